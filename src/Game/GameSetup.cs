@@ -1,0 +1,34 @@
+using Game.Progress;
+using Game.Scenes;
+using Platform.Core;
+
+namespace Game;
+
+/// <summary>
+/// Wires the game into an engine: the progress record onto the engine's store, the scene
+/// catalogue, and a clean slate for every static pointer, so a second engine (a test) never
+/// sees the first one's objects.
+/// </summary>
+public static class GameSetup
+{
+    public const string Title = "Steel Strike";
+
+    /// <summary>Subsystems add their static resets here.</summary>
+    private static readonly List<Action> StaticResets = new();
+
+    public static void OnReset(Action reset)
+    {
+        lock (StaticResets) StaticResets.Add(reset);
+    }
+
+    public static void Configure(Engine engine)
+    {
+        Preferences.Bind(engine.Store);
+        DataPersistenceHolderScript.ResetStatic();
+        lock (StaticResets) foreach (var r in StaticResets) r();
+        GameScenes.Register(engine);
+    }
+
+    /// <summary>The scene a player starts in.</summary>
+    public static string FirstScene => SceneNames.Splash;
+}

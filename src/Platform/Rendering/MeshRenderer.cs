@@ -1,0 +1,32 @@
+using Platform.Core;
+
+namespace Platform.Rendering;
+
+public enum Shape { Box, Sphere, Cylinder, Capsule, Plane, Cone, Quad }
+
+/// <summary>
+/// Makes an object visible: a primitive shape of unit size scaled by the transform, a flat
+/// colour and optionally a generated texture. The host draws it; there is no logic here.
+/// </summary>
+public sealed class MeshRenderer : Component
+{
+    public Shape Shape { get; set; } = Shape.Box;
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Name of a texture the host generates ("brick", "asphalt", "grass"...); null for flat colour.</summary>
+    public string? Texture { get; set; }
+
+    /// <summary>How often the texture repeats across the shape.</summary>
+    public float TextureTiling { get; set; } = 1f;
+
+    public bool CastShadow { get; set; } = true;
+
+    /// <summary>Glowing parts (lamps, muzzle flash) ignore lighting.</summary>
+    public bool Unlit { get; set; }
+
+    /// <summary>Extra scale on top of the transform, so a part can be sized without scaling its children.</summary>
+    public System.Numerics.Vector3 Size { get; set; } = System.Numerics.Vector3.One;
+
+    /// <summary>Offset of the shape from the object's origin, in local space.</summary>
+    public System.Numerics.Vector3 Offset { get; set; }
+}
