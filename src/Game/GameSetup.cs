@@ -25,6 +25,7 @@ public static class GameSetup
     {
         Preferences.Bind(engine.Store);
         DataPersistenceHolderScript.ResetStatic();
+        Ads.AdsManager.ResetStatic();
         lock (StaticResets) foreach (var r in StaticResets) r();
         GameScenes.Register(engine);
     }
