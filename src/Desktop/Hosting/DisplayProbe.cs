@@ -1,0 +1,39 @@
+using System.Runtime.InteropServices;
+
+namespace Desktop.Hosting;
+
+/// <summary>
+/// Asks the X server whether it answers before any window is made: the native window code
+/// crashes the process inside its initialisation when there is no display, which leaves a
+/// player (or CI) with a core dump instead of a reason.
+/// </summary>
+public static partial class DisplayProbe
+{
+    public const string NoDisplayMessage = "No display found: set DISPLAY or run under xvfb-run";
+
+    [LibraryImport("libX11.so.6")]
+    private static partial IntPtr XOpenDisplay(IntPtr name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(IntPtr display);
+
+    /// <summary>True when a window can be opened; Windows and macOS always have a desktop.</summary>
+    public static bool HasDisplay(Func<string, string?>? getEnv = null)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
+        getEnv ??= Environment.GetEnvironmentVariable;
+        if (string.IsNullOrWhiteSpace(getEnv("DISPLAY"))) return false;
+        try
+        {
+            var display = XOpenDisplay(IntPtr.Zero);
+            if (display == IntPtr.Zero) return false;
+            XCloseDisplay(display);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            // No X library at all: certainly no X display to talk to.
+            return false;
+        }
+    }
+}
