@@ -7,11 +7,13 @@ namespace Desktop.Diagnostics;
 public sealed class FrameStats
 {
     private readonly List<double> _ms = new();
+    private readonly List<double> _collectMs = new();
     private long _drawCalls, _shadowCalls, _instances;
 
     public void Add(double ms, RenderStats stats)
     {
         _ms.Add(ms);
+        _collectMs.Add(stats.CollectMs);
         _drawCalls += stats.DrawCalls;
         _shadowCalls += stats.ShadowDrawCalls;
         _instances += stats.Instances;
@@ -28,8 +30,9 @@ public sealed class FrameStats
     public void Report(bool batching)
     {
         var (mean, p99) = Summarise(_ms);
+        var (collect, _) = Summarise(_collectMs);
         int n = Math.Max(1, _ms.Count);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench render: mean_ms={mean:F3} p99_ms={p99:F3} draw_calls={_drawCalls / n} shadow_draw_calls={_shadowCalls / n} instances={_instances / n} frames={_ms.Count} batching={(batching ? "on" : "off")}"));
+            $"bench render: mean_ms={mean:F3} p99_ms={p99:F3} collect_ms={collect:F3} draw_calls={_drawCalls / n} shadow_draw_calls={_shadowCalls / n} instances={_instances / n} frames={_ms.Count} batching={(batching ? "on" : "off")}"));
     }
 }

@@ -69,6 +69,8 @@ public static class RenderShowcase
     public static void Build(Engine engine)
     {
         var rng = new Random(7);
+        // A late-afternoon sun: long shadows show the figures' shapes on the ground.
+        engine.Render.SunDirection = Vector3.Normalize(new Vector3(-0.55f, -0.62f, -0.45f));
         var cam = engine.CreateObject("Main Camera");
         cam.AddComponent<Camera>(c => { c.Background = new PColor(0.38f, 0.58f, 0.86f); c.FarClip = 400; c.FieldOfView = 55; });
         cam.AddComponent<Orbit>();
@@ -77,7 +79,7 @@ public static class RenderShowcase
 
         Part(engine, "Ground", null, Shape.Box, new(0, -0.5f, 0), new(420, 1, 420), new PColor(1, 1, 1), "grass", 90);
         Part(engine, "Ring Road", null, Shape.Box, new(0, 0.02f, 0), new(128, 0.02f, 128), new PColor(1, 1, 1), "asphalt", 24, cast: false);
-        Part(engine, "Square", null, Shape.Box, new(0, 0.03f, 0), new(46, 0.02f, 46), new PColor(1, 1, 1), "tiles", 10, cast: false);
+        Part(engine, "Square", null, Shape.Box, new(0, 0.03f, 0), new(46, 0.02f, 46), new PColor(0.85f, 0.82f, 0.78f), "tiles", 10, cast: false);
 
         int props = 0;
         // Buildings in a ring outside the road.

@@ -56,6 +56,9 @@ public sealed class GameWindow
             return 2;
         }
 
+        // The benchmark can be run at each quality level: --quality 0|1|2.
+        if (_flags.BenchRender && _flags.Options.TryGetValue("quality", out var q) && int.TryParse(q, out int level))
+            engine.Render.QualityLevel = Math.Clamp(level, 0, 2);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var config = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         // Multisampling is fixed when the window is made, so it follows the quality at start.

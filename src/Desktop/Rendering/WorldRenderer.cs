@@ -14,6 +14,9 @@ public struct RenderStats
     public int Instances;
     public int ShadowDrawCalls;
     public int Culled;
+
+    /// <summary>Time spent reading the object tree into batches, on the CPU alone.</summary>
+    public double CollectMs;
 }
 
 /// <summary>
@@ -88,7 +91,9 @@ public sealed unsafe class WorldRenderer : IDisposable
         float far = DrawDistance(quality, camera.FarClip);
         var view = SceneCollector.MakeView(camWorld, camera.FieldOfView, width / (float)height, camera.NearClip, far);
 
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         Collector.Collect(engine, view, far, alpha);
+        Stats.CollectMs = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         DrawSky(camera.Background, rs.FogColor, view, width, height, Collector.Keys.Count > 0);
         Stats.Culled = Collector.Culled;
         Stats.Instances = Collector.Collected;
