@@ -56,8 +56,8 @@ public static class SoundSynth
         "explosion" => Explosion(),
         "hit" => Hit(),
         "footstep" => Footstep(),
-        "engine" => Engine(),
-        "helicopter" => Helicopter(),
+        "engine" => Seamless(Engine()),
+        "helicopter" => Seamless(Helicopter()),
         "win" => Jingle(new[] { 60, 64, 67, 72, 76, 79, 84 }, 0.11f, 0.6f, major: true),
         "lose" => Jingle(new[] { 67, 66, 65, 64 }, 0.3f, 0.5f, major: false),
         "coin" => Coin(),
@@ -98,6 +98,24 @@ public static class SoundSynth
         float k = peak / max;
         for (int i = 0; i < b.Length; i++) b[i] *= k;
         return b;
+    }
+
+    /// <summary>
+    /// Cross-fades the tail into the head and drops the tail, so noise-based loops meet
+    /// themselves without a click.
+    /// </summary>
+    private static float[] Seamless(float[] b, float fadeSeconds = 0.05f)
+    {
+        int n = Math.Min(b.Length / 4, (int)(fadeSeconds * SampleRate));
+        int len = b.Length - n;
+        var o = new float[len];
+        Array.Copy(b, o, len);
+        for (int i = 0; i < n; i++)
+        {
+            float t = i / (float)n;
+            o[i] = b[i] * t + b[len + i] * (1 - t);
+        }
+        return o;
     }
 
     private static float[] Click()

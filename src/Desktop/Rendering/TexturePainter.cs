@@ -238,7 +238,7 @@ public static class TexturePainter
         int row = y / rowH;
         float fy = (y % rowH) / (float)rowH;
         float ox = row % 2 == 0 ? 0 : s / 16f;
-        int col = (int)((x + ox) / (s / 8f));
+        int col = (int)((x + ox) / (s / 8f)) % 8;
         float n = Fbm(x, y, s, 16, 2, 121);
         var c = Vector3.Lerp(Rgb(0x7d2e22), Rgb(0x9e4330), Hash(col, row, 1)) * (0.7f + 0.3f * fy + 0.1f * n);
         return c;
