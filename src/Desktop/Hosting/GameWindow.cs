@@ -59,6 +59,9 @@ public sealed class GameWindow
         // The benchmark can be run at each quality level: --quality 0|1|2.
         if (_flags.BenchRender && _flags.Options.TryGetValue("quality", out var q) && int.TryParse(q, out int level))
             engine.Render.QualityLevel = Math.Clamp(level, 0, 2);
+        string? shotPath = _flags.ScreenshotPath == null ? null : Path.GetFullPath(_flags.ScreenshotPath);
+        string shotsDir = Path.Combine(dataDir, "screenshots");
+        UseScreenshotFolder(shotsDir);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var config = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         // Multisampling is fixed when the window is made, so it follows the quality at start.
@@ -119,10 +122,9 @@ public sealed class GameWindow
                 ui.Draw(engine, engine.Time.RealtimeSinceStartup);
                 frame++;
                 bool last = frames > 0 && frame >= frames;
-                if (last && _flags.ScreenshotPath != null && !SaveScreenshot(_flags.ScreenshotPath)) rc = 1;
-                if (Raylib.IsKeyPressed(Bindings.ScreenshotKey))
-                    SaveScreenshot(Path.Combine(dataDir, "screenshots", $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+                if (last && shotPath != null && !SaveScreenshot(shotPath)) rc = 1;
                 Raylib.EndDrawing();
+                if (Raylib.IsKeyPressed(Bindings.ScreenshotKey)) NameScreenshots(shotsDir);
                 if (bench != null && frame > 60) bench.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, world.Stats);
                 if (last) break;
             }
@@ -139,6 +141,42 @@ public sealed class GameWindow
             Raylib.CloseWindow();
         }
         return rc;
+    }
+
+    /// <summary>
+    /// The window library saves a numbered screenshot into the working folder when F12 is
+    /// pressed, and the numbers start again every run. Working inside the data folder's
+    /// screenshot folder keeps those pictures with the player's files, and each is then
+    /// renamed by its time so a later run does not overwrite it.
+    /// </summary>
+    private void UseScreenshotFolder(string dir)
+    {
+        try
+        {
+            Directory.CreateDirectory(dir);
+            Directory.SetCurrentDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _hostLog.Warning($"Screenshots cannot be kept in {dir}: {e.Message}");
+        }
+    }
+
+    private void NameScreenshots(string dir)
+    {
+        try
+        {
+            foreach (var file in Directory.GetFiles(dir, "screenshot???.png"))
+            {
+                var target = Path.Combine(dir, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+                File.Move(file, target);
+                _hostLog.Info($"Screenshot saved: {target}");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _hostLog.Warning($"Could not name the screenshot in {dir}: {e.Message}");
+        }
     }
 
     /// <summary>Reads back the frame just drawn (before it is shown) and writes it as a PNG.</summary>
