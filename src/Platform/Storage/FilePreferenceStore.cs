@@ -128,7 +128,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
                 appName);
         }
 
-        // The base directory spec says a relative value is invalid and must be ignored.
+        // XDG treats a relative XDG_DATA_HOME as invalid and says to ignore it.
         var xdg = environment("XDG_DATA_HOME");
         if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
         {
