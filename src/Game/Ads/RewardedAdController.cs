@@ -1,0 +1,41 @@
+using Platform.AdSdk;
+
+namespace Game.Ads;
+
+/// <summary>
+/// Rewarded videos. The reward is paid when the impression is recorded, not when the video
+/// ends; with no video ready the player is paid at once and gets an interstitial instead.
+/// </summary>
+public sealed class RewardedAdController : FullScreenAdController
+{
+    /// <summary>The button that asked last; a late impression pays this one.</summary>
+    public AdRewardedVideo? Selected_Rewarder;
+
+    protected override AdFormat Format => AdFormat.Rewarded;
+    protected override string TestUnitId => AdTestUnits.Rewarded;
+    protected override string AdName => "rewarded ad";
+
+    public void ShowAd(AdRewardedVideo? rewarder)
+    {
+        Selected_Rewarder = rewarder;
+        if (CanShow)
+        {
+            Log.Info("Showing rewarded ad.");
+            LoadedAd!.Show(reward => Log.Info($"Rewarded ad granted a reward: {reward.Amount} {reward.Type}"));
+        }
+        else
+        {
+            LoadAd();
+            Log.Error("Rewarded ad is not ready yet.");
+            AdsManager.Instance?.ShowInterstitial();
+            rewarder?.RewardAfterAd();
+        }
+        AdLoadedStatus?.SetActive(false);
+    }
+
+    protected override void OnImpression()
+    {
+        Selected_Rewarder?.RewardAfterAd();
+        Log.Info("Rewarded ad recorded an impression.");
+    }
+}
