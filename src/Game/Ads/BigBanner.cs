@@ -7,17 +7,12 @@ namespace Game.Ads;
 /// The big banner: a medium rectangle in the bottom-left corner, loaded hidden before the
 /// first frame and shown and hidden by the panels that carry the placement components.
 /// </summary>
-public sealed class BigBanner : Component
+public sealed class BigBanner : BannerController
 {
     /// <summary>Switched on when the view has loaded an ad, off when the view is destroyed; may be empty.</summary>
     public GameObject? AdLoadedStatus;
 
     public string _adUnitId = AdTestUnits.Banner;
-
-    private AdBanner? _bannerView;
-
-    /// <summary>The banner view, once created.</summary>
-    public AdBanner? View => _bannerView;
 
     protected override void Start()
     {
@@ -42,25 +37,7 @@ public sealed class BigBanner : Component
         _bannerView.Hide();
     }
 
-    /// <summary>Before any view exists this only creates and loads one, hidden.</summary>
-    public void ShowAd()
-    {
-        if (_bannerView == null)
-        {
-            LoadAd();
-            return;
-        }
-        _bannerView.Hide();
-        Log.Info("Showing banner view.");
-        _bannerView.Show();
-    }
-
-    public void HideAd()
-    {
-        if (_bannerView == null) return;
-        Log.Info("Hiding banner view.");
-        _bannerView.Hide();
-    }
+    protected override void RequestHiddenView() => LoadAd();
 
     public void DestroyAd()
     {
@@ -92,11 +69,5 @@ public sealed class BigBanner : Component
         view.Clicked += () => Log.Info("Banner view was clicked.");
         view.Opened += () => Log.Info("Banner view full screen content opened.");
         view.Closed += () => Log.Info("Banner view full screen content closed.");
-    }
-
-    protected override void OnDestroy()
-    {
-        _bannerView?.Destroy();
-        _bannerView = null;
     }
 }

@@ -26,7 +26,7 @@ public abstract class FullScreenAdController : Component
     /// <summary>How the ad is named inside log lines: "interstitial ad".</summary>
     protected abstract string AdName { get; }
 
-    private string AdNameCapitalised => char.ToUpperInvariant(AdName[0]) + AdName[1..];
+    protected string AdNameCapitalised => char.ToUpperInvariant(AdName[0]) + AdName[1..];
 
     protected AdService Sdk => AdService.For(Engine);
 

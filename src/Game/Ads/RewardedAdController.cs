@@ -6,11 +6,8 @@ namespace Game.Ads;
 /// Rewarded videos. The reward is paid when the impression is recorded, not when the video
 /// ends; with no video ready the player is paid at once and gets an interstitial instead.
 /// </summary>
-public sealed class RewardedAdController : FullScreenAdController
+public sealed class RewardedAdController : RewardingAdController
 {
-    /// <summary>The button that asked last; a late impression pays this one.</summary>
-    public AdRewardedVideo? Selected_Rewarder;
-
     protected override AdFormat Format => AdFormat.Rewarded;
     protected override string TestUnitId => AdTestUnits.Rewarded;
     protected override string AdName => "rewarded ad";
@@ -31,11 +28,5 @@ public sealed class RewardedAdController : FullScreenAdController
             rewarder?.RewardAfterAd();
         }
         AdLoadedStatus?.SetActive(false);
-    }
-
-    protected override void OnImpression()
-    {
-        Selected_Rewarder?.RewardAfterAd();
-        Log.Info("Rewarded ad recorded an impression.");
     }
 }

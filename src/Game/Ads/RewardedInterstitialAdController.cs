@@ -6,11 +6,8 @@ namespace Game.Ads;
 /// Rewarded interstitials: paid at the impression like rewarded videos, but with none ready
 /// the request pays nothing and shows nothing in its place.
 /// </summary>
-public sealed class RewardedInterstitialAdController : FullScreenAdController
+public sealed class RewardedInterstitialAdController : RewardingAdController
 {
-    /// <summary>The button that asked last; a late impression pays this one.</summary>
-    public AdRewardedVideo? Selected_Rewarder;
-
     protected override AdFormat Format => AdFormat.RewardedInterstitial;
     protected override string TestUnitId => AdTestUnits.RewardedInterstitial;
     protected override string AdName => "rewarded interstitial ad";
@@ -28,11 +25,5 @@ public sealed class RewardedInterstitialAdController : FullScreenAdController
             Log.Error("Rewarded interstitial ad is not ready yet.");
         }
         AdLoadedStatus?.SetActive(false);
-    }
-
-    protected override void OnImpression()
-    {
-        Selected_Rewarder?.RewardAfterAd();
-        Log.Info("Rewarded interstitial ad recorded an impression.");
     }
 }
