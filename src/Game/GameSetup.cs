@@ -31,6 +31,7 @@ public static class GameSetup
         Ads.AdsManager.ResetStatic();
         lock (StaticResets) foreach (var r in StaticResets) r();
         GameScenes.Register(engine);
+        engine.Scenes.SceneLoaded += _ => Ads.AdsManager.Ensure(engine);
     }
 
     /// <summary>The scene a player starts in.</summary>
