@@ -28,6 +28,9 @@ public sealed class PhysicsWorld : IFixedStepSystem
         public Quaternion WrittenRotation;
         public Vector3 Scale;
         public int ShapeStamp = -1;
+
+        /// <summary>Velocity going into the step, so an impact reports the speed before the solver stopped it.</summary>
+        public Vector3 VelocityBefore;
         public bool ShapesDirty = true;
 
         public BodyEntry(GameObject go, JBody body)
@@ -330,6 +333,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
                 e.WrittenRotation = rot;
             }
 
+            e.VelocityBefore = Vector3.Zero;
             if (rb == null) continue;
             var b = e.Body;
             if (rb.IsKinematic)
@@ -341,6 +345,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
                 if (b.Velocity != v) b.Velocity = v;
                 if (b.AngularVelocity != w) b.AngularVelocity = w;
                 ClearPending(rb);
+                e.VelocityBefore = v.N();
                 continue;
             }
 
@@ -368,6 +373,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
             float angular = Math.Clamp(rb.AngularDrag * dt, 0f, 1f);
             if (b.Damping != (lin, angular)) b.Damping = (lin, angular);
             ClearPending(rb);
+            e.VelocityBefore = b.Velocity.N() + _world.Gravity.N() * (b.AffectedByGravity ? dt : 0f);
         }
     }
 
@@ -468,8 +474,8 @@ public sealed class PhysicsWorld : IFixedStepSystem
                 normal = Vector3.Normalize(e1.Body.Position.N() - e2.Body.Position.N() + new Vector3(0, 1e-6f, 0));
                 normal = -normal;
             }
-            var v1 = e1.Body.Velocity.N();
-            var v2 = e2.Body.Velocity.N();
+            var v1 = e1.VelocityBefore;
+            var v2 = e2.VelocityBefore;
             // The contact pushes body 2 along the normal: body 1's side sees it reversed.
             _events.Add((g1, GameObject.ContactKind.CollisionEnter, c2, new Collision(c2, point, -normal, v1 - v2)));
             _events.Add((g2, GameObject.ContactKind.CollisionEnter, c1, new Collision(c1, point, normal, v2 - v1)));
