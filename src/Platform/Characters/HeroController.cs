@@ -210,7 +210,8 @@ public sealed class HeroController : Component
             else _shooter.Aim(Transform.Position + new Vector3(0, 1.4f, 0), Transform.Forward);
 
             var def = _shooter.Definition;
-            bool trigger = def?.Automatic == true ? Input.GetButton(FireButton) : Input.GetButtonDown(FireButton);
+            // A tap fires one round even from an automatic weapon.
+            bool trigger = Input.GetButtonDown(FireButton) || (def?.Automatic == true && Input.GetButton(FireButton));
             if (trigger)
             {
                 // Firing from the hip turns the hero to the aim first, as players expect.

@@ -322,16 +322,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
                 rb.PreviousRotation = rot;
             }
 
-            bool moved = Vector3.DistanceSquared(pos, e.WrittenPosition) > 1e-10f;
-            bool turned = MathF.Abs(Quaternion.Dot(rot, e.WrittenRotation)) < 0.9999999f;
-            if (moved || turned)
-            {
-                // A script set the transform: the body jumps there.
-                if (moved) e.Body.Position = pos.J();
-                if (turned) e.Body.Orientation = rot.J();
-                e.WrittenPosition = pos;
-                e.WrittenRotation = rot;
-            }
+            Follow(e, pos, rot);
 
             e.VelocityBefore = Vector3.Zero;
             if (rb == null) continue;
@@ -374,6 +365,32 @@ public sealed class PhysicsWorld : IFixedStepSystem
             if (b.Damping != (lin, angular)) b.Damping = (lin, angular);
             ClearPending(rb);
             e.VelocityBefore = b.Velocity.N() + _world.Gravity.N() * (b.AffectedByGravity ? dt : 0f);
+        }
+    }
+
+    /// <summary>A script set the transform: the body jumps there.</summary>
+    private static void Follow(BodyEntry e, Vector3 pos, Quaternion rot)
+    {
+        bool moved = Vector3.DistanceSquared(pos, e.WrittenPosition) > 1e-10f;
+        bool turned = MathF.Abs(Quaternion.Dot(rot, e.WrittenRotation)) < 0.9999999f;
+        if (!moved && !turned) return;
+        if (moved) e.Body.Position = pos.J();
+        if (turned) e.Body.Orientation = rot.J();
+        e.WrittenPosition = pos;
+        e.WrittenRotation = rot;
+    }
+
+    /// <summary>
+    /// Brings every body to its object's transform now. Bodies follow their transforms at each
+    /// physics step; a script that moves something and queries it in the same frame calls this first.
+    /// </summary>
+    public void SyncTransforms()
+    {
+        foreach (var e in _entryList)
+        {
+            var t = e.Object.Transform;
+            if (t.LossyScale != e.Scale) { e.ShapesDirty = true; RebuildShapes(e); }
+            Follow(e, t.Position, t.Rotation);
         }
     }
 
