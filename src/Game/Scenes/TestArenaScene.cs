@@ -78,7 +78,7 @@ public static class TestArenaScene
         return go;
     }
 
-    private static void Crate(Engine e, string name, Vector3 at)
+    public static void Crate(Engine e, string name, Vector3 at)
     {
         var go = e.CreateObject(name);
         go.Transform.Position = at;
@@ -131,7 +131,7 @@ public static class TestArenaScene
         return go;
     }
 
-    private static GameObject Enemy(Engine e, string name, Vector3 at, FigureKind kind)
+    public static GameObject Enemy(Engine e, string name, Vector3 at, FigureKind kind)
     {
         var go = Character(e, name, at, Layers.Enemy);
         go.Tag = "Enemy";
