@@ -178,3 +178,50 @@ public class ArenaTests
         Assert.DoesNotContain(dying, d => d.GameObject.Name.StartsWith("Barrel"));
     }
 }
+
+public class ArenaReplayTests
+{
+    private static (float Hero, string States) Fight(int seed)
+    {
+        var h = TestGame.Create(seed: seed);
+        h.Load(SceneNames.TestArena);
+        var hero = h.Find(TestArenaScene.HeroName);
+        hero.Transform.Position = new Vector3(0, 0, 2);
+        h.StepSeconds(6f);
+        var states = string.Join(",", TestArenaScene.EnemyNames.Select(n => h.Get<AiShooter>(n).State));
+        return (hero.GetComponent<HealthController>()!.CurrentHealth, states);
+    }
+
+    [Fact]
+    public void The_same_seed_replays_the_same_fight()
+    {
+        var a = Fight(99);
+        var b = Fight(99);
+        Assert.Equal(a, b);
+        Assert.True(a.Hero < 500f, "the enemies did fight");
+    }
+}
+
+public class FollowCameraTests
+{
+    [Fact]
+    public void Camera_pulls_in_in_front_of_a_wall_behind_the_hero_and_zooms_when_aiming()
+    {
+        var h = TestGame.Create();
+        h.Load(SceneNames.TestArena);
+        var hero = h.Find(TestArenaScene.HeroName);
+        var cam = h.Get<FollowCamera>(TestArenaScene.CameraName);
+        h.StepSeconds(0.5f);
+        float open = cam.CurrentDistance;
+        // Back to the south wall (inner face at z = 29.5), facing north.
+        hero.Transform.Position = new Vector3(0, 0, 28f);
+        cam.Yaw = 0;
+        h.StepSeconds(0.5f);
+        Assert.True(cam.Transform.Position.Z < 29.5f, $"camera at {cam.Transform.Position}");
+        Assert.True(cam.CurrentDistance < open);
+        hero.Transform.Position = new Vector3(0, 0, 10f);
+        h.Hold("Aim").StepSeconds(1f);
+        Assert.True(cam.GetComponent<Platform.Rendering.Camera>()!.FieldOfView < cam.FieldOfView - 10f);
+        Assert.True(cam.CurrentDistance < cam.Distance - 1f);
+    }
+}
