@@ -225,3 +225,21 @@ public class FollowCameraTests
         Assert.True(cam.CurrentDistance < cam.Distance - 1f);
     }
 }
+
+public class ArenaReloadTests
+{
+    [Fact]
+    public void Reloading_the_arena_leaves_no_bodies_of_the_old_one_behind()
+    {
+        var h = TestGame.Create();
+        h.Load(SceneNames.TestArena);
+        h.StepSeconds(0.5f);
+        var world = Platform.Physics.PhysicsWorld.Of(h.Engine);
+        int bodies = world.BodyCount;
+        h.Engine.Scenes.Load(SceneNames.TestArena);
+        h.StepSeconds(0.5f);
+        Assert.Equal(bodies, world.BodyCount);
+        Assert.True(Platform.Physics.Physics.Raycast(h.Engine, new Vector3(0, 5, 0), -Vector3.UnitY, out var hit));
+        Assert.False(hit.GameObject.IsDestroyed);
+    }
+}
