@@ -30,6 +30,7 @@ public static class GameSetup
         DataPersistenceHolderScript.ResetStatic();
         Ads.AdsManager.ResetStatic();
         lock (StaticResets) foreach (var r in StaticResets) r();
+        TestArenaScene.Register();
         GameScenes.Register(engine);
         engine.Scenes.SceneLoaded += _ => Ads.AdsManager.Ensure(engine);
     }
