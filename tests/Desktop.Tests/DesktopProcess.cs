@@ -30,13 +30,30 @@ public static class DesktopProcess
         return null;
     }
 
+    /// <summary>
+    /// Runs the program. Under xvfb each try takes a random display number, and a try whose
+    /// virtual server lost a race for its number with another one on the machine is retried:
+    /// that is the machine's contention, not a fault of the program.
+    /// </summary>
     public static Result Run(IEnumerable<string> args, bool underXvfb, IDictionary<string, string?>? env = null, int timeoutSeconds = 180)
     {
+        var list = args.ToList();
+        for (int attempt = 1; ; attempt++)
+        {
+            var r = RunOnce(list, underXvfb ? Random.Shared.Next(300, 3000) : null, env, timeoutSeconds);
+            bool lostRace = r.ExitCode != 0 && (r.Error.Contains("Failed to open display", StringComparison.Ordinal) ||
+                r.Error.Contains("Xvfb failed to start", StringComparison.Ordinal) || r.Error.Contains("server already active", StringComparison.Ordinal));
+            if (!underXvfb || !lostRace || attempt == 3) return r;
+        }
+    }
+
+    private static Result RunOnce(List<string> args, int? display, IDictionary<string, string?>? env, int timeoutSeconds)
+    {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (underXvfb)
+        if (display is { } n)
         {
             psi.FileName = Which("xvfb-run") ?? throw new InvalidOperationException("xvfb-run is not installed");
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) psi.ArgumentList.Add(a);
+            foreach (var a in new[] { "-n", n.ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x720x24", "dotnet" }) psi.ArgumentList.Add(a);
         }
         else psi.FileName = "dotnet";
         psi.ArgumentList.Add(DesktopDll);

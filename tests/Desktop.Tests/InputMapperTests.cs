@@ -162,10 +162,14 @@ public sealed class InputMapperTests
         Assert.True(E.Input.PointerCaptured);
         Assert.False(E.Input.GetButton("Fire1"));
         Assert.Equal(new Vector2(640, 360), E.Input.MousePosition);
-        Assert.Equal(2f, E.Input.GetAxis("Mouse X"), 4);
-        Assert.Equal(1f, E.Input.GetAxis("Mouse Y"), 4);
+        // Hiding the pointer jumps it to the centre: the next frames' motion is not a look.
+        Assert.Equal(0f, E.Input.GetAxis("Mouse X"));
         _dev.Buttons.Clear();
         Frame();
+        Assert.Equal(0f, E.Input.GetAxis("Mouse X"));
+        Frame();
+        Assert.Equal(2f, E.Input.GetAxis("Mouse X"), 4);
+        Assert.Equal(1f, E.Input.GetAxis("Mouse Y"), 4);
         _dev.Click();
         Frame();
         Assert.True(E.Input.GetButton("Fire1"));

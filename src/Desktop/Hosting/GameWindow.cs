@@ -68,6 +68,12 @@ public sealed class GameWindow
         if (engine.Render.QualityLevel >= 2) config |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(config);
         Raylib.InitWindow(_flags.Width, _flags.Height, GameSetup.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            // The server answered the probe but would not give us a window (or GL).
+            Console.Error.WriteLine("Could not open a window on this display (see the messages above).");
+            return 2;
+        }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
         if (_flags.Fullscreen) Raylib.ToggleBorderlessWindowed();

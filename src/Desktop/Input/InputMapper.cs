@@ -35,6 +35,7 @@ public sealed class InputMapper
     private readonly Dictionary<string, bool> _held = new(StringComparer.OrdinalIgnoreCase);
     private bool _focused = true;
     private bool _swallowLeft;
+    private int _settleFrames;
 
     /// <summary>The pointer is held by the game for mouse look.</summary>
     public bool Captured { get; private set; }
@@ -63,6 +64,8 @@ public sealed class InputMapper
             Captured = true;
             // The click that takes the pointer is not also a shot.
             _swallowLeft = true;
+            // Hiding the pointer warps it to the window centre; that jump is not a look.
+            _settleFrames = 2;
         }
         if (_swallowLeft && !dev.MouseDown(MouseButton.Left)) _swallowLeft = false;
         input.PointerCaptured = Captured;
@@ -107,7 +110,8 @@ public sealed class InputMapper
         }
 
         float sens = input.LookSensitivity;
-        var delta = Captured ? dev.MouseDelta : Vector2.Zero;
+        var delta = Captured && _settleFrames == 0 ? dev.MouseDelta : Vector2.Zero;
+        if (_settleFrames > 0) _settleFrames--;
         foreach (var l in Bindings.Look)
         {
             float mouse = l.MouseVertical ? -delta.Y : delta.X;

@@ -38,7 +38,12 @@ void main()
     vec3 s2 = vec3(dot(model[0].xyz, model[0].xyz), dot(model[1].xyz, model[1].xyz), dot(model[2].xyz, model[2].xyz));
     worldNormal = mat3(model) * (vertexNormal / max(s2, vec3(1e-8)));
     worldPos = wp.xyz;
-    uv = vertexTexCoord * instanceParams.x;
+    // Tiling counts repeats along a face's longer side; the shorter side repeats in
+    // proportion, so bricks on a long low wall keep their shape instead of squashing.
+    vec3 sc = sqrt(s2);
+    vec3 an = abs(vertexNormal);
+    vec2 face = (an.x >= an.y && an.x >= an.z) ? sc.zy : (an.y >= an.z ? sc.xz : sc.xy);
+    uv = vertexTexCoord * instanceParams.x * face / max(max(face.x, face.y), 1e-6);
     colour = instanceColour;
     unlit = instanceParams.y;
     gl_Position = viewProj * wp;

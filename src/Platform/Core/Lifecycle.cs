@@ -54,12 +54,13 @@ internal sealed class Lifecycle
         // Lifecycle calls start only once the whole tree exists, so scripts may look up
         // objects built after them in their Awake.
         var built = _builtInBatch.ToArray();
+        var inBatch = new HashSet<GameObject>(built);
         _builtInBatch.Clear();
         foreach (var go in built)
         {
             if (go.IsDestroyed) continue;
             var p = go.Transform.Parent;
-            if (p != null && Array.IndexOf(built, p.GameObject) >= 0 && !p.GameObject.IsDestroyed) continue;
+            if (p != null && inBatch.Contains(p.GameObject) && !p.GameObject.IsDestroyed) continue;
             if (go.ActiveInHierarchy) Activate(go);
         }
     }
