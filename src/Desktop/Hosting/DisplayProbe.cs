@@ -20,20 +20,41 @@ public static partial class DisplayProbe
     /// <summary>True when a window can be opened; Windows and macOS always have a desktop.</summary>
     public static bool HasDisplay(Func<string, string?>? getEnv = null)
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
+        using var hold = Hold(getEnv);
+        return hold != null;
+    }
+
+    /// <summary>
+    /// Opens a connection to the display and keeps it until disposed, or null without one.
+    /// The host holds it until its window is up: a virtual server resets itself when its last
+    /// client leaves, and a window opened during that reset is refused.
+    /// </summary>
+    public static IDisposable? Hold(Func<string, string?>? getEnv = null)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return new Connection(IntPtr.Zero);
         getEnv ??= Environment.GetEnvironmentVariable;
-        if (string.IsNullOrWhiteSpace(getEnv("DISPLAY"))) return false;
+        if (string.IsNullOrWhiteSpace(getEnv("DISPLAY"))) return null;
         try
         {
             var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero) return false;
-            XCloseDisplay(display);
-            return true;
+            return display == IntPtr.Zero ? null : new Connection(display);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
             // No X library at all: certainly no X display to talk to.
-            return false;
+            return null;
+        }
+    }
+
+    private sealed class Connection : IDisposable
+    {
+        private IntPtr _display;
+        public Connection(IntPtr display) => _display = display;
+
+        public void Dispose()
+        {
+            if (_display != IntPtr.Zero) XCloseDisplay(_display);
+            _display = IntPtr.Zero;
         }
     }
 }

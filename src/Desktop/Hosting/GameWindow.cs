@@ -50,7 +50,8 @@ public sealed class GameWindow
             Console.Error.WriteLine($"Unknown scene \"{scene}\". Known scenes: {string.Join(", ", engine.Scenes.Entries.Select(e => e.Name))}");
             return 2;
         }
-        if (!DisplayProbe.HasDisplay())
+        using var display = DisplayProbe.Hold();
+        if (display == null)
         {
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
             return 2;
@@ -74,6 +75,7 @@ public sealed class GameWindow
             Console.Error.WriteLine("Could not open a window on this display (see the messages above).");
             return 2;
         }
+        display.Dispose();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
         if (_flags.Fullscreen) Raylib.ToggleBorderlessWindowed();
