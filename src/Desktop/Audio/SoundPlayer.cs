@@ -59,6 +59,8 @@ public sealed unsafe class SoundPlayer : IDisposable
             return;
         }
         Enabled = true;
+        // Headroom: a gunfight stacks several full-scale clips on the music.
+        Raylib.SetMasterVolume(0.7f);
         foreach (var c in _clips.Values)
         {
             fixed (byte* p = c.Wav)

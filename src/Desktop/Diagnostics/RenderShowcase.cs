@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Audio;
 using Platform.Core;
 using Platform.Rendering;
 using Platform.UI;
@@ -51,6 +52,21 @@ public static class RenderShowcase
         }
     }
 
+    /// <summary>Every so often someone in the crowd fires, so the mixer has one-shots to play.</summary>
+    private sealed class Gunfire : Component
+    {
+        private float _next = 0.5f;
+
+        protected override void Update()
+        {
+            _next -= Time.DeltaTime;
+            if (_next > 0) return;
+            _next = 0.4f + Random.Range(0f, 1.2f);
+            var clip = Random.Range(0, 3) switch { 0 => "gunshot", 1 => "rifle", _ => "hit" };
+            Engine.Audio.PlayOneShot(clip, 0.6f, new Vector3(Random.Range(-20f, 20f), 1, Random.Range(-20f, 20f)));
+        }
+    }
+
     /// <summary>Drives round the block in physics steps, as a rigid body would move.</summary>
     private sealed class Driver : Component
     {
@@ -74,6 +90,8 @@ public static class RenderShowcase
         var cam = engine.CreateObject("Main Camera");
         cam.AddComponent<Camera>(c => { c.Background = new PColor(0.38f, 0.58f, 0.86f); c.FarClip = 400; c.FieldOfView = 55; });
         cam.AddComponent<Orbit>();
+        cam.AddComponent<Gunfire>();
+        cam.AddComponent<AudioSource>(a => { a.Clip = "battle"; a.Loop = true; a.Volume = 0.35f; a.PlayOnAwake = true; });
         cam.Transform.Position = new Vector3(0, 11, 34);
         cam.Transform.LookAt(new Vector3(0, 1.5f, 0));
 
@@ -202,6 +220,7 @@ public static class RenderShowcase
         var car = engine.CreateObject("Car" + index);
         var paint = index == 0 ? new PColor(0.9f, 0.75f, 0.1f) : new PColor(0.85f, 0.85f, 0.9f);
         car.AddComponent<Driver>(d => { d.Angle = index * MathF.PI; d.Speed = 12 + index * 4; });
+        car.AddComponent<AudioSource>(a => { a.Clip = "engine"; a.Loop = true; a.SpatialBlend = 1; a.Pitch = 0.9f + index * 0.2f; a.PlayOnAwake = true; });
         Part(engine, "Body", car.Transform, Shape.Box, new(0, 0.2f, 0), new(1.9f, 0.7f, 4.3f), paint, null, 1);
         Part(engine, "Cabin", car.Transform, Shape.Box, new(0, 0.8f, 0.25f), new(1.6f, 0.55f, 2.1f), new PColor(0.25f, 0.35f, 0.45f), null, 1);
         foreach (var (x, z) in new[] { (-0.95f, -1.35f), (0.95f, -1.35f), (-0.95f, 1.35f), (0.95f, 1.35f) })
@@ -245,6 +264,40 @@ public static class RenderShowcase
             b.AddComponent<Button>();
             El("Icon", b.Transform, new(0.5f, 0.5f), Vector2.Zero, new(52, 52)).AddComponent<Image>(i => { i.Sprite = sprite; i.CornerRadius = 0; i.RaycastTarget = false; });
         }
+        // A settings card with every widget kind, so the smoke test's picture covers them all.
+        var card = El("Settings", canvas.Transform, new(0, 1), new(24, -24), new(340, 300));
+        card.AddComponent<Image>(i => { i.Color = new PColor(0.08f, 0.1f, 0.14f, 0.85f); i.CornerRadius = 16; });
+        El("Title", card.Transform, new(0.5f, 0), new(0, 12), new(300, 34)).AddComponent<Text>(t => { t.Value = "Settings"; t.FontSize = 26; t.Bold = true; });
+        El("Volume", card.Transform, new(0.5f, 0), new(0, 58), new(290, 26)).AddComponent<Image>(i => i.Color = new PColor(0.5f, 0.55f, 0.6f));
+        card.Transform.Find("Volume")!.GameObject.AddComponent<Slider>(sl => sl.SetValueWithoutNotify(0.65f));
+        var row = El("Shadows", card.Transform, new(0.5f, 0), new(0, 96), new(290, 40));
+        row.AddComponent<Image>(i => { i.Color = new PColor(0.16f, 0.18f, 0.23f); i.CornerRadius = 8; });
+        row.AddComponent<Toggle>(t => t.IsOn = true);
+        El("Label", row.Transform, new(0, 0.5f), new(12, 0), new(180, 30)).AddComponent<Text>(t => { t.Value = "Shadows"; t.FontSize = 20; t.Alignment = TextAnchor.MiddleLeft; });
+        var name = El("Name", card.Transform, new(0.5f, 0), new(0, 146), new(290, 40));
+        name.AddComponent<Image>(i => { i.Color = new PColor(0.92f, 0.93f, 0.95f); i.CornerRadius = 8; });
+        name.AddComponent<InputField>(f => f.Placeholder = "Your name");
+        var list = El("List", card.Transform, new(0.5f, 0), new(-30, 196), new(230, 90));
+        list.AddComponent<Image>(i => { i.Color = new PColor(0, 0, 0, 0.3f); i.CornerRadius = 6; });
+        var content = El("Content", list.Transform, new(0.5f, 0), Vector2.Zero, new(230, 6 * 30));
+        var scroll = list.AddComponent<ScrollRect>();
+        scroll.Content = content.GetComponent<UIRect>();
+        for (int n = 0; n < 6; n++)
+            El("Row" + n, content.Transform, new(0, 0), new(8, n * 30), new(214, 28)).AddComponent<Text>(t =>
+            {
+                t.Value = $"Level {n + 1}   {(n < 3 ? "cleared" : "locked")}"; t.FontSize = 18; t.Alignment = TextAnchor.MiddleLeft; t.MinFontSize = 12;
+            });
+        var locked = El("Locked", card.Transform, new(1, 0), new(-14, 196), new(64, 64));
+        locked.AddComponent<Image>(i => { i.Color = new PColor(0.95f, 0.62f, 0.12f); i.CornerRadius = 12; });
+        locked.AddComponent<Button>(b => b.Interactable = false);
+        El("Icon", locked.Transform, new(0.5f, 0.5f), Vector2.Zero, new(40, 40)).AddComponent<Image>(i => { i.Sprite = "lock"; i.CornerRadius = 0; i.RaycastTarget = false; });
+        // A grenade cooldown: the dial sweeps over the icon.
+        var cooldown = engine.Find("grenade")!;
+        El("Cooldown", cooldown.Transform, new(0.5f, 0.5f), Vector2.Zero, new(76, 76)).AddComponent<Image>(i =>
+        {
+            i.Color = new PColor(0, 0, 0, 0.5f); i.FillMethod = FillMethod.Radial360; i.FillAmount = 0.3f; i.RaycastTarget = false;
+        });
+
         var pause = El("Pause", canvas.Transform, new(1, 0), new(-24, 24), new(60, 60));
         pause.AddComponent<Image>(i => { i.Color = new PColor(0.95f, 0.62f, 0.12f); i.CornerRadius = 14; });
         pause.AddComponent<Button>();

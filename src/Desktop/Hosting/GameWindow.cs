@@ -84,7 +84,8 @@ public sealed class GameWindow
         var sprites = new SpriteCache(_hostLog);
         var ui = new UIRenderer(fonts, sprites);
         var world = new WorldRenderer(_hostLog) { Batching = !_flags.NoBatching };
-        var sound = new SoundPlayer(_hostLog, openDevice: !_flags.BenchRender);
+        // The benchmark measures drawing, so it is silent unless asked (--sound).
+        var sound = new SoundPlayer(_hostLog, openDevice: !_flags.BenchRender || _flags.Options.ContainsKey("sound"));
         var mapper = new InputMapper();
         var devices = new RaylibDevices();
         engine.UI.ButtonClicked += b => { if (b.ClickSound != null) engine.Audio.PlayOneShot(b.ClickSound); };
