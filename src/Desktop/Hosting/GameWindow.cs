@@ -123,18 +123,25 @@ public sealed class GameWindow
                 float dt = _flags.Automated || bench != null ? 1f / 60f : Raylib.GetFrameTime();
                 engine.RemoveFixedSystem(world.Collector.Poses);
                 engine.AddFixedSystem(world.Collector.Poses);
+                long tStep = Stopwatch.GetTimestamp();
                 engine.Step(dt);
                 sound.Update(engine);
 
+                long tWorld = Stopwatch.GetTimestamp();
                 Raylib.BeginDrawing();
                 world.Draw(engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                long tUi = Stopwatch.GetTimestamp();
                 ui.Draw(engine, engine.Time.RealtimeSinceStartup);
+                long tPresent = Stopwatch.GetTimestamp();
                 frame++;
                 bool last = frames > 0 && frame >= frames;
                 if (last && shotPath != null && !SaveScreenshot(shotPath)) rc = 1;
                 Raylib.EndDrawing();
                 if (Raylib.IsKeyPressed(Bindings.ScreenshotKey)) NameScreenshots(shotsDir);
-                if (bench != null && frame > 60) bench.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, world.Stats);
+                if (bench != null && frame > Math.Min(60, frames / 4))
+                    bench.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, world.Stats, new FrameStats.Split(
+                        Stopwatch.GetElapsedTime(tStep, tWorld).TotalMilliseconds, Stopwatch.GetElapsedTime(tWorld, tUi).TotalMilliseconds,
+                        Stopwatch.GetElapsedTime(tUi, tPresent).TotalMilliseconds, Stopwatch.GetElapsedTime(tPresent).TotalMilliseconds));
                 if (last) break;
             }
             bench?.Report(world.Batching);

@@ -28,13 +28,22 @@ public sealed unsafe class WorldRenderer : IDisposable
 {
     private const int RlFloat = 0x1406;
 
+    /// <summary>
+    /// Instance buffers rotate through a small ring: writing the buffer the previous frame is
+    /// still being drawn from would make the driver wait for that frame to finish.
+    /// </summary>
+    private const int BufferRing = 3;
+
     private sealed class GpuMesh
     {
         public Mesh Mesh;
+        public readonly uint[] Vbos = new uint[BufferRing];
+        public readonly int[] Capacity = new int[BufferRing];
         public uint InstanceVbo;
-        public int CapacityBytes;
         public int TriangleCount;
     }
+
+    private int _ring;
 
     private readonly Dictionary<(Shape, int), GpuMesh> _meshes = new();
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.OrdinalIgnoreCase);
@@ -236,6 +245,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private void UploadInstances()
     {
         _batchOffsets.Clear();
+        _ring = (_ring + 1) % BufferRing;
         foreach (var group in Collector.Keys.GroupBy(k => (k.Shape, k.Variant)))
         {
             var mesh = MeshFor(group.First());
@@ -253,14 +263,15 @@ public sealed unsafe class WorldRenderer : IDisposable
             int bytes = total * InstanceData.Stride;
             fixed (InstanceData* p = _upload)
             {
-                if (mesh.CapacityBytes < bytes)
+                if (mesh.Capacity[_ring] < bytes)
                 {
-                    if (mesh.InstanceVbo != 0) Rlgl.UnloadVertexBuffer(mesh.InstanceVbo);
-                    mesh.CapacityBytes = Math.Max(bytes, mesh.CapacityBytes * 2);
+                    if (mesh.Vbos[_ring] != 0) Rlgl.UnloadVertexBuffer(mesh.Vbos[_ring]);
+                    mesh.Capacity[_ring] = Math.Max(bytes, mesh.Capacity[_ring] * 2);
                     Rlgl.EnableVertexArray(mesh.Mesh.VaoId);
-                    mesh.InstanceVbo = Rlgl.LoadVertexBuffer(null, mesh.CapacityBytes, true);
+                    mesh.Vbos[_ring] = Rlgl.LoadVertexBuffer(null, mesh.Capacity[_ring], true);
                     Rlgl.DisableVertexArray();
                 }
+                mesh.InstanceVbo = mesh.Vbos[_ring];
                 Rlgl.UpdateVertexBuffer(mesh.InstanceVbo, p, bytes, 0);
             }
         }
@@ -379,7 +390,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     {
         foreach (var m in _meshes.Values)
         {
-            if (m.InstanceVbo != 0) Rlgl.UnloadVertexBuffer(m.InstanceVbo);
+            foreach (var vbo in m.Vbos) if (vbo != 0) Rlgl.UnloadVertexBuffer(vbo);
             Raylib.UnloadMesh(m.Mesh);
         }
         _meshes.Clear();
