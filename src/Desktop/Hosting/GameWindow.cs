@@ -81,7 +81,8 @@ public sealed class GameWindow
         if (_flags.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
         var fonts = new FontSet(_hostLog);
-        var sprites = new SpriteCache(_hostLog);
+        var sprites = new PaintedTextures(n => IconPainter.Paint(n), IconPainter.DefaultSize, TextureWrap.Clamp,
+            n => _hostLog.Warning($"No icon is drawn for sprite \"{n}\"; showing a plain tile."));
         var ui = new UIRenderer(fonts, sprites);
         var world = new WorldRenderer(_hostLog) { Batching = !_flags.NoBatching };
         // The benchmark measures drawing, so it is silent unless asked (--sound).

@@ -46,7 +46,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private int _ring;
 
     private readonly Dictionary<(Shape, int), GpuMesh> _meshes = new();
-    private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.OrdinalIgnoreCase);
+    private readonly PaintedTextures _textures;
     private readonly Dictionary<BatchKey, int> _batchOffsets = new();
     private readonly List<(BatchKey Key, int Index, float Distance)> _blended = new();
     private readonly Log _log;
@@ -78,6 +78,8 @@ public sealed unsafe class WorldRenderer : IDisposable
         _locAmbient = L(_lit, "ambient"); _locSky = L(_lit, "skyColour"); _locFog = L(_lit, "fogColour"); _locFogRange = L(_lit, "fogRange");
         _locCamera = L(_lit, "cameraPos"); _locAlbedo = L(_lit, "albedo"); _locShadowMap = L(_lit, "shadowMap");
         _locDepthViewProj = L(_depth, "viewProj");
+        _textures = new PaintedTextures(n => TexturePainter.Paint(n), TexturePainter.DefaultSize, TextureWrap.Repeat,
+            n => log.Warning($"No texture is painted for \"{n}\"; drawing the flat colour."), StringComparer.OrdinalIgnoreCase);
         _white = TextureUpload.FromRgba(new byte[] { 255, 255, 255, 255 }, 1, 1, mipmaps: false);
     }
 
@@ -302,25 +304,9 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     private void BindTexture(string? name)
     {
-        var tex = name == null ? null : TextureFor(name);
+        var tex = name == null ? null : _textures.Get(name);
         SetInt(_lit, _locUseTexture, tex != null ? 1 : 0);
         Rlgl.EnableTexture((tex ?? _white).Id);
-    }
-
-    private Texture2D? TextureFor(string name)
-    {
-        if (_textures.TryGetValue(name, out var t)) return t;
-        var px = TexturePainter.Paint(name);
-        if (px == null)
-        {
-            _log.Warning($"No texture is painted for \"{name}\"; drawing the flat colour.");
-            _textures[name] = null;
-            return null;
-        }
-        var tex = TextureUpload.FromRgba(px, TexturePainter.DefaultSize, TexturePainter.DefaultSize, mipmaps: true);
-        Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
-        _textures[name] = tex;
-        return tex;
     }
 
     // ---- shadows ----
@@ -394,8 +380,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             Raylib.UnloadMesh(m.Mesh);
         }
         _meshes.Clear();
-        foreach (var t in _textures.Values) if (t is { } tex) Raylib.UnloadTexture(tex);
-        _textures.Clear();
+        _textures.Dispose();
         if (_shadowFbo != 0) { Rlgl.UnloadFramebuffer(_shadowFbo); Rlgl.UnloadTexture(_shadowTex); }
         Raylib.UnloadTexture(_white);
         Raylib.UnloadShader(_lit);

@@ -17,7 +17,7 @@ namespace Desktop.UI;
 public sealed class UIRenderer : IDisposable
 {
     private readonly FontSet _fonts;
-    private readonly SpriteCache _sprites;
+    private readonly PaintedTextures _sprites;
     private readonly List<UIDrawItem> _items = new();
     private readonly Dictionary<Text, CachedLayout> _layouts = new();
     private readonly Shader _radial;
@@ -35,7 +35,7 @@ public sealed class UIRenderer : IDisposable
 
     public int ItemsDrawn { get; private set; }
 
-    public UIRenderer(FontSet fonts, SpriteCache sprites)
+    public UIRenderer(FontSet fonts, PaintedTextures sprites)
     {
         _fonts = fonts;
         _sprites = sprites;
