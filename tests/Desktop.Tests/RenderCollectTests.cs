@@ -79,6 +79,65 @@ public sealed class PoseTrackerTests
     }
 }
 
+public sealed class CameraFollowTests
+{
+    private sealed class StepMover : Component
+    {
+        protected override void FixedUpdate() => Transform.LocalPosition += new Vector3(0, 0, -1);
+    }
+
+    private sealed class Follower : Component
+    {
+        public Transform? Target;
+        protected override void LateUpdate() => Transform.Position = Target!.Position + new Vector3(0, 2, 6);
+    }
+
+    private static (Harness H, SceneCollector C, Camera Cam, Transform Body) Setup(bool follow)
+    {
+        var h = new Harness();
+        var c = new SceneCollector();
+        h.Engine.AddFixedSystem(c.Poses);
+        Camera? cam = null;
+        Transform? body = null;
+        h.Build(e =>
+        {
+            body = e.CreateObject("Car").AddComponent<StepMover>().Transform;
+            e.CreateObject("Car body", body).AddComponent<MeshRenderer>();
+            var go = e.CreateObject("Camera");
+            go.Transform.Position = new Vector3(0, 2, 6);
+            cam = go.AddComponent<Camera>();
+            if (follow) go.AddComponent<Follower>(f => f.Target = body);
+        });
+        return (h, c, cam!, body!);
+    }
+
+    [Fact]
+    public void A_follow_camera_moves_with_the_smoothed_body_so_the_body_holds_still_on_screen()
+    {
+        var (h, c, cam, body) = Setup(follow: true);
+        c.Poses.Resolve(body, 0);   // the renderer has drawn it before
+        for (int i = 0; i < 5; i++)
+        {
+            h.Engine.Step(0.0167f);
+            float alpha = h.Engine.Time.FixedInterpolation;
+            var camAt = c.CameraWorld(cam, alpha).Translation;
+            var bodyAt = c.Poses.Resolve(body, alpha).Position;
+            Assert.Equal(new Vector3(0, 2, 6), camAt - bodyAt);
+        }
+    }
+
+    [Fact]
+    public void A_camera_standing_still_is_not_moved()
+    {
+        var (h, c, cam, _) = Setup(follow: false);
+        for (int i = 0; i < 3; i++)
+        {
+            h.Engine.Step(0.0167f);
+            Assert.Equal(new Vector3(0, 2, 6), c.CameraWorld(cam, h.Engine.Time.FixedInterpolation).Translation);
+        }
+    }
+}
+
 public sealed class SceneCollectorTests
 {
     private readonly Harness _h = new();
