@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.Physics;
 using Platform.UI;
 
 namespace Game.Mission;
@@ -16,6 +17,9 @@ internal static class CharacterLink
 
     public static bool IsAiShooter(GameObject go) => false;
 
+    /// <summary>A character that has not died yet (asleep ones count).</summary>
+    public static bool IsAliveFighter(GameObject go) => false;
+
     public static bool TryGetHealth(GameObject character, out float current, out float maximum)
     {
         current = maximum = 0;
@@ -28,5 +32,12 @@ internal static class CharacterLink
 
     public static void TweenFill(Image image, float to, float seconds) => image.FillAmount = to;
 
-    public static IEnumerable<GameObject> OverlapSphere(Engine engine, Vector3 center, float radius, int layerMask) => Array.Empty<GameObject>();
+    /// <summary>Objects of the colliders, triggers included, overlapping the sphere; each object once.</summary>
+    public static List<GameObject> OverlapSphere(Engine engine, Vector3 center, float radius, int layerMask)
+    {
+        var found = new List<GameObject>();
+        foreach (var c in Physics.OverlapSphere(engine, center, radius, layerMask, queryTriggers: true))
+            if (!found.Contains(c.GameObject)) found.Add(c.GameObject);
+        return found;
+    }
 }
