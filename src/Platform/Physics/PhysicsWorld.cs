@@ -528,15 +528,16 @@ public sealed class PhysicsWorld : IFixedStepSystem
         shape.CalculateBoundingBox(ori, pos, out var box);
         _queryHits.Clear();
         _world.DynamicTree.Query(_queryHits, box);
-        bool triggerMoves = trigger.AttachedRigidbody != null;
+        bool triggerMoves = e.Rb != null;
         int layer = trigger.GameObject.Layer;
         foreach (var proxy in _queryHits)
         {
             if (proxy is not RigidBodyShape other || ReferenceEquals(other, shape)) continue;
             if (!_shapeOwner.TryGetValue(other, out var oc) || oc.GameObject == trigger.GameObject) continue;
             if (!LayersCollide(layer, oc.GameObject.Layer)) continue;
-            // Two pieces of static scenery never report to each other.
-            if (!triggerMoves && oc.AttachedRigidbody == null) continue;
+            // Only objects with a body of their own report: body-part colliders under a
+            // character are scenery here, so a zone hears of a character once, not per limb.
+            if (!triggerMoves && oc.Entry?.Rb == null) continue;
             var ob = other.RigidBody;
             if (NarrowPhase.Overlap(shape, other, ori, ob.Orientation, pos, ob.Position)) into.Add(oc);
         }
@@ -624,13 +625,13 @@ public sealed class PhysicsWorld : IFixedStepSystem
 
     /// <summary>Every hit along a ray, nearest first.</summary>
     public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
-        int layerMask = LayerMask.DefaultRaycastLayers, bool queryTriggers = false)
+        int layerMask = LayerMask.DefaultRaycastLayers, bool queryTriggers = false, Transform? ignore = null)
     {
         var list = new List<RaycastHit>();
         _qExclude = new HashSet<Collider>();
         try
         {
-            while (list.Count < 256 && Raycast(origin, direction, out var hit, maxDistance, layerMask, queryTriggers))
+            while (list.Count < 256 && Raycast(origin, direction, out var hit, maxDistance, layerMask, queryTriggers, ignore))
             {
                 list.Add(hit);
                 _qExclude.Add(hit.Collider);
