@@ -26,7 +26,9 @@ public static class GameSetup
         Preferences.Bind(engine.Store);
         DataPersistenceHolderScript.ResetStatic();
         Ads.AdsManager.ResetStatic();
+        Mission.MissionStatics.Reset();
         lock (StaticResets) foreach (var r in StaticResets) r();
+        GameScenes.SetBuilder(SceneNames.GamePlay, GamePlayScene.Build);
         GameScenes.Register(engine);
     }
 

@@ -87,6 +87,7 @@ public sealed partial class GameManager : Component
 
     protected override void Awake()
     {
+        MissionHooks.Attach(Engine);
         env.SetActive(true);
         var record = Preferences.Instance;
         if (record.Grenade <= 2) record.Grenade = 3;

@@ -5,6 +5,7 @@ using Game.Progress;
 using Game.Scenes;
 using Game.Vehicles;
 using Platform.Audio;
+using Platform.Characters;
 using Platform.Core;
 using Platform.UI;
 
@@ -29,7 +30,7 @@ public sealed class UIManager : Component
     public int modeID;
 
     /// <summary>The hero's grenade thrower, found when the story level starts.</summary>
-    public Component? throwManager;
+    public Thrower? throwManager;
 
     public List<GameObject> Controls = new();
     public GameObject PauseDialouge = null!;
@@ -111,7 +112,7 @@ public sealed class UIManager : Component
             Log.Info("Intilaize here done");
         }
         SetText(cashText, Num(record.Score));
-        if (throwManager != null) CharacterLink.SetGrenades(throwManager, record.Grenade);
+        if (throwManager != null) throwManager.Count = record.Grenade;
         ShowStock();
     }
 
@@ -343,7 +344,7 @@ public sealed class UIManager : Component
         var record = Preferences.Instance;
         record.Grenade += Random.Range(1, 3);
         RewardOnCompletePanel.SetActive(false);
-        if (throwManager != null) CharacterLink.SetGrenades(throwManager, record.Grenade);
+        if (throwManager != null) throwManager.Count = record.Grenade;
         NormalSound?.Play();
     }
 
