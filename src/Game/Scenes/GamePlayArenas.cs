@@ -20,7 +20,7 @@ public static class GamePlayArenas
         S(12, 16, 200), S(-12, -16, 20), S(16, -12, 300), S(-16, 12, 120),
     };
 
-    private static readonly Spot[] Edges = { S(0, 44, 180), S(44, 0, 270), S(0, -44, 0), S(-44, 0, 90) };
+    private static readonly Spot[] Edges = { S(8, 42, 180), S(42, -8, 270), S(-8, -42, 0), S(-42, 8, 90) };
 
     private static readonly Spot[] HeroStarts = { S(0, 4), S(-5, -3, 90), S(5, -2, 270) };
 
@@ -31,7 +31,7 @@ public static class GamePlayArenas
             new[]
             {
                 P(PropKind.Hut, -26, 30, 10, 1.4f), P(PropKind.Hut, 26, 30, -8, 1.3f), P(PropKind.Hut, -30, -26, 4, 1.5f), P(PropKind.Hut, 28, -30, 0, 1.2f),
-                P(PropKind.Building, -38, 0, 0, 1.2f), P(PropKind.Building, 38, 6, 90, 1.1f),
+                P(PropKind.Building, -40, -14, 0, 1.2f), P(PropKind.Building, 40, 16, 90, 1.1f),
                 P(PropKind.Wall, -8, 10, 0), P(PropKind.Wall, 9, -8, 90), P(PropKind.Wall, -14, -6, 45),
                 P(PropKind.Crate, 6, 8), P(PropKind.Crate, 7, 9.2f, 20), P(PropKind.Barrel, -4, -10), P(PropKind.Barrel, -3, -11, 0, 0.9f),
                 P(PropKind.CarWreck, 14, 4, 30), P(PropKind.CarWreck, -18, 18, -60), P(PropKind.Rock, 22, -10, 0, 1.4f), P(PropKind.Rock, -24, 8, 40, 1.1f),
@@ -69,13 +69,12 @@ public static class GamePlayArenas
             new Color(0.92f, 0.95f, 1f), new Color(0.6f, 0.64f, 0.72f), 18, 110, 48,
             new[]
             {
-                P(PropKind.Hut, -24, 24, 0, 1.3f), P(PropKind.Hut, 24, 24, 0, 1.3f), P(PropKind.Hut, 0, -34, 0, 1.6f),
+                P(PropKind.Hut, -28, 30, 0, 1.3f), P(PropKind.Hut, 28, 30, 0, 1.3f), P(PropKind.Hut, 14, -40, 0, 1.6f),
                 P(PropKind.Tower, -38, -38), P(PropKind.Tower, 38, -38), P(PropKind.Tower, 38, 38), P(PropKind.Tower, -38, 38),
-                P(PropKind.Fence, -44, 0, 90, 3f), P(PropKind.Fence, 44, 0, 90, 3f),
                 P(PropKind.Sandbags, -8, 12), P(PropKind.Sandbags, 8, 12), P(PropKind.Sandbags, 0, -18, 180),
-                P(PropKind.Container, -18, -10, 30), P(PropKind.Container, 18, -6, -20),
+                P(PropKind.Container, -18, -10, 30), P(PropKind.Container, 26, 8, -20),
                 P(PropKind.Crate, 6, -4), P(PropKind.Barrel, -6, -6), P(PropKind.Barrel, -6.8f, -5, 0, 0.9f),
-                P(PropKind.Pine, 30, -18, 0, 1.1f), P(PropKind.Pine, -30, 8), P(PropKind.Rock, 14, 16, 0, 1.2f),
+                P(PropKind.Pine, 30, -18, 0, 1.1f), P(PropKind.Pine, -30, 8), P(PropKind.Rock, 6, 20, 0, 1.2f),
             },
             HeroStarts, Ring, Edges),
 
@@ -83,8 +82,8 @@ public static class GamePlayArenas
             new Color(0.45f, 0.5f, 0.7f), new Color(0.22f, 0.24f, 0.32f), 20, 120, 48,
             new[]
             {
-                P(PropKind.Building, -34, 30, 0, 1.4f), P(PropKind.Building, -34, 0, 0, 1.2f), P(PropKind.Building, -34, -30, 0, 1.5f),
-                P(PropKind.Building, 34, 30, 0, 1.3f), P(PropKind.Building, 34, -2, 0, 1.6f), P(PropKind.Building, 34, -32, 0, 1.2f),
+                P(PropKind.Building, -42, 34, 0, 1.3f), P(PropKind.Building, -42, -34, 0, 1.3f),
+                P(PropKind.Building, 42, 34, 0, 1.3f), P(PropKind.Building, 42, -34, 0, 1.3f),
                 P(PropKind.Lamp, -12, 20), P(PropKind.Lamp, 12, 20), P(PropKind.Lamp, -12, -20), P(PropKind.Lamp, 12, -20), P(PropKind.Lamp, 0, 0),
                 P(PropKind.CarWreck, -6, 10, 80), P(PropKind.CarWreck, 8, -12, 100), P(PropKind.CarWreck, 18, 14, 10),
                 P(PropKind.Crate, -14, -4), P(PropKind.Barrel, 14, 2), P(PropKind.Barrel, 15, 3, 0, 0.9f),

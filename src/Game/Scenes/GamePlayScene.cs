@@ -131,11 +131,38 @@ public static class GamePlayScene
 
     /// <summary>
     /// A development start straight into this scene: "--mode", "--env" and "--level" from the
-    /// command line stand in for the menus.
+    /// command line stand in for the menus. Values the scene cannot play are brought into
+    /// range with a warning rather than failing at the first frame.
     /// </summary>
-    private static void ApplyLaunchArguments(Engine engine, DataPersistenceHolderScript selection)
+    internal static void ApplyLaunchArguments(Engine engine, DataPersistenceHolderScript selection)
     {
-        _ = engine;
-        _ = selection;
+        var args = engine.GetService<LaunchArguments>();
+        if (args == null) return;
+        if (args.TryGetInt("mode", out int mode))
+        {
+            if (mode is < GameModes.Story or > GameModes.Gatling)
+            {
+                engine.Log.Warning($"This scene plays story, solo and gatling missions (modes 0 to 2), not mode {mode}; playing story.");
+                mode = GameModes.Story;
+            }
+            selection.selectedMode = mode;
+        }
+        if (args.TryGetInt("env", out int env)) selection.selectedEnv = Clamp(engine, "env", env, 0, GameModes.EnvironmentCount - 1);
+        bool story = selection.selectedMode == GameModes.Story;
+        if (args.TryGetInt("level", out int level))
+            selection.selectedLevel = story
+                ? Clamp(engine, "level", level, 1, GamePlayStoryLevels.All.Count)
+                : Clamp(engine, "level", level, 0, GameModes.LastLevel);
+        else if (!story) selection.selectedLevel = 0;
+        selection.SetModePrefixFor(selection.selectedMode, selection.selectedEnv);
+        engine.Log.Info($"Development start: mode {selection.selectedMode}, environment {selection.selectedEnv}, level {selection.selectedLevel}.");
+    }
+
+    private static int Clamp(Engine engine, string what, int value, int min, int max)
+    {
+        if (value >= min && value <= max) return value;
+        int v = Math.Clamp(value, min, max);
+        engine.Log.Warning($"--{what} {value} is out of range {min}..{max}; using {v}.");
+        return v;
     }
 }
