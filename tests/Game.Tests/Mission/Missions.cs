@@ -11,9 +11,10 @@ namespace Game.Tests.Mission;
 /// <summary>Starting missions the way the menus leave them, and the few moves the tests make in them.</summary>
 internal static class Missions
 {
-    public static Harness Start(int mode, int level, int env = 0, IPreferenceStore? store = null, int seed = 12345)
+    public static Harness Start(int mode, int level, int env = 0, IPreferenceStore? store = null, int seed = 12345, bool ads = false)
     {
         var h = TestGame.Create(store, seed);
+        if (ads) h.Engine.CreateObject("Ads").AddComponent<Game.Ads.AdsManager>();
         var sel = DataPersistenceHolderScript.Ensure(h.Engine);
         sel.selectedMode = mode;
         sel.selectedLevel = level;
@@ -23,7 +24,7 @@ internal static class Missions
         return h;
     }
 
-    public static Harness Story(int level, IPreferenceStore? store = null) => Start(GameModes.Story, level, store: store);
+    public static Harness Story(int level, IPreferenceStore? store = null, bool ads = false) => Start(GameModes.Story, level, store: store, ads: ads);
 
     public static GameManager GM => GameManager.instance!;
     public static UIManager UI => UIManager.instance!;
