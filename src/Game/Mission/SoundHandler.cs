@@ -9,7 +9,7 @@ public sealed class SoundHandler : Component
 {
     public List<string> enemyDieVO = new();
     public List<string> atStart = new();
-    public string headshot = "headshot";
+    public string headshot = "bonus_head";
     public AudioSource source = null!;
 
     protected override void Awake()

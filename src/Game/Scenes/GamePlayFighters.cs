@@ -195,7 +195,7 @@ public static class GamePlayFighters
         var smoke = go.Engine.CreateObject(name, go.Transform);
         smoke.Transform.LocalPosition = new Vector3(0, 0.6f, 0);
         smoke.AddComponent<MeshRenderer>(r => { r.Shape = Shape.Sphere; r.Size = new Vector3(1.6f, 1.2f, 1.6f); r.Color = color; r.CastShadow = false; });
-        smoke.AddComponent<AudioSource>(a => { a.Clip = "poof"; a.PlayOnAwake = true; a.SpatialBlend = 1; });
+        smoke.AddComponent<AudioSource>(a => { a.Clip = "whoosh_smoke"; a.PlayOnAwake = true; a.SpatialBlend = 1; });
         smoke.SetActive(false);
         return smoke;
     }

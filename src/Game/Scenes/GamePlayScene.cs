@@ -43,9 +43,9 @@ public static class GamePlayScene
         voices.AddComponent<SoundHandler>(s =>
         {
             s.source = voiceSource;
-            s.enemyDieVO = new List<string> { "vo_enemy_down_1", "vo_enemy_down_2", "vo_enemy_down_3" };
-            s.atStart = new List<string> { "vo_wave_incoming_1", "vo_wave_incoming_2" };
-            s.headshot = "headshot";
+            s.enemyDieVO = new List<string> { "impact_enemy_down_1", "impact_enemy_down_2", "impact_enemy_down_3" };
+            s.atStart = new List<string> { "whoosh_wave_incoming_1", "whoosh_wave_incoming_2" };
+            s.headshot = "bonus_head";
         });
 
         // ---- the HUD ----
@@ -86,7 +86,7 @@ public static class GamePlayScene
         foreach (var arena in gm.envData)
         {
             var arenaMusic = engine.CreateObject("ArenaMusic", arena.Transform);
-            ui.stopAudios.Add(arenaMusic.AddComponent<AudioSource>(a => { a.Clip = "music_arena"; a.Loop = true; a.PlayOnAwake = true; a.Volume = 0.7f; }));
+            ui.stopAudios.Add(arenaMusic.AddComponent<AudioSource>(a => { a.Clip = "battle_arena"; a.Loop = true; a.PlayOnAwake = true; a.Volume = 0.7f; }));
         }
         foreach (var v in new[] { vehicles.Car, vehicles.Bike })
         {

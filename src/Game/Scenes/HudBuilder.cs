@@ -198,6 +198,8 @@ public static class HudBuilder
         ui.Controls.Add(medikit.GameObject);
         ui.Controls.Add(crossRoot);
 
+        root.AddComponent<HudIntroFade>(f => f.groups = new List<CanvasGroup> { controls.AddComponent<CanvasGroup>(), crossRoot.AddComponent<CanvasGroup>() });
+
         var skip = Ui.Button(HudNames.SkipIntro, t, "SKIP INTRO", Ui.BottomRight, new(-40, -40), new(200, 56), gm.SkipAnimBtn, Ui.ButtonAltColor);
         gm.skipAnimationBtn = skip.GameObject;
 
@@ -207,7 +209,7 @@ public static class HudBuilder
         briefing.GetComponent<Image>()!.BorderColor = Gold;
         Ui.Label("BriefingTitle", briefing.Transform, "BRIEFING", Ui.TopCenter, new(0, 14), new(700, 40), 30, color: Gold).Bold = true;
         var brief = Ui.Label(HudNames.BriefingText, briefing.Transform, "", Ui.TopCenter, new(0, 64), new(700, 180), 24, TextAnchor.UpperLeft);
-        brief.GameObject.AddComponent<AudioSource>(a => { a.Clip = "type"; a.Volume = 0.4f; });
+        brief.GameObject.AddComponent<AudioSource>(a => { a.Clip = "key_tap"; a.Volume = 0.4f; });
         gm.missionText = brief;
         var ok = Ui.Button(HudNames.BriefingOk, briefing.Transform, "OK, GO", Ui.BottomCenter, new(0, -20), new(220, 58), gm.DeactiveMissionDialog);
         ok.GameObject.SetActive(false);
@@ -263,11 +265,11 @@ public static class HudBuilder
 
         // ---- button sounds ----
         var sounds = PropsBuilder.Group(t, "ButtonSounds");
-        ui.NextSound = Sound(sounds.Transform, "NextSound", "next");
-        ui.PauseSound = Sound(sounds.Transform, "PauseSound", "pause");
-        ui.ResumeSound = Sound(sounds.Transform, "ResumeSound", "resume");
-        ui.RestartSond = Sound(sounds.Transform, "RestartSound", "restart");
-        ui.PreviousSound = Sound(sounds.Transform, "PreviousSound", "back");
+        ui.NextSound = Sound(sounds.Transform, "NextSound", "click_next");
+        ui.PauseSound = Sound(sounds.Transform, "PauseSound", "click_pause");
+        ui.ResumeSound = Sound(sounds.Transform, "ResumeSound", "click_resume");
+        ui.RestartSond = Sound(sounds.Transform, "RestartSound", "click_restart");
+        ui.PreviousSound = Sound(sounds.Transform, "PreviousSound", "click_back");
         ui.NormalSound = Sound(sounds.Transform, "NormalSound", "click");
 
         return new Parts
