@@ -92,8 +92,8 @@ public static class HudBuilder
         target.SetActive(false);
         gm.TargetList = target;
         gm.targetText = Ui.Label(HudNames.TargetText, target.Transform, "Target 0/0", Ui.TopCenter, new(0, 6), new(320, 32), 26, color: Gold);
-        Ui.Label("LevelCaption", target.Transform, "Level", Ui.BottomCenter, new(-24, -4), new(90, 28), 20, TextAnchor.MiddleRight, Ui.DimText);
-        gm.LevelNumber = Ui.Label(HudNames.LevelNumber, target.Transform, "", Ui.BottomCenter, new(30, -4), new(90, 28), 20, TextAnchor.MiddleLeft, Ui.DimText);
+        Ui.Label("LevelCaption", target.Transform, "Level", Ui.BottomCenter, new(-42, -4), new(84, 28), 20, TextAnchor.MiddleRight, Ui.DimText);
+        gm.LevelNumber = Ui.Label(HudNames.LevelNumber, target.Transform, "", Ui.BottomCenter, new(44, -4), new(84, 28), 20, TextAnchor.MiddleLeft, Ui.DimText);
         var objective = Ui.Label(HudNames.Objective, target.Transform, "", Ui.BottomCenter, new(0, 34), new(640, 30), 20);
 
         var timerPanel = Ui.Panel(HudNames.TimerPanel, t, Ui.TopCenter, new(250, 14), new(130, 44), Track);
