@@ -186,3 +186,35 @@ public class ResultTests
         Assert.True(h.InScene(SceneNames.MainMenu));
     }
 }
+
+public class DirectStartTests
+{
+    [Fact]
+    public void A_wave_win_without_a_counter_name_still_raises_the_environment_counter()
+    {
+        var h = TestGame.Create();
+        var sel = DataPersistenceHolderScript.Ensure(h.Engine);
+        sel.selectedMode = GameModes.Solo;
+        sel.selectedEnv = 2;
+        sel.selectedLevel = 0;
+        h.Load(SceneNames.GamePlay);
+        h.Step();
+        Missions.UI.BeginGameOver(true, 0f);
+        h.Step(2);
+        Assert.Equal(1, h.Int(StoredKeys.SoloLevelCountEnv(2)));
+        Assert.Equal(0, h.Int(""));
+    }
+
+    [Fact]
+    public void Pausing_during_the_intro_waits_with_the_intro()
+    {
+        var h = Missions.Story(2);
+        h.StepSeconds(1f);
+        Missions.UI.Pause();
+        h.StepSeconds(10f);
+        Assert.True(h.IsActive("Level_02/Intro/Shot_0"));
+        Missions.UI.Resume();
+        h.ToPlay();
+        Assert.Equal(1f, h.Engine.Time.TimeScale);
+    }
+}
