@@ -109,7 +109,7 @@ public static class GamePlayPlaces
     private static void Rooftops(Transform t, int seed, List<PropDef> cover)
     {
         // The roof is the playing floor; the street lies far below the parapets.
-        PropsBuilder.Ground(t, HalfSize, "roof", new Color(0.4f, 0.38f, 0.37f), new Color(0.55f, 0.45f, 0.4f), 1.2f);
+        PropsBuilder.Ground(t, HalfSize, "roof", new Color(0.4f, 0.38f, 0.37f), new Color(0.55f, 0.45f, 0.4f), 1.5f);
         PropsBuilder.Block(t, "Street", new Vector3(0, -16, 0), new Vector3(260, 1, 260), new Color(0.22f, 0.23f, 0.25f), "asphalt", 30f, solid: false);
         for (int i = 0; i < 12; i++)
         {
@@ -130,7 +130,7 @@ public static class GamePlayPlaces
 
     private static void Harbour(Transform t, int seed, List<PropDef> cover)
     {
-        PropsBuilder.Ground(t, HalfSize, "concrete", new Color(0.5f, 0.52f, 0.55f), new Color(0.4f, 0.42f, 0.45f), 1f);
+        PropsBuilder.Ground(t, HalfSize, "concrete", new Color(0.5f, 0.52f, 0.55f), new Color(0.4f, 0.42f, 0.45f), 1.6f);
         PropsBuilder.Block(t, "Water", new Vector3(80, -1.5f, 0), new Vector3(90, 0.2f, 200), new Color(0.12f, 0.3f, 0.42f), "water", 20f, solid: false);
         PropsBuilder.Block(t, "QuayEdge", new Vector3(HalfSize - 0.4f, 0.3f, 0), new Vector3(0.8f, 0.6f, HalfSize * 2), new Color(0.85f, 0.7f, 0.1f), "hazard", 12f);
         for (int i = 0; i < 5; i++)
