@@ -28,6 +28,7 @@ public static class GameSetup
         Ads.AdsManager.ResetStatic();
         Mission.MissionStatics.Reset();
         lock (StaticResets) foreach (var r in StaticResets) r();
+        TestArenaScene.Register();
         GameScenes.SetBuilder(SceneNames.GamePlay, GamePlayScene.Build);
         GameScenes.Register(engine);
     }

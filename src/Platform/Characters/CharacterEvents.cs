@@ -24,7 +24,8 @@ public sealed class CharacterEvents
 
     /// <summary>
     /// Health reached zero or less while the character was alive. Raised after the character
-    /// is marked dead (unless it is excluded from kill counts) and before <see cref="Died"/>.
+    /// is marked dead and before <see cref="Died"/>; not raised for things excluded from kill
+    /// counts (<see cref="IExcludedFromKillCount"/>).
     /// The game counts kills here, guarded by <see cref="HealthController.isOnce"/>.
     /// </summary>
     public event Action<HealthController>? Dying;

@@ -43,15 +43,10 @@ public sealed class Equipment : Component
     protected override void Start()
     {
         CharacterEvents.Of(Engine).RaiseEquipmentStarted(this);
-        if (Current == null || !Current.ActiveSelf)
-        {
-            // Prefer a weapon the game switched on; else the first usable slot.
-            int on = Slots.FindIndex(s => s.ActiveSelf && IsUsable(s));
-            if (on >= 0) SwitchTo(on);
-            else
-                for (int i = 0; i < Slots.Count; i++)
-                    if (SwitchTo(i)) break;
-        }
+        // One weapon in hand: the current one if still on, else one the game switched on, else the first usable.
+        int pick = Current != null && Current.ActiveSelf && IsUsable(CurrentIndex) ? CurrentIndex : Slots.FindIndex(s => s.ActiveSelf && IsUsable(s));
+        if (pick < 0) pick = Enumerable.Range(0, Slots.Count).FirstOrDefault(IsUsable, -1);
+        if (pick >= 0) SwitchTo(pick);
     }
 
     /// <summary>Puts slot <paramref name="index"/> in hand; false if there is no such usable slot.</summary>

@@ -105,12 +105,16 @@ public class HealthController : Component
 
     private void Die()
     {
-        if (!ExcludedFromKillCount) IsDead = true;
-        OnDying();
+        // Barrels and civilians fall without being counted or marked, so they can fall again.
+        if (!ExcludedFromKillCount)
+        {
+            IsDead = true;
+            OnDying();
+        }
         OnDied();
     }
 
-    /// <summary>Health fell to zero; the kill-count point. Raises <see cref="CharacterEvents.Dying"/>.</summary>
+    /// <summary>A countable death: the kill-count point. Raises <see cref="CharacterEvents.Dying"/>.</summary>
     protected virtual void OnDying() => Events.RaiseDying(this);
 
     /// <summary>The package's death event, after the kill-count point.</summary>

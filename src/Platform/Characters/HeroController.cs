@@ -117,7 +117,8 @@ public sealed class HeroController : Component
 
         var stick = new Vector2(Input.GetAxis(HorizontalAxis), Input.GetAxis(VerticalAxis));
         if (stick.LengthSquared() > 1f) stick = Vector2.Normalize(stick);
-        var yaw = Camera?.YawRotation ?? MathUtil.Euler(0, MathUtil.ToEuler(Transform.Rotation).Y, 0);
+        // Without a camera the stick moves along the world's axes; the body's own facing would spiral.
+        var yaw = Camera?.YawRotation ?? Quaternion.Identity;
         var forward = Vector3.Transform(MathUtil.Forward, yaw);
         var right = Vector3.Transform(Vector3.UnitX, yaw);
         var wish = right * stick.X + forward * stick.Y;
@@ -210,7 +211,8 @@ public sealed class HeroController : Component
             else _shooter.Aim(Transform.Position + new Vector3(0, 1.4f, 0), Transform.Forward);
 
             var def = _shooter.Definition;
-            bool trigger = def?.Automatic == true ? Input.GetButton(FireButton) : Input.GetButtonDown(FireButton);
+            // A tap fires one round even from an automatic weapon.
+            bool trigger = Input.GetButtonDown(FireButton) || (def?.Automatic == true && Input.GetButton(FireButton));
             if (trigger)
             {
                 // Firing from the hip turns the hero to the aim first, as players expect.

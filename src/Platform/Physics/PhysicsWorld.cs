@@ -28,6 +28,9 @@ public sealed class PhysicsWorld : IFixedStepSystem
         public Quaternion WrittenRotation;
         public Vector3 Scale;
         public int ShapeStamp = -1;
+
+        /// <summary>Velocity going into the step, so an impact reports the speed before the solver stopped it.</summary>
+        public Vector3 VelocityBefore;
         public bool ShapesDirty = true;
 
         public BodyEntry(GameObject go, JBody body)
@@ -319,17 +322,9 @@ public sealed class PhysicsWorld : IFixedStepSystem
                 rb.PreviousRotation = rot;
             }
 
-            bool moved = Vector3.DistanceSquared(pos, e.WrittenPosition) > 1e-10f;
-            bool turned = MathF.Abs(Quaternion.Dot(rot, e.WrittenRotation)) < 0.9999999f;
-            if (moved || turned)
-            {
-                // A script set the transform: the body jumps there.
-                if (moved) e.Body.Position = pos.J();
-                if (turned) e.Body.Orientation = rot.J();
-                e.WrittenPosition = pos;
-                e.WrittenRotation = rot;
-            }
+            Follow(e, pos, rot);
 
+            e.VelocityBefore = Vector3.Zero;
             if (rb == null) continue;
             var b = e.Body;
             if (rb.IsKinematic)
@@ -341,6 +336,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
                 if (b.Velocity != v) b.Velocity = v;
                 if (b.AngularVelocity != w) b.AngularVelocity = w;
                 ClearPending(rb);
+                e.VelocityBefore = v.N();
                 continue;
             }
 
@@ -368,6 +364,33 @@ public sealed class PhysicsWorld : IFixedStepSystem
             float angular = Math.Clamp(rb.AngularDrag * dt, 0f, 1f);
             if (b.Damping != (lin, angular)) b.Damping = (lin, angular);
             ClearPending(rb);
+            e.VelocityBefore = b.Velocity.N() + _world.Gravity.N() * (b.AffectedByGravity ? dt : 0f);
+        }
+    }
+
+    /// <summary>A script set the transform: the body jumps there.</summary>
+    private static void Follow(BodyEntry e, Vector3 pos, Quaternion rot)
+    {
+        bool moved = Vector3.DistanceSquared(pos, e.WrittenPosition) > 1e-10f;
+        bool turned = MathF.Abs(Quaternion.Dot(rot, e.WrittenRotation)) < 0.9999999f;
+        if (!moved && !turned) return;
+        if (moved) e.Body.Position = pos.J();
+        if (turned) e.Body.Orientation = rot.J();
+        e.WrittenPosition = pos;
+        e.WrittenRotation = rot;
+    }
+
+    /// <summary>
+    /// Brings every body to its object's transform now. Bodies follow their transforms at each
+    /// physics step; a script that moves something and queries it in the same frame calls this first.
+    /// </summary>
+    public void SyncTransforms()
+    {
+        foreach (var e in _entryList)
+        {
+            var t = e.Object.Transform;
+            if (t.LossyScale != e.Scale) { e.ShapesDirty = true; RebuildShapes(e); }
+            Follow(e, t.Position, t.Rotation);
         }
     }
 
@@ -468,8 +491,8 @@ public sealed class PhysicsWorld : IFixedStepSystem
                 normal = Vector3.Normalize(e1.Body.Position.N() - e2.Body.Position.N() + new Vector3(0, 1e-6f, 0));
                 normal = -normal;
             }
-            var v1 = e1.Body.Velocity.N();
-            var v2 = e2.Body.Velocity.N();
+            var v1 = e1.VelocityBefore;
+            var v2 = e2.VelocityBefore;
             // The contact pushes body 2 along the normal: body 1's side sees it reversed.
             _events.Add((g1, GameObject.ContactKind.CollisionEnter, c2, new Collision(c2, point, -normal, v1 - v2)));
             _events.Add((g2, GameObject.ContactKind.CollisionEnter, c1, new Collision(c1, point, normal, v2 - v1)));
