@@ -55,7 +55,7 @@ public static class FrameTimer
     public static void Report(string name, double mean, double p99, double alloc, double budgetMs = 16.67)
     {
         Console.WriteLine(FormattableString.Invariant(
-            $"bench {name}: mean_ms={mean:F4} p99_ms={p99:F4} alloc_bytes_per_frame={alloc:F1} budget_share={mean / budgetMs:P2}"));
+            $"bench {name}: mean_ms={mean:F4} p99_ms={p99:F4} alloc_bytes_per_frame={alloc:F1} budget_share={mean / budgetMs:F4}"));
     }
 }
 

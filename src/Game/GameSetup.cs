@@ -13,6 +13,9 @@ public static class GameSetup
 {
     public const string Title = "Steel Strike";
 
+    /// <summary>Folder name of the save data under the user's data directory.</summary>
+    public const string DataFolderName = "SteelStrike";
+
     /// <summary>Subsystems add their static resets here.</summary>
     private static readonly List<Action> StaticResets = new();
 
@@ -31,6 +34,7 @@ public static class GameSetup
         TestArenaScene.Register();
         GameScenes.SetBuilder(SceneNames.GamePlay, GamePlayScene.Build);
         GameScenes.Register(engine);
+        engine.Scenes.SceneLoaded += _ => Ads.AdsManager.Ensure(engine);
     }
 
     /// <summary>The scene a player starts in.</summary>
