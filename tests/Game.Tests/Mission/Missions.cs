@@ -11,10 +11,10 @@ namespace Game.Tests.Mission;
 /// <summary>Starting missions the way the menus leave them, and the few moves the tests make in them.</summary>
 internal static class Missions
 {
-    public static Harness Start(int mode, int level, int env = 0, IPreferenceStore? store = null, int seed = 12345, bool ads = false)
+    public static Harness Start(int mode, int level, int env = 0, IPreferenceStore? store = null, int seed = 12345, Action<Harness>? before = null)
     {
         var h = TestGame.Create(store, seed);
-        if (ads) h.Engine.CreateObject("Ads").AddComponent<Game.Ads.AdsManager>();
+        before?.Invoke(h);
         var sel = DataPersistenceHolderScript.Ensure(h.Engine);
         sel.selectedMode = mode;
         sel.selectedLevel = level;
@@ -24,7 +24,7 @@ internal static class Missions
         return h;
     }
 
-    public static Harness Story(int level, IPreferenceStore? store = null, bool ads = false) => Start(GameModes.Story, level, store: store, ads: ads);
+    public static Harness Story(int level, IPreferenceStore? store = null) => Start(GameModes.Story, level, store: store);
 
     public static GameManager GM => GameManager.instance!;
     public static UIManager UI => UIManager.instance!;
@@ -64,4 +64,11 @@ internal static class Missions
     public static HealthController Hero(this Harness h) => GM.Player[0].GetComponent<HealthController>()!;
 
     public static int Int(this Harness h, string key) => h.Engine.Store.GetInt(key);
+
+    /// <summary>Interstitials asked for so far, shown or not ready.</summary>
+    public static int Interstitials(this Harness h) =>
+        h.Engine.Log.Recent.Count(l => l.Text is "Showing interstitial ad." or "Interstitial ad is not ready yet.");
+
+    /// <summary>Top banners asked for so far.</summary>
+    public static int BannerRequests(this Harness h) => h.Engine.Log.Recent.Count(l => l.Text == "bANNER IS sHOW");
 }

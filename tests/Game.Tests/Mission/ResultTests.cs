@@ -218,3 +218,27 @@ public class DirectStartTests
         Assert.Equal(1f, h.Engine.Time.TimeScale);
     }
 }
+
+public class ResultAdTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Closing_the_interstitial_of_a_result_leaves_the_game_stopped(bool win)
+    {
+        var h = Missions.Start(GameModes.Solo, 0, before: x => Platform.AdSdk.AdService.For(x.Engine).Simulation = new Platform.AdSdk.AdSimulation
+        {
+            FillRate = 1f, LoadDelaySeconds = 0.5f, InitializationSeconds = 0.3f, CountdownSeconds = 2f, ConsentRequired = false,
+        });
+        var sdk = Platform.AdSdk.AdService.For(h.Engine);
+        h.StepSeconds(3f);
+        Missions.UI.BeginGameOver(win, 0f);
+        h.Step(2);
+        Assert.NotNull(sdk.CurrentOverlay);
+        h.RunUntil(() => sdk.CurrentOverlay!.CountdownOver, 60 * 30, "ad countdown");
+        Assert.True(sdk.CurrentOverlay!.CloseButton.Click());
+        h.Step(3);
+        Assert.Null(sdk.CurrentOverlay);
+        Assert.Equal(0f, h.Engine.Time.TimeScale);
+    }
+}

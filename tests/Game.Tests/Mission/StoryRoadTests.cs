@@ -9,11 +9,10 @@ public class StoryRoadTests
     [Fact]
     public void Story_level_one_from_intro_to_the_next_level()
     {
-        var h = Missions.Story(1, ads: true);
-        var ads = Game.Ads.AdsManager.Instance!.Requests;
+        var h = Missions.Story(1);
         var level = GamePlayStoryLevels.All[0];
         h.Step();
-        Assert.Contains("ShowBanner", ads);
+        Assert.Equal(1, h.BannerRequests());
         Assert.True(h.IsActive("Level_01/Intro/Shot_0"));
         Assert.True(h.IsActive(HudNames.SkipIntro));
 
@@ -40,10 +39,10 @@ public class StoryRoadTests
         Assert.Equal("400", h.TextOf(HudNames.WinReward));
         Assert.Equal(coinsBefore + 400, Preferences.Instance.Score);
         Assert.Contains("win", h.Engine.Audio.History);
-        Assert.Single(ads, "ShowInterstitial");
+        Assert.Equal(1, h.Interstitials());
 
         h.Click(HudNames.WinNext);
-        Assert.Equal(2, ads.Count(r => r == "ShowInterstitial"));
+        Assert.Equal(2, h.Interstitials());
         Assert.Equal(1, h.Int(StoredKeys.StoryUnlockedLevels));
         Assert.Equal(2, Missions.Selection.selectedLevel);
         Assert.True(h.IsActive(HudNames.LoadingDialog));
