@@ -171,3 +171,32 @@ public class StoryPlayTests
         Assert.Equal("4", h.TextOf(HudNames.WinKills));
     }
 }
+
+public class StoryVehicleTests
+{
+    [Theory]
+    [InlineData(6, "PlayerCar", Platform.Physics.RigidbodyConstraints.None)]
+    [InlineData(8, "PlayerBike", Platform.Physics.RigidbodyConstraints.FreezeRotationZ)]
+    public void A_level_vehicle_waits_at_its_spot_and_holds_still_while_paused(int level, string name, Platform.Physics.RigidbodyConstraints afterResume)
+    {
+        var h = Missions.Story(level);
+        h.Step();
+        h.Click(HudNames.SkipIntro).Step();
+        var def = GamePlayStoryLevels.All[level - 1].Vehicle!;
+        var vehicle = h.Find(name);
+        Assert.True(vehicle.ActiveInHierarchy);
+        Assert.Equal(def.Spawn.Position(), vehicle.Transform.Position);
+        Assert.Equal(def.Parking.Position(), h.Find("ParkingTarget").Transform.Position);
+        Assert.True(h.IsActive("ParkingTarget"));
+
+        var body = vehicle.GetComponent<Platform.Physics.Rigidbody>()!;
+        var sound = vehicle.Transform.Find("EngineSound")!.GameObject;
+        h.ToPlay();
+        h.Click(HudNames.PauseButton);
+        Assert.Equal(Platform.Physics.RigidbodyConstraints.FreezeAll, body.Constraints);
+        Assert.False(sound.ActiveSelf);
+        h.Click(HudNames.Resume);
+        Assert.Equal(afterResume, body.Constraints);
+        Assert.True(sound.ActiveSelf);
+    }
+}
