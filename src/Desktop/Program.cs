@@ -1,22 +1,24 @@
-using Game;
-using Platform.Core;
+using Desktop.Hosting;
 
 namespace Desktop;
 
-/// <summary>Entry point. The window host comes next; until then the game runs its frames headless.</summary>
+/// <summary>Entry point: read the flags, then hand over to the window host.</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        int frames = 300;
-        for (int i = 0; i < args.Length - 1; i++)
-            if (args[i] == "--frames" && int.TryParse(args[i + 1], out var f)) frames = Math.Max(1, f);
-        var engine = new Engine(new EngineOptions());
-        engine.Log.LineWritten += l => Console.WriteLine($"[{l.Level}] {l.Text}");
-        GameSetup.Configure(engine);
-        engine.Scenes.LoadImmediately(GameSetup.FirstScene);
-        for (int i = 0; i < frames && !engine.App.QuitRequested; i++) engine.Step(1f / 60f);
-        engine.Store.Flush();
-        return 0;
+        var flags = LaunchFlags.Parse(args, out var error);
+        if (flags == null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.Write(LaunchFlags.Usage);
+            return 2;
+        }
+        if (flags.Help)
+        {
+            Console.Write(LaunchFlags.Usage);
+            return 0;
+        }
+        return GameWindow.Run(flags);
     }
 }

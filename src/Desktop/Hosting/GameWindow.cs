@@ -1,0 +1,213 @@
+using System.Diagnostics;
+using Desktop.Audio;
+using Desktop.Diagnostics;
+using Desktop.Input;
+using Desktop.Rendering;
+using Desktop.UI;
+using Game;
+using Platform.Core;
+using Raylib_cs;
+
+namespace Desktop.Hosting;
+
+/// <summary>
+/// The desktop host: builds the engine with the player's store, opens the window and runs the
+/// loop — devices into input, one engine step, sound, then the world and the UI drawn from
+/// the object tree. Exit codes: 0 fine, 1 a screenshot could not be saved, 2 a bad start.
+/// </summary>
+public sealed class GameWindow
+{
+    private readonly LaunchFlags _flags;
+    private readonly Log _hostLog = new();
+
+    private GameWindow(LaunchFlags flags)
+    {
+        _flags = flags;
+        _hostLog.LineWritten += WriteLine;
+    }
+
+    private static void WriteLine(LogLine l)
+    {
+        var w = l.Level == LogLevel.Info ? Console.Out : Console.Error;
+        w.WriteLine($"[{l.Level}] {l.Text}");
+    }
+
+    public static int Run(LaunchFlags flags) => new GameWindow(flags).Run();
+
+    private int Run()
+    {
+        string dataDir = DataFolder.Resolve(_flags.DataDir);
+        var store = DataFolder.CreateStore(dataDir, _hostLog);
+        var app = new DesktopApplicationServices(_hostLog) { ScreenWidth = _flags.Width, ScreenHeight = _flags.Height };
+        var engine = new Engine(new EngineOptions { Store = store, App = app });
+        engine.Log.LineWritten += WriteLine;
+        engine.SetService(new LaunchArguments(_flags.Options));
+        GameSetup.Configure(engine);
+
+        string? scene = _flags.BenchRender ? null : _flags.Scene ?? GameSetup.FirstScene;
+        if (scene != null && !engine.Scenes.Contains(scene))
+        {
+            Console.Error.WriteLine($"Unknown scene \"{scene}\". Known scenes: {string.Join(", ", engine.Scenes.Entries.Select(e => e.Name))}");
+            return 2;
+        }
+        using var display = DisplayProbe.Hold();
+        if (display == null)
+        {
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            return 2;
+        }
+
+        // The benchmark can be run at each quality level: --quality 0|1|2.
+        if (_flags.BenchRender && _flags.Options.TryGetValue("quality", out var q) && int.TryParse(q, out int level))
+            engine.Render.QualityLevel = Math.Clamp(level, 0, 2);
+        string? shotPath = _flags.ScreenshotPath == null ? null : Path.GetFullPath(_flags.ScreenshotPath);
+        string shotsDir = Path.Combine(dataDir, "screenshots");
+        UseScreenshotFolder(shotsDir);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var config = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        // Multisampling is fixed when the window is made, so it follows the quality at start.
+        if (engine.Render.QualityLevel >= 2) config |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(config);
+        Raylib.InitWindow(_flags.Width, _flags.Height, GameSetup.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            // The server answered the probe but would not give us a window (or GL).
+            Console.Error.WriteLine("Could not open a window on this display (see the messages above).");
+            return 2;
+        }
+        display.Dispose();
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(640, 360);
+        if (_flags.Fullscreen) Raylib.ToggleBorderlessWindowed();
+
+        var fonts = new FontSet(_hostLog);
+        var sprites = new SpriteCache(_hostLog);
+        var ui = new UIRenderer(fonts, sprites);
+        var world = new WorldRenderer(_hostLog) { Batching = !_flags.NoBatching };
+        // The benchmark measures drawing, so it is silent unless asked (--sound).
+        var sound = new SoundPlayer(_hostLog, openDevice: !_flags.BenchRender || _flags.Options.ContainsKey("sound"));
+        var mapper = new InputMapper();
+        var devices = new RaylibDevices();
+        engine.UI.ButtonClicked += b => { if (b.ClickSound != null) engine.Audio.PlayOneShot(b.ClickSound); };
+        engine.Scenes.SceneLoaded += _ => sound.RegisterLengths(engine);
+        sound.RegisterLengths(engine);
+
+        int rc = 0;
+        try
+        {
+            if (_flags.BenchRender)
+            {
+                using (engine.BeginBuild()) RenderShowcase.Build(engine);
+            }
+            else engine.Scenes.LoadImmediately(scene!);
+
+            var bench = _flags.BenchRender ? new FrameStats() : null;
+            bool cursorHidden = false;
+            int frame = 0;
+            int frames = _flags.Frames > 0 ? _flags.Frames : bench != null ? 900 : 0;
+            while (!Raylib.WindowShouldClose() && !engine.App.QuitRequested)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                app.ScreenWidth = Raylib.GetScreenWidth();
+                app.ScreenHeight = Raylib.GetScreenHeight();
+                if (Raylib.IsKeyPressed(Bindings.FullscreenKey)) Raylib.ToggleBorderlessWindowed();
+
+                mapper.Update(devices, engine, Raylib.IsWindowFocused(), world.Stats.Instances > 0);
+                if (mapper.Captured != cursorHidden)
+                {
+                    cursorHidden = mapper.Captured;
+                    if (cursorHidden) Raylib.DisableCursor(); else Raylib.EnableCursor();
+                }
+
+                // Automated runs step a fixed time per frame so a run is the same every time.
+                float dt = _flags.Automated || bench != null ? 1f / 60f : Raylib.GetFrameTime();
+                engine.RemoveFixedSystem(world.Collector.Poses);
+                engine.AddFixedSystem(world.Collector.Poses);
+                engine.Step(dt);
+                sound.Update(engine);
+
+                Raylib.BeginDrawing();
+                world.Draw(engine, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                ui.Draw(engine, engine.Time.RealtimeSinceStartup);
+                frame++;
+                bool last = frames > 0 && frame >= frames;
+                if (last && shotPath != null && !SaveScreenshot(shotPath)) rc = 1;
+                Raylib.EndDrawing();
+                if (Raylib.IsKeyPressed(Bindings.ScreenshotKey)) NameScreenshots(shotsDir);
+                if (bench != null && frame > 60) bench.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, world.Stats);
+                if (last) break;
+            }
+            bench?.Report(world.Batching);
+        }
+        finally
+        {
+            engine.Store.Flush();
+            sound.Dispose();
+            world.Dispose();
+            ui.Dispose();
+            sprites.Dispose();
+            fonts.Dispose();
+            Raylib.CloseWindow();
+        }
+        return rc;
+    }
+
+    /// <summary>
+    /// The window library saves a numbered screenshot into the working folder when F12 is
+    /// pressed, and the numbers start again every run. Working inside the data folder's
+    /// screenshot folder keeps those pictures with the player's files, and each is then
+    /// renamed by its time so a later run does not overwrite it.
+    /// </summary>
+    private void UseScreenshotFolder(string dir)
+    {
+        try
+        {
+            Directory.CreateDirectory(dir);
+            Directory.SetCurrentDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _hostLog.Warning($"Screenshots cannot be kept in {dir}: {e.Message}");
+        }
+    }
+
+    private void NameScreenshots(string dir)
+    {
+        try
+        {
+            foreach (var file in Directory.GetFiles(dir, "screenshot???.png"))
+            {
+                var target = Path.Combine(dir, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+                File.Move(file, target);
+                _hostLog.Info($"Screenshot saved: {target}");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _hostLog.Warning($"Could not name the screenshot in {dir}: {e.Message}");
+        }
+    }
+
+    /// <summary>Reads back the frame just drawn (before it is shown) and writes it as a PNG.</summary>
+    private bool SaveScreenshot(string path)
+    {
+        try
+        {
+            path = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            bool ok = Raylib.ExportImage(image, path);
+            Raylib.UnloadImage(image);
+            if (ok) _hostLog.Info($"Screenshot saved: {path}");
+            else _hostLog.Error($"Could not write the screenshot to {path}.");
+            return ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            _hostLog.Error($"Could not write the screenshot to {path}: {e.Message}");
+            return false;
+        }
+    }
+}

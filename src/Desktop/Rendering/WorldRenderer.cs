@@ -1,0 +1,393 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Platform.Core;
+using Platform.Rendering;
+using Raylib_cs;
+using PColor = Platform.Core.Color;
+
+namespace Desktop.Rendering;
+
+/// <summary>Counts of the last frame, for the benchmark and for deciding whether there is a 3D view.</summary>
+public struct RenderStats
+{
+    public int DrawCalls;
+    public int Instances;
+    public int ShadowDrawCalls;
+    public int Culled;
+
+    /// <summary>Time spent reading the object tree into batches, on the CPU alone.</summary>
+    public double CollectMs;
+}
+
+/// <summary>
+/// Draws the active camera's view of the object tree: a sky from the camera's background,
+/// then every collected batch through one instanced draw per mesh, texture and blend, with
+/// a sun shadow map first when the quality allows. Holds no game state.
+/// </summary>
+public sealed unsafe class WorldRenderer : IDisposable
+{
+    private const int RlFloat = 0x1406;
+
+    private sealed class GpuMesh
+    {
+        public Mesh Mesh;
+        public uint InstanceVbo;
+        public int CapacityBytes;
+        public int TriangleCount;
+    }
+
+    private readonly Dictionary<(Shape, int), GpuMesh> _meshes = new();
+    private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<BatchKey, int> _batchOffsets = new();
+    private readonly List<(BatchKey Key, int Index, float Distance)> _blended = new();
+    private readonly Log _log;
+    private readonly Shader _lit, _depth;
+    private readonly Texture2D _white;
+    private readonly int _locViewProj, _locLightViewProj, _locUseTexture, _locShadowQuality, _locShadowTexel, _locShadowCentre,
+        _locShadowRadius, _locSunDir, _locSunColour, _locAmbient, _locSky, _locFog, _locFogRange, _locCamera, _locAlbedo, _locShadowMap, _locDepthViewProj;
+    private InstanceData[] _upload = new InstanceData[256];
+    private uint _shadowFbo, _shadowTex;
+    private int _shadowSize;
+
+    public SceneCollector Collector { get; } = new();
+
+    /// <summary>Off draws one call per object, to measure what batching saves.</summary>
+    public bool Batching { get; set; } = true;
+
+    public RenderStats Stats;
+
+    public WorldRenderer(Log log)
+    {
+        _log = log;
+        _lit = Raylib.LoadShaderFromMemory(WorldShaders.LitVertex, WorldShaders.LitFragment);
+        _depth = Raylib.LoadShaderFromMemory(WorldShaders.DepthVertex, WorldShaders.DepthFragment);
+        if (!Raylib.IsShaderValid(_lit)) log.Error("The world shader did not compile; the 3D view will be empty.");
+        int L(Shader s, string n) => Raylib.GetShaderLocation(s, n);
+        _locViewProj = L(_lit, "viewProj"); _locLightViewProj = L(_lit, "lightViewProj"); _locUseTexture = L(_lit, "useTexture");
+        _locShadowQuality = L(_lit, "shadowQuality"); _locShadowTexel = L(_lit, "shadowTexel"); _locShadowCentre = L(_lit, "shadowCentre");
+        _locShadowRadius = L(_lit, "shadowRadius"); _locSunDir = L(_lit, "sunDir"); _locSunColour = L(_lit, "sunColour");
+        _locAmbient = L(_lit, "ambient"); _locSky = L(_lit, "skyColour"); _locFog = L(_lit, "fogColour"); _locFogRange = L(_lit, "fogRange");
+        _locCamera = L(_lit, "cameraPos"); _locAlbedo = L(_lit, "albedo"); _locShadowMap = L(_lit, "shadowMap");
+        _locDepthViewProj = L(_depth, "viewProj");
+        _white = TextureUpload.FromRgba(new byte[] { 255, 255, 255, 255 }, 1, 1, mipmaps: false);
+    }
+
+    /// <summary>Draw distance by quality: low settings trade far detail for frame rate.</summary>
+    public static float DrawDistance(int quality, float cameraFar) => cameraFar * (quality <= 0 ? 0.45f : quality == 1 ? 0.7f : 1f);
+
+    public void Draw(Engine engine, int width, int height)
+    {
+        Stats = default;
+        var camera = engine.Render.ActiveCamera;
+        var rs = engine.Render;
+        if (camera == null || width <= 0 || height <= 0)
+        {
+            Raylib.ClearBackground(new Raylib_cs.Color(18, 20, 26, 255));
+            return;
+        }
+        float alpha = engine.Time.FixedInterpolation;
+        var camWorld = Collector.CameraWorld(camera, alpha);
+        int quality = Math.Clamp(rs.QualityLevel, 0, 2);
+        float far = DrawDistance(quality, camera.FarClip);
+        var view = SceneCollector.MakeView(camWorld, camera.FieldOfView, width / (float)height, camera.NearClip, far);
+
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        Collector.Collect(engine, view, far, alpha);
+        Stats.CollectMs = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        DrawSky(camera.Background, rs.FogColor, view, width, height, Collector.Keys.Count > 0);
+        Stats.Culled = Collector.Culled;
+        Stats.Instances = Collector.Collected;
+        if (Collector.Keys.Count == 0 || !Raylib.IsShaderValid(_lit)) return;
+
+        Rlgl.DrawRenderBatchActive();
+        UploadInstances();
+
+        var sun = rs.SunDirection.LengthSquared() > 1e-6f ? Vector3.Normalize(rs.SunDirection) : -Vector3.UnitY;
+        var light = Matrix4x4.Identity;
+        float shadowRadius = quality == 2 ? 45f : 32f;
+        var shadowCentre = view.Position + view.Forward * shadowRadius * 0.55f;
+        bool shadows = quality >= 1 && sun.Y < -0.05f;
+        if (shadows)
+        {
+            EnsureShadowMap(quality == 2 ? 2048 : 1024);
+            light = LightMatrix(sun, ref shadowCentre, shadowRadius, _shadowSize);
+            DrawShadowPass(light);
+            Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        }
+
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableShader(_lit.Id);
+        SetMatrix(_lit, _locViewProj, view.ViewProjection);
+        SetMatrix(_lit, _locLightViewProj, light);
+        SetInt(_lit, _locShadowQuality, shadows ? quality : 0);
+        SetFloat(_lit, _locShadowTexel, _shadowSize > 0 ? 1f / _shadowSize : 0);
+        SetVec3(_lit, _locShadowCentre, shadowCentre);
+        SetFloat(_lit, _locShadowRadius, shadowRadius);
+        SetVec3(_lit, _locSunDir, sun);
+        SetVec3(_lit, _locSunColour, Palette.Rgb(rs.SunColor));
+        SetVec3(_lit, _locAmbient, Palette.Rgb(rs.Ambient));
+        SetVec3(_lit, _locSky, Palette.Rgb(camera.Background));
+        SetVec3(_lit, _locFog, Palette.Rgb(rs.FogColor));
+        float fogEnd = Math.Min(rs.FogEnd, far * 0.98f);
+        float fogStart = Math.Min(rs.FogStart, fogEnd * 0.6f);
+        SetVec2(_lit, _locFogRange, new Vector2(fogStart, fogEnd));
+        SetVec3(_lit, _locCamera, view.Position);
+        SetInt(_lit, _locAlbedo, 0);
+        SetInt(_lit, _locShadowMap, 1);
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.EnableTexture(shadows ? _shadowTex : _white.Id);
+        Rlgl.ActiveTextureSlot(0);
+
+        _blended.Clear();
+        foreach (var key in Collector.Keys)
+        {
+            if (key.Transparent)
+            {
+                var list = Collector.Batch(key);
+                for (int i = 0; i < list.Count; i++) _blended.Add((key, i, Vector3.DistanceSquared(list[i].Centre, view.Position)));
+                continue;
+            }
+            BindTexture(key.Texture);
+            DrawBatch(key, 0, Collector.Batch(key).Count, ref Stats.DrawCalls);
+        }
+        if (_blended.Count > 0)
+        {
+            // Back to front, each on its own, so glass and smoke layer properly.
+            _blended.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+            Rlgl.DisableDepthMask();
+            Rlgl.DisableBackfaceCulling();
+            foreach (var (key, index, _) in _blended)
+            {
+                BindTexture(key.Texture);
+                DrawBatch(key, index, 1, ref Stats.DrawCalls);
+            }
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableBackfaceCulling();
+        }
+
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        Rlgl.DisableDepthTest();
+    }
+
+    // ---- sky ----
+
+    private static void DrawSky(PColor background, PColor fog, in ViewSetup view, int w, int h, bool world)
+    {
+        if (!world)
+        {
+            // Nothing in the world to see (menus): a calm backdrop in the camera's colour.
+            Raylib.ClearBackground(Palette.ToRaylib(background, 1));
+            Raylib.DrawRectangleGradientV(0, 0, w, h, Palette.ToRaylib(Palette.Darken(background, 0.25f), 1), Palette.ToRaylib(Palette.Lighten(background, 0.12f), 1));
+            Rlgl.DrawRenderBatchActive();
+            return;
+        }
+        // Where the horizon crosses the screen, from the camera's pitch.
+        var flat = new Vector3(view.Forward.X, 0, view.Forward.Z);
+        float horizon = h * 0.5f;
+        if (flat.LengthSquared() > 1e-6f)
+        {
+            var p = view.Position + Vector3.Normalize(flat) * 1000f;
+            var clip = Vector4.Transform(new Vector4(p, 1), view.ViewProjection);
+            if (clip.W > 1e-4f) horizon = (1 - (clip.Y / clip.W * 0.5f + 0.5f)) * h;
+        }
+        else horizon = view.Forward.Y > 0 ? h * 2 : -h;
+        var top = Palette.ToRaylib(background, 1);
+        var zenith = Palette.ToRaylib(Palette.Darken(background, 0.12f), 1);
+        var haze = Palette.ToRaylib(PColor.Lerp(background, fog, 0.8f), 1);
+        var ground = Palette.ToRaylib(Palette.Darken(fog, 0.08f), 1);
+        int hy = (int)Math.Clamp(horizon, -h, 2 * h);
+        Raylib.ClearBackground(ground);
+        if (hy > 0)
+        {
+            int mid = (int)(hy * 0.55f);
+            Raylib.DrawRectangleGradientV(0, 0, w, mid, zenith, top);
+            Raylib.DrawRectangleGradientV(0, mid, w, hy - mid, top, haze);
+        }
+        Raylib.DrawRectangleGradientV(0, Math.Max(0, hy), w, Math.Max(1, h / 12), haze, ground);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    // ---- meshes and instance buffers ----
+
+    private GpuMesh MeshFor(BatchKey key)
+    {
+        if (_meshes.TryGetValue((key.Shape, key.Variant), out var m)) return m;
+        var data = MeshData.Create(key.Shape, key.Shape == Shape.Capsule ? SceneCollector.CapsuleAspect(key.Variant) : 2f);
+        var mesh = new Mesh(data.Positions.Count, data.TriangleCount);
+        mesh.AllocVertices(); mesh.AllocNormals(); mesh.AllocTexCoords(); mesh.AllocIndices();
+        var v = mesh.VerticesAs<Vector3>(); var n = mesh.NormalsAs<Vector3>(); var uv = mesh.TexCoordsAs<Vector2>(); var ix = mesh.IndicesAs<ushort>();
+        for (int i = 0; i < data.Positions.Count; i++) { v[i] = data.Positions[i]; n[i] = data.Normals[i]; uv[i] = data.Uvs[i]; }
+        for (int i = 0; i < data.Indices.Count; i++) ix[i] = data.Indices[i];
+        Raylib.UploadMesh(ref mesh, false);
+        m = new GpuMesh { Mesh = mesh, TriangleCount = data.TriangleCount };
+        _meshes[(key.Shape, key.Variant)] = m;
+        return m;
+    }
+
+    /// <summary>One upload per mesh per frame: its batches sit side by side in one buffer.</summary>
+    private void UploadInstances()
+    {
+        _batchOffsets.Clear();
+        foreach (var group in Collector.Keys.GroupBy(k => (k.Shape, k.Variant)))
+        {
+            var mesh = MeshFor(group.First());
+            int total = 0;
+            foreach (var key in group) total += Collector.Batch(key).Count;
+            if (_upload.Length < total) Array.Resize(ref _upload, Math.Max(total, _upload.Length * 2));
+            int at = 0;
+            foreach (var key in group)
+            {
+                _batchOffsets[key] = at;
+                var span = Collector.Batch(key).Span;
+                span.CopyTo(_upload.AsSpan(at));
+                at += span.Length;
+            }
+            int bytes = total * InstanceData.Stride;
+            fixed (InstanceData* p = _upload)
+            {
+                if (mesh.CapacityBytes < bytes)
+                {
+                    if (mesh.InstanceVbo != 0) Rlgl.UnloadVertexBuffer(mesh.InstanceVbo);
+                    mesh.CapacityBytes = Math.Max(bytes, mesh.CapacityBytes * 2);
+                    Rlgl.EnableVertexArray(mesh.Mesh.VaoId);
+                    mesh.InstanceVbo = Rlgl.LoadVertexBuffer(null, mesh.CapacityBytes, true);
+                    Rlgl.DisableVertexArray();
+                }
+                Rlgl.UpdateVertexBuffer(mesh.InstanceVbo, p, bytes, 0);
+            }
+        }
+    }
+
+    private void DrawBatch(BatchKey key, int first, int count, ref int calls)
+    {
+        var mesh = MeshFor(key);
+        int baseIndex = _batchOffsets[key] + first;
+        Rlgl.EnableVertexArray(mesh.Mesh.VaoId);
+        Rlgl.EnableVertexBuffer(mesh.InstanceVbo);
+        int step = Batching ? count : 1;
+        for (int start = 0; start < count; start += step)
+        {
+            int n = Math.Min(step, count - start);
+            int offset = (baseIndex + start) * InstanceData.Stride;
+            for (uint i = 0; i < WorldShaders.InstanceSlots; i++)
+            {
+                uint loc = (uint)WorldShaders.InstanceLocation + i;
+                Rlgl.EnableVertexAttribute(loc);
+                Rlgl.SetVertexAttribute(loc, 4, RlFloat, false, InstanceData.Stride, offset + (int)i * 16);
+                Rlgl.SetVertexAttributeDivisor(loc, 1);
+            }
+            Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, n);
+            calls++;
+        }
+    }
+
+    private void BindTexture(string? name)
+    {
+        var tex = name == null ? null : TextureFor(name);
+        SetInt(_lit, _locUseTexture, tex != null ? 1 : 0);
+        Rlgl.EnableTexture((tex ?? _white).Id);
+    }
+
+    private Texture2D? TextureFor(string name)
+    {
+        if (_textures.TryGetValue(name, out var t)) return t;
+        var px = TexturePainter.Paint(name);
+        if (px == null)
+        {
+            _log.Warning($"No texture is painted for \"{name}\"; drawing the flat colour.");
+            _textures[name] = null;
+            return null;
+        }
+        var tex = TextureUpload.FromRgba(px, TexturePainter.DefaultSize, TexturePainter.DefaultSize, mipmaps: true);
+        Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
+        _textures[name] = tex;
+        return tex;
+    }
+
+    // ---- shadows ----
+
+    private void EnsureShadowMap(int size)
+    {
+        if (_shadowSize == size) return;
+        if (_shadowFbo != 0) { Rlgl.UnloadFramebuffer(_shadowFbo); Rlgl.UnloadTexture(_shadowTex); }
+        _shadowFbo = Rlgl.LoadFramebuffer();
+        _shadowTex = Rlgl.LoadTextureDepth(size, size, false);
+        Rlgl.EnableFramebuffer(_shadowFbo);
+        Rlgl.FramebufferAttach(_shadowFbo, _shadowTex, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(_shadowFbo)) _log.Warning("The shadow map could not be set up; drawing without shadows.");
+        Rlgl.DisableFramebuffer();
+        _shadowSize = size;
+    }
+
+    /// <summary>
+    /// An orthographic view along the sun around the area in front of the camera, moved only
+    /// in whole shadow-map texels so edges do not crawl as the camera turns.
+    /// </summary>
+    public static Matrix4x4 LightMatrix(Vector3 sun, ref Vector3 centre, float radius, int size)
+    {
+        var up = MathF.Abs(sun.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var right = Vector3.Normalize(Vector3.Cross(sun, up));
+        var lup = Vector3.Cross(right, sun);
+        float texel = radius * 2 / Math.Max(1, size);
+        float x = MathF.Round(Vector3.Dot(centre, right) / texel) * texel;
+        float y = MathF.Round(Vector3.Dot(centre, lup) / texel) * texel;
+        float z = Vector3.Dot(centre, sun);
+        centre = right * x + lup * y + sun * z;
+        var eye = centre - sun * 150f;
+        var view = Matrix4x4.CreateLookAt(eye, centre, lup);
+        return view * SceneCollector.Orthographic(radius, radius, 1f, 320f);
+    }
+
+    private void DrawShadowPass(in Matrix4x4 light)
+    {
+        Rlgl.EnableFramebuffer(_shadowFbo);
+        Rlgl.Viewport(0, 0, _shadowSize, _shadowSize);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.ClearScreenBuffers();
+        // Casters' back faces go in the map, which keeps lit faces free of self-shadow acne.
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(0);
+        Rlgl.EnableShader(_depth.Id);
+        SetMatrix(_depth, _locDepthViewProj, light);
+        foreach (var key in Collector.Keys)
+            if (key.CastShadow && !key.Transparent && key.Shape is not (Shape.Plane or Shape.Quad))
+                DrawBatch(key, 0, Collector.Batch(key).Count, ref Stats.ShadowDrawCalls);
+        Rlgl.SetCullFace(1);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        Rlgl.DisableFramebuffer();
+    }
+
+    // ---- uniforms: matrices go up transposed, as the shader multiplies column vectors ----
+
+    private static void SetMatrix(Shader s, int loc, Matrix4x4 m) { if (loc >= 0) Raylib.SetShaderValueMatrix(s, loc, Matrix4x4.Transpose(m)); }
+    private static void SetInt(Shader s, int loc, int v) { if (loc >= 0) Raylib.SetShaderValue(s, loc, v, ShaderUniformDataType.Int); }
+    private static void SetFloat(Shader s, int loc, float v) { if (loc >= 0) Raylib.SetShaderValue(s, loc, v, ShaderUniformDataType.Float); }
+    private static void SetVec2(Shader s, int loc, Vector2 v) { if (loc >= 0) Raylib.SetShaderValue(s, loc, v, ShaderUniformDataType.Vec2); }
+    private static void SetVec3(Shader s, int loc, Vector3 v) { if (loc >= 0) Raylib.SetShaderValue(s, loc, v, ShaderUniformDataType.Vec3); }
+
+    public void Dispose()
+    {
+        foreach (var m in _meshes.Values)
+        {
+            if (m.InstanceVbo != 0) Rlgl.UnloadVertexBuffer(m.InstanceVbo);
+            Raylib.UnloadMesh(m.Mesh);
+        }
+        _meshes.Clear();
+        foreach (var t in _textures.Values) if (t is { } tex) Raylib.UnloadTexture(tex);
+        _textures.Clear();
+        if (_shadowFbo != 0) { Rlgl.UnloadFramebuffer(_shadowFbo); Rlgl.UnloadTexture(_shadowTex); }
+        Raylib.UnloadTexture(_white);
+        Raylib.UnloadShader(_lit);
+        Raylib.UnloadShader(_depth);
+    }
+}

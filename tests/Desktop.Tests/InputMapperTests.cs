@@ -1,0 +1,241 @@
+using System.Numerics;
+using Desktop.Input;
+using Platform.Core;
+using Platform.Testing;
+using Platform.UI;
+using Raylib_cs;
+using Image = Platform.UI.Image;
+
+namespace Desktop.Tests;
+
+public sealed class InputMapperTests
+{
+    private sealed class FakeDevices : IInputDevices
+    {
+        public readonly HashSet<KeyboardKey> Keys = new();
+        public readonly HashSet<KeyboardKey> PressedKeys = new();
+        public readonly HashSet<MouseButton> Buttons = new();
+        public readonly HashSet<MouseButton> PressedButtons = new();
+        public readonly Dictionary<GamepadAxis, float> Axes = new();
+        public readonly HashSet<GamepadButton> PadButtons = new();
+        public readonly Queue<int> Chars = new();
+        public bool Pad;
+
+        public bool KeyDown(KeyboardKey key) => Keys.Contains(key);
+        public bool KeyPressed(KeyboardKey key) => PressedKeys.Contains(key);
+        public bool KeyRepeated(KeyboardKey key) => false;
+        public bool MouseDown(MouseButton button) => Buttons.Contains(button);
+        public bool MousePressed(MouseButton button) => PressedButtons.Contains(button);
+        public Vector2 MousePosition { get; set; } = new(900, 500);
+        public Vector2 MouseDelta { get; set; }
+        public float Wheel { get; set; }
+        public Vector2 ScreenSize => new(1280, 720);
+        public bool GamepadAvailable => Pad;
+        public float PadAxis(GamepadAxis axis) => Axes.TryGetValue(axis, out var v) ? v : axis is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger ? -1 : 0;
+        public bool PadButton(GamepadButton button) => PadButtons.Contains(button);
+        public int NextChar() => Chars.Count > 0 ? Chars.Dequeue() : 0;
+
+        public void Click(MouseButton b = MouseButton.Left) { Buttons.Add(b); PressedButtons.Add(b); }
+        public void EndFrame() { PressedKeys.Clear(); PressedButtons.Clear(); }
+    }
+
+    private readonly Harness _h = new();
+    private readonly FakeDevices _dev = new();
+    private readonly InputMapper _mapper = new();
+    private Engine E => _h.Engine;
+
+    /// <summary>A button in the top-left corner and a text field under it.</summary>
+    private InputField BuildUi()
+    {
+        InputField? field = null;
+        _h.Build(e =>
+        {
+            var canvas = e.CreateObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            var b = e.CreateObject("Pause", canvas.Transform);
+            b.AddComponent<UIRect>(r => r.Place(new(0, 0), new(0, 0), new(200, 100)));
+            b.AddComponent<Image>();
+            b.AddComponent<Button>();
+            var f = e.CreateObject("Name", canvas.Transform);
+            f.AddComponent<UIRect>(r => r.Place(new(0, 0), new(0, 200), new(200, 60)));
+            f.AddComponent<Image>();
+            field = f.AddComponent<InputField>();
+        });
+        return field!;
+    }
+
+    private void Frame(bool focused = true, bool has3D = true)
+    {
+        _mapper.Update(_dev, E, focused, has3D);
+        E.Step(1f / 60f);
+        _dev.EndFrame();
+    }
+
+    [Theory]
+    [InlineData(KeyboardKey.Space, "Jump")]
+    [InlineData(KeyboardKey.Space, "space")]
+    [InlineData(KeyboardKey.LeftShift, "Sprint")]
+    [InlineData(KeyboardKey.G, "Grenade")]
+    [InlineData(KeyboardKey.E, "GetIn")]
+    [InlineData(KeyboardKey.E, "Enter")]
+    [InlineData(KeyboardKey.Enter, "enter")]
+    [InlineData(KeyboardKey.Escape, "Cancel")]
+    [InlineData(KeyboardKey.Escape, "escape")]
+    [InlineData(KeyboardKey.Kp4, "[4]")]
+    [InlineData(KeyboardKey.Kp6, "[6]")]
+    [InlineData(KeyboardKey.Q, "q")]
+    [InlineData(KeyboardKey.Tab, "tab")]
+    [InlineData(KeyboardKey.Backspace, "backspace")]
+    public void Keys_hold_their_named_buttons(KeyboardKey key, string button)
+    {
+        _dev.Keys.Add(key);
+        Frame();
+        Assert.True(E.Input.GetButton(button));
+        Assert.True(E.Input.GetButtonDown(button));
+        _dev.Keys.Clear();
+        Frame();
+        Assert.False(E.Input.GetButton(button));
+        Assert.True(E.Input.GetButtonUp(button));
+    }
+
+    [Theory]
+    [InlineData(new[] { KeyboardKey.W }, "Vertical", 1f)]
+    [InlineData(new[] { KeyboardKey.Down }, "Vertical", -1f)]
+    [InlineData(new[] { KeyboardKey.A }, "Horizontal", -1f)]
+    [InlineData(new[] { KeyboardKey.A, KeyboardKey.D }, "Horizontal", 0f)]
+    [InlineData(new[] { KeyboardKey.Space }, "Up/Down", 1f)]
+    [InlineData(new[] { KeyboardKey.LeftControl }, "Up/Down", -1f)]
+    public void Keys_drive_the_axes(KeyboardKey[] keys, string axis, float expected)
+    {
+        foreach (var k in keys) _dev.Keys.Add(k);
+        Frame();
+        Assert.Equal(expected, E.Input.GetAxis(axis));
+    }
+
+    [Fact]
+    public void Sticks_and_triggers_drive_axes_and_buttons_past_their_dead_zones()
+    {
+        _dev.Pad = true;
+        _dev.Axes[GamepadAxis.LeftY] = -1f;          // pushed forward
+        _dev.Axes[GamepadAxis.LeftX] = 0.1f;         // resting drift
+        _dev.Axes[GamepadAxis.RightTrigger] = 1f;    // pulled
+        _dev.PadButtons.Add(GamepadButton.RightFaceDown);
+        Frame();
+        Assert.Equal(1f, E.Input.GetAxis("Vertical"));
+        Assert.Equal(0f, E.Input.GetAxis("Horizontal"));
+        Assert.Equal(1f, E.Input.GetAxis("Up/Down"));
+        Assert.True(E.Input.GetButton("Fire1"));
+        Assert.True(E.Input.GetButton("Jump"));
+        Assert.False(E.Input.GetButton("Aim"));
+    }
+
+    [Theory]
+    [InlineData(0.1f, 0f)]
+    [InlineData(-0.2f, 0f)]
+    [InlineData(0.6f, 0.5f)]
+    [InlineData(-1f, -1f)]
+    [InlineData(float.NaN, 0f)]
+    public void Dead_zone_rescales_what_is_left(float raw, float expected) =>
+        Assert.Equal(expected, InputMapper.DeadZoned(raw), 4);
+
+    [Fact]
+    public void Mouse_look_needs_a_click_into_the_view_and_escape_gives_the_pointer_back()
+    {
+        BuildUi();
+        _dev.MouseDelta = new Vector2(20, -10);
+        Frame();
+        Assert.Equal(0f, E.Input.GetAxis("Mouse X"));
+
+        // Clicking the button does not take the pointer.
+        _dev.MousePosition = new Vector2(50, 50);
+        _dev.Click();
+        Frame();
+        Assert.False(_mapper.Captured);
+        _dev.Buttons.Clear();
+        Frame();
+
+        // Clicking the 3D view does, and that click is not a shot.
+        _dev.MousePosition = new Vector2(900, 500);
+        _dev.Click();
+        Frame();
+        Assert.True(_mapper.Captured);
+        Assert.True(E.Input.PointerCaptured);
+        Assert.False(E.Input.GetButton("Fire1"));
+        Assert.Equal(new Vector2(640, 360), E.Input.MousePosition);
+        // Hiding the pointer jumps it to the centre: the next frames' motion is not a look.
+        Assert.Equal(0f, E.Input.GetAxis("Mouse X"));
+        _dev.Buttons.Clear();
+        Frame();
+        Assert.Equal(0f, E.Input.GetAxis("Mouse X"));
+        Frame();
+        Assert.Equal(2f, E.Input.GetAxis("Mouse X"), 4);
+        Assert.Equal(1f, E.Input.GetAxis("Mouse Y"), 4);
+        _dev.Click();
+        Frame();
+        Assert.True(E.Input.GetButton("Fire1"));
+
+        E.Input.LookSensitivity = 2;
+        Frame();
+        Assert.Equal(4f, E.Input.GetAxis("Mouse X"), 4);
+
+        _dev.PressedKeys.Add(KeyboardKey.Escape);
+        _dev.Keys.Add(KeyboardKey.Escape);
+        Frame();
+        Assert.False(_mapper.Captured);
+        Assert.True(E.Input.GetButtonDown("Cancel"));
+        Assert.Equal(0f, E.Input.GetAxis("Mouse X"));
+    }
+
+    [Fact]
+    public void A_menu_without_a_3D_view_never_takes_the_pointer()
+    {
+        _dev.Click();
+        Frame(has3D: false);
+        Assert.False(_mapper.Captured);
+    }
+
+    [Fact]
+    public void Losing_the_window_releases_everything()
+    {
+        _dev.Keys.Add(KeyboardKey.W);
+        _dev.Keys.Add(KeyboardKey.Space);
+        _dev.Click();
+        Frame();
+        Assert.True(_mapper.Captured);
+        Assert.True(E.Input.GetButton("Jump"));
+
+        // The keys stay down as far as the devices know: the release happened in another window.
+        Frame(focused: false);
+        Assert.False(_mapper.Captured);
+        Assert.False(E.Input.GetButton("Jump"));
+        Assert.False(E.Input.GetMouseButton(0));
+        Assert.Equal(0f, E.Input.GetAxis("Vertical"));
+    }
+
+    [Fact]
+    public void Typing_into_a_field_does_not_move_or_act_but_still_submits()
+    {
+        var field = BuildUi();
+        field.Focus();
+        foreach (var c in "wE") _dev.Chars.Enqueue(c);
+        _dev.Keys.Add(KeyboardKey.W);
+        _dev.Keys.Add(KeyboardKey.E);
+        Frame();
+        Assert.Equal("wE", field.Text);
+        Assert.Equal(0f, E.Input.GetAxis("Vertical"));
+        Assert.False(E.Input.GetButton("GetIn"));
+        Assert.True(field.IsFocused);
+
+        _dev.Keys.Clear();
+        _dev.Keys.Add(KeyboardKey.Enter);
+        Frame();
+        Assert.False(field.IsFocused);
+    }
+
+    [Fact]
+    public void Keys_that_work_while_typing_never_type_characters()
+    {
+        foreach (var b in Bindings.Buttons.Where(b => b.TypingSafe))
+            Assert.DoesNotContain(b.Keys, k => k is >= KeyboardKey.A and <= KeyboardKey.Z || k is >= KeyboardKey.Zero and <= KeyboardKey.Nine || k == KeyboardKey.Space);
+    }
+}

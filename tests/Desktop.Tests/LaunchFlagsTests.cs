@@ -1,0 +1,69 @@
+using Desktop.Hosting;
+
+namespace Desktop.Tests;
+
+public sealed class LaunchFlagsTests
+{
+    private static LaunchFlags Parse(params string[] args)
+    {
+        var f = LaunchFlags.Parse(args, out var error);
+        Assert.True(f != null, error);
+        return f!;
+    }
+
+    [Fact]
+    public void No_arguments_give_the_default_window()
+    {
+        var f = Parse();
+        Assert.Equal((1280, 720, false, 0, false), (f.Width, f.Height, f.Fullscreen, f.Frames, f.Automated));
+        Assert.Null(f.Scene);
+        Assert.Empty(f.Options);
+    }
+
+    [Fact]
+    public void Known_flags_are_read_and_the_rest_handed_to_the_game()
+    {
+        var f = Parse("--width", "1920", "--height=1080", "--fullscreen", "--data-dir", "/tmp/d", "--scene", "Dream Env",
+            "--mode", "1", "--env", "2", "--Level", "3", "--cheats", "--frames", "5");
+        Assert.Equal((1920, 1080, true, "/tmp/d", "Dream Env", 5), (f.Width, f.Height, f.Fullscreen, f.DataDir, f.Scene, f.Frames));
+        Assert.Equal("1", f.Options["mode"]);
+        Assert.Equal("3", f.Options["level"]);
+        // A bare unknown flag before another option is a switch.
+        Assert.Equal("true", f.Options["cheats"]);
+        Assert.False(f.Options.ContainsKey("width"));
+    }
+
+    [Fact]
+    public void A_screenshot_run_ends_by_itself()
+    {
+        Assert.Equal(120, Parse("--screenshot", "a.png").Frames);
+        Assert.Equal(7, Parse("--screenshot", "a.png", "--frames", "7").Frames);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--width" }, "--width needs a value")]
+    [InlineData(new[] { "--width", "--fullscreen" }, "--width needs a value")]
+    [InlineData(new[] { "--height", "12" }, "--height must be a whole number from 200")]
+    [InlineData(new[] { "--frames", "0" }, "--frames must be a whole number from 1")]
+    [InlineData(new[] { "--frames", "1.5" }, "--frames must be a whole number")]
+    [InlineData(new[] { "--scene" }, "--scene needs a value")]
+    [InlineData(new[] { "level3" }, "Unexpected argument \"level3\"")]
+    [InlineData(new[] { "-w", "3" }, "Unexpected argument \"-w\"")]
+    [InlineData(new[] { "--" }, "Unexpected argument \"--\"")]
+    public void Malformed_arguments_are_refused_with_a_reason(string[] args, string expected)
+    {
+        Assert.Null(LaunchFlags.Parse(args, out var error));
+        Assert.Contains(expected, error);
+    }
+
+    [Fact]
+    public void The_game_reads_handed_over_options_by_name()
+    {
+        var args = new Platform.Core.LaunchArguments(Parse("--mode", "1", "--level", "x").Options);
+        Assert.True(args.TryGetInt("MODE", out int mode));
+        Assert.Equal(1, mode);
+        Assert.False(args.TryGetInt("level", out _));
+        Assert.Equal(4, args.GetInt("env", 4));
+        Assert.Equal("x", args.Get("level"));
+    }
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using Desktop.Rendering;
+using Platform.Core;
+using Platform.Rendering;
+using Platform.Testing;
+
+namespace Desktop.Tests;
+
+public sealed class PoseTrackerTests
+{
+    private sealed class StepMover : Component
+    {
+        protected override void FixedUpdate() => Transform.LocalPosition += new Vector3(1, 0, 0);
+    }
+
+    private sealed class FrameMover : Component
+    {
+        protected override void Update() => Transform.LocalPosition += new Vector3(1, 0, 0);
+    }
+
+    private static (Harness H, PoseTracker P, Transform T) Setup<T>() where T : Component, new()
+    {
+        var h = new Harness();
+        var tracker = new PoseTracker();
+        h.Engine.AddFixedSystem(tracker);
+        Transform? t = null;
+        h.Build(e => t = e.CreateObject("Body").AddComponent<T>().Transform);
+        return (h, tracker, t!);
+    }
+
+    [Fact]
+    public void A_body_moved_in_physics_steps_is_drawn_between_its_last_two_steps()
+    {
+        var (h, tracker, t) = Setup<StepMover>();
+        tracker.Resolve(t, 0);
+        h.Engine.Step(0.03f);                         // one 0.02 s step, 0.01 s into the next
+        Assert.Equal(1f, t.LocalPosition.X);
+        float alpha = h.Engine.Time.FixedInterpolation;
+        Assert.Equal(0.5f, alpha, 3);
+        Assert.Equal(0.5f, tracker.Resolve(t, alpha).Position.X, 3);
+        Assert.True(tracker.IsStepping(t));
+
+        h.Engine.Step(0.03f);                         // two more steps: 2 -> 3, none pending
+        Assert.Equal(3f, t.LocalPosition.X);
+        Assert.Equal(2f, tracker.Resolve(t, 0).Position.X, 3);
+    }
+
+    [Fact]
+    public void A_body_moved_in_the_frame_update_is_drawn_where_it_is()
+    {
+        var (h, tracker, t) = Setup<FrameMover>();
+        tracker.Resolve(t, 0);
+        h.Engine.Step(0.03f);
+        Assert.Equal(t.LocalPosition, tracker.Resolve(t, h.Engine.Time.FixedInterpolation).Position);
+        Assert.False(tracker.IsStepping(t));
+    }
+
+    [Fact]
+    public void A_teleport_between_steps_is_not_smeared()
+    {
+        var (h, tracker, t) = Setup<StepMover>();
+        tracker.Resolve(t, 0);
+        h.Engine.Step(0.03f);
+        t.LocalPosition = new Vector3(100, 0, 0);
+        Assert.Equal(100f, tracker.Resolve(t, 0.5f).Position.X);
+    }
+
+    [Fact]
+    public void A_body_at_rest_is_drawn_exactly_where_it_is()
+    {
+        var h = new Harness();
+        var tracker = new PoseTracker();
+        h.Engine.AddFixedSystem(tracker);
+        Transform? t = null;
+        h.Build(e => { t = e.CreateObject("Crate").Transform; t.LocalPosition = new Vector3(1.25f, 2, 3); t.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.3f, 0.2f, 0.1f); });
+        tracker.Resolve(t!, 0);
+        h.Engine.Step(0.05f);
+        Assert.Equal(PoseTracker.Pose.Of(t!), tracker.Resolve(t!, 0.37f));
+    }
+}
+
+public sealed class SceneCollectorTests
+{
+    private readonly Harness _h = new();
+    private readonly SceneCollector _c = new() { Interpolate = false };
+
+    private static readonly ViewSetup LookingDownMinusZ =
+        SceneCollector.MakeView(Matrix4x4.CreateTranslation(0, 0, 10), 60, 16 / 9f, 0.1f, 500);
+
+    private MeshRenderer Renderer(string name, Vector3 pos, Action<MeshRenderer>? set = null, Transform? parent = null)
+    {
+        MeshRenderer? r = null;
+        _h.Build(e =>
+        {
+            var go = e.CreateObject(name, parent);
+            go.Transform.LocalPosition = pos;
+            r = go.AddComponent<MeshRenderer>(set);
+        });
+        return r!;
+    }
+
+    private int Count(float drawDistance = 500)
+    {
+        _c.Collect(_h.Engine, LookingDownMinusZ, drawDistance, 0);
+        return _c.Collected;
+    }
+
+    [Fact]
+    public void Same_shape_and_texture_share_one_batch_whatever_their_colours()
+    {
+        for (int i = 0; i < 5; i++) Renderer("Crate" + i, new(i, 0, 0), r => { r.Texture = "crate"; r.Color = new Color(i / 5f, 0, 0); });
+        Renderer("Barrel", new(0, 1, 0), r => r.Shape = Shape.Cylinder);
+        Renderer("Glass", new(0, 2, 0), r => r.Color = new Color(1, 1, 1, 0.4f));
+        Assert.Equal(7, Count());
+        Assert.Equal(3, _c.Keys.Count);
+        var crates = _c.Batch(new BatchKey(Shape.Box, 0, "crate", false, true));
+        Assert.Equal(5, crates.Count);
+        Assert.Equal(0.8f, crates[4].Colour.X, 4);
+        Assert.True(_c.Keys[^1].Transparent, "blended batches come last");
+    }
+
+    [Fact]
+    public void Switched_off_objects_and_disabled_renderers_are_not_drawn()
+    {
+        var parent = Renderer("Parent", Vector3.Zero);
+        Renderer("Child", new(1, 0, 0), parent: parent.Transform);
+        var off = Renderer("Disabled", new(2, 0, 0));
+        Assert.Equal(3, Count());
+        off.Enabled = false;
+        parent.GameObject.SetActive(false);
+        Assert.Equal(0, Count());
+    }
+
+    [Fact]
+    public void Size_and_offset_apply_in_the_object_space_under_its_parents()
+    {
+        var parent = Renderer("Parent", new(0, 0, -5));
+        parent.Transform.LocalScale = new Vector3(2, 2, 2);
+        parent.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        parent.Enabled = false;
+        Renderer("Part", new(1, 0, 0), r => { r.Size = new Vector3(3, 1, 1); r.Offset = new Vector3(0, 0.5f, 0); }, parent.Transform);
+        Count();
+        var m = _c.Batch(_c.Keys[0])[0].Model;
+        // Local (1, 0.5, 0) scaled by 2 and turned a quarter about Y lands at (0, 1, -2) from the parent.
+        Assert.Equal(new Vector3(0, 1, -7), m.Translation, new Vec3Comparer());
+        Assert.Equal(6f, new Vector3(m.M11, m.M12, m.M13).Length(), 3);   // size 3 x scale 2 along the part's X
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0, true)]      // straight ahead
+    [InlineData(0, 0, 20, false)]    // behind the camera
+    [InlineData(200, 0, 0, false)]   // far off to the side
+    [InlineData(0, 0, -300, false)]  // beyond the draw distance of 250
+    [InlineData(0, 0, -240, true)]
+    public void Objects_outside_the_view_or_the_draw_distance_are_culled(float x, float y, float z, bool drawn)
+    {
+        Renderer("Thing", new(x, y, z));
+        Assert.Equal(drawn ? 1 : 0, Count(drawDistance: 250));
+    }
+
+    [Theory]
+    [InlineData(1, 1, 1, 4)]
+    [InlineData(0.4f, 1.8f, 0.4f, 18)]
+    [InlineData(1, 20, 1, 24)]
+    [InlineData(2, 1, 2, 4)]
+    public void Capsules_are_grouped_by_their_proportions(float x, float y, float z, int variant) =>
+        Assert.Equal(variant, SceneCollector.CapsuleVariant(new Vector3(x, y, z)));
+
+    private sealed class Vec3Comparer : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-4f;
+        public int GetHashCode(Vector3 v) => 0;
+    }
+}

@@ -1,0 +1,77 @@
+namespace Desktop.Tests;
+
+/// <summary>
+/// Runs the real program in a real window under a virtual X server. Kept in one collection so
+/// two virtual servers never race for a display number.
+/// </summary>
+[Collection("Window")]
+public sealed class SmokeTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "desktop-smoke-" + Guid.NewGuid().ToString("N"));
+    private readonly Xunit.Abstractions.ITestOutputHelper _out;
+
+    public SmokeTests(Xunit.Abstractions.ITestOutputHelper output)
+    {
+        _out = output;
+        Directory.CreateDirectory(_dir);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+
+    /// <summary>CI must really run the window; a developer without xvfb is told, not failed.</summary>
+    private static void RequireXvfb()
+    {
+        if (DesktopProcess.Which("xvfb-run") != null) return;
+        bool ci = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"));
+        if (ci) Assert.Fail("xvfb-run is not installed, and CI must run the desktop smoke test (bash .ci/run installs it).");
+        Skip.If(true, "xvfb-run is not installed: install the xvfb package to run the desktop smoke test.");
+    }
+
+    [SkippableTheory]
+    [InlineData("first-scene", new string[0], 300, 100)]
+    [InlineData("3d-view", new[] { "--bench-render", "--quality", "1" }, 90, 600)]
+    public void Runs_frames_and_saves_a_picture_that_is_not_blank(string name, string[] extra, int frames, int minColours)
+    {
+        RequireXvfb();
+        var png = Path.Combine(_dir, name + ".png");
+        var args = new List<string> { "--frames", frames.ToString(), "--screenshot", png, "--data-dir", Path.Combine(_dir, "data") };
+        args.AddRange(extra);
+        var r = DesktopProcess.Run(args, underXvfb: true);
+        Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}\n{r.Output}\n{r.Error}");
+        Assert.True(File.Exists(png), "no screenshot was written\n" + r.Output);
+        var picture = PngReader.Read(png);
+        Assert.Equal((1280, 720), (picture.Width, picture.Height));
+        int colours = PngReader.DistinctColours(picture);
+        _out.WriteLine($"{name}: {colours} distinct colours");
+        Assert.True(colours >= minColours, $"only {colours} distinct colours: the picture is blank or nearly so");
+    }
+
+    [SkippableFact]
+    public void Text_is_drawn_with_the_real_font_when_it_is_installed()
+    {
+        RequireXvfb();
+        var r = DesktopProcess.Run(new[] { "--frames", "2", "--screenshot", Path.Combine(_dir, "f.png"), "--data-dir", _dir }, underXvfb: true);
+        Assert.Equal(0, r.ExitCode);
+        bool fontInstalled = File.Exists("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf");
+        Assert.Equal(fontInstalled, r.Output.Contains("UI font:", StringComparison.Ordinal));
+    }
+}
+
+/// <summary>Starts that must fail with a reason before any window opens.</summary>
+public sealed class StartupRefusalTests
+{
+    [Theory]
+    [InlineData(new[] { "--scene", "NoSuchPlace" }, "Unknown scene \"NoSuchPlace\"")]
+    [InlineData(new[] { "--width", "wide" }, "--width must be a whole number")]
+    [InlineData(new[] { "stray" }, "Unexpected argument \"stray\"")]
+    [InlineData(new string[0], "No display found: set DISPLAY or run under xvfb-run")]
+    public void Exits_with_code_2_and_says_why(string[] args, string message)
+    {
+        var r = DesktopProcess.Run(args, underXvfb: false, env: new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, timeoutSeconds: 60);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains(message, r.Error);
+    }
+}
