@@ -27,7 +27,10 @@ public static class GameSetup
         DataPersistenceHolderScript.ResetStatic();
         Ads.AdsManager.ResetStatic();
         lock (StaticResets) foreach (var r in StaticResets) r();
+        GameScenes.SetBuilder(SceneNames.Splash, SplashScene.Build);
+        GameScenes.SetBuilder(SceneNames.Consent, ConsentScene.Build);
         GameScenes.Register(engine);
+        FrontEnd.FrontEndSetup.Configure(engine);
     }
 
     /// <summary>The scene a player starts in.</summary>
