@@ -29,6 +29,8 @@ public static class GameSetup
         lock (StaticResets) foreach (var r in StaticResets) r();
         GameScenes.SetBuilder(SceneNames.Splash, SplashScene.Build);
         GameScenes.SetBuilder(SceneNames.Consent, ConsentScene.Build);
+        GameScenes.SetBuilder(SceneNames.MainMenu, MainMenuScene.Build);
+        GameScenes.SetBuilder(SceneNames.LevelSelection, LevelSelectionScene.Build);
         GameScenes.Register(engine);
         FrontEnd.FrontEndSetup.Configure(engine);
     }
