@@ -22,7 +22,10 @@ internal static class FrontEndMenuPanels
         var screen = Ui.Stretch("MainScreen", canvas);
         parts.Screen = screen;
 
-        var profileButton = Ui.Element("ProfileButton", screen.Transform, Ui.TopLeft, new(20, 16), new(340, 72));
+        // Everything of the main screen sits in one panel, so screens that take over the menu
+        // (the profile at the first start, the milestone offer) hide it with one switch.
+        var panel = Ui.Stretch("MainMenuPanel", screen.Transform);
+        var profileButton = Ui.Element("ProfileButton", panel.Transform, Ui.TopLeft, new(20, 16), new(340, 72));
         profileButton.AddComponent<Image>(i => i.Color = new Color(0, 0, 0, 0.5f));
         profileButton.AddComponent<Button>().OnClick.AddListener(() =>
         {
@@ -31,9 +34,9 @@ internal static class FrontEndMenuPanels
         });
         parts.Avatar = Ui.Picture("Avatar", profileButton.Transform, "avatar0", Ui.MiddleLeft, new(8, 0), new(60, 60));
         parts.PlayerName = Ui.Label("PlayerName", profileButton.Transform, "", Ui.MiddleLeft, new(80, 0), new(250, 60), 24, TextAnchor.MiddleLeft);
-        parts.Coins = FrontEndWidgets.CoinAmount("Coins", screen.Transform, "0", Ui.TopRight, new(-20, 20), new(220, 56), 30);
+        parts.Coins = FrontEndWidgets.CoinAmount("Coins", panel.Transform, "0", Ui.TopRight, new(-20, 20), new(220, 56), 30);
 
-        var cut = Ui.Element("CutScene", screen.Transform, Ui.MiddleLeft, new(60, -190), new(700, 150));
+        var cut = Ui.Element("CutScene", panel.Transform, Ui.MiddleLeft, new(60, -190), new(700, 150));
         var title = Ui.Label("Title", cut.Transform, GameSetup.Title.ToUpperInvariant(), Ui.TopLeft, Vector2.Zero, new(700, 100), 84, TextAnchor.MiddleLeft, FrontEndWidgets.Gold);
         title.Bold = true;
         Ui.Label("Tagline", cut.Transform, "The city is waiting.", Ui.BottomLeft, Vector2.Zero, new(700, 40), 26, TextAnchor.MiddleLeft, Ui.DimText);
@@ -42,14 +45,14 @@ internal static class FrontEndMenuPanels
         // The title comes back whenever the main screen does.
         screen.AddComponent<PanelOpenEvents>().Opened.AddListener(() => cut.SetActive(true));
 
-        var panel = Ui.Element("MainMenuPanel", screen.Transform, Ui.MiddleLeft, new(60, 90), new(340, 380));
-        Ui.Button("PlayButton", panel.Transform, "PLAY", Ui.TopLeft, Vector2.Zero, new(340, 96), () => r.Menu.PlayBtnClicked(), Ui.ButtonColor, 44);
-        Ui.Button("LevelsButton", panel.Transform, "LEVELS", Ui.TopLeft, new(0, 112), new(340, 62), () => r.Menu.PlayButton(), Ui.ButtonAltColor, 28);
-        Ui.Button("ShopButton", panel.Transform, "SHOP", Ui.TopLeft, new(0, 188), new(165, 62), () => r.Menu.Shop(), Ui.ButtonAltColor, 26);
-        Ui.Button("SettingsButton", panel.Transform, "SETTINGS", Ui.TopLeft, new(175, 188), new(165, 62), () => r.Menu.SettinFun(), Ui.ButtonAltColor, 24);
-        Ui.Button("RateUsButton", panel.Transform, "RATE US", Ui.TopLeft, new(0, 264), new(165, 56), () => r.Menu.RateUsButton(), Ui.PanelColor, 22);
-        Ui.Button("MoreGamesButton", panel.Transform, "MORE GAMES", Ui.TopLeft, new(175, 264), new(165, 56), () => r.Menu.MoreGamesButton(), Ui.PanelColor, 20);
-        Ui.Button("ExitButton", panel.Transform, "EXIT", Ui.TopLeft, new(0, 330), new(340, 50), () => r.Menu.ExitFun(), new Color(0.35f, 0.12f, 0.12f), 22);
+        var left = new Vector2(60, 260);
+        Ui.Button("PlayButton", panel.Transform, "PLAY", Ui.TopLeft, left, new(340, 96), () => r.Menu.PlayBtnClicked(), Ui.ButtonColor, 44);
+        Ui.Button("LevelsButton", panel.Transform, "LEVELS", Ui.TopLeft, left + new Vector2(0, 112), new(340, 62), () => r.Menu.PlayButton(), Ui.ButtonAltColor, 28);
+        Ui.Button("ShopButton", panel.Transform, "SHOP", Ui.TopLeft, left + new Vector2(0, 188), new(165, 62), () => r.Menu.Shop(), Ui.ButtonAltColor, 26);
+        Ui.Button("SettingsButton", panel.Transform, "SETTINGS", Ui.TopLeft, left + new Vector2(175, 188), new(165, 62), () => r.Menu.SettinFun(), Ui.ButtonAltColor, 24);
+        Ui.Button("RateUsButton", panel.Transform, "RATE US", Ui.TopLeft, left + new Vector2(0, 264), new(165, 56), () => r.Menu.RateUsButton(), Ui.PanelColor, 22);
+        Ui.Button("MoreGamesButton", panel.Transform, "MORE GAMES", Ui.TopLeft, left + new Vector2(175, 264), new(165, 56), () => r.Menu.MoreGamesButton(), Ui.PanelColor, 20);
+        Ui.Button("ExitButton", panel.Transform, "EXIT", Ui.TopLeft, left + new Vector2(0, 330), new(340, 50), () => r.Menu.ExitFun(), new Color(0.35f, 0.12f, 0.12f), 22);
         parts.Panel = panel;
         return parts;
     }

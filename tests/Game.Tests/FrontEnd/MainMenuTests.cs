@@ -165,10 +165,10 @@ public class MainMenuTests
     public void Coin_label_follows_the_balance_within_a_frame()
     {
         var h = Menus.OpenMenu(Menus.ReturningPlayer(250));
-        Assert.Equal("250", h.TextOf("MainScreen/Coins"));
+        Assert.Equal("250", h.TextOf("MainMenuPanel/Coins"));
         Preferences.Instance.Score += 1000;
         h.Step();
-        Assert.Equal("1250", h.TextOf("MainScreen/Coins"));
+        Assert.Equal("1250", h.TextOf("MainMenuPanel/Coins"));
     }
 
     [Fact]
