@@ -13,6 +13,7 @@ public static class Program
     private static readonly Dictionary<string, Func<int>> Benches = new()
     {
         ["engine"] = EngineBench.Run,
+        ["physics"] = PhysicsBench.Run,
     };
 
     public static int Main(string[] args)
@@ -54,7 +55,7 @@ public static class FrameTimer
     public static void Report(string name, double mean, double p99, double alloc, double budgetMs = 16.67)
     {
         Console.WriteLine(FormattableString.Invariant(
-            $"bench {name}: mean_ms={mean:F4} p99_ms={p99:F4} alloc_bytes_per_frame={alloc:F1} budget_share={mean / budgetMs:P2}"));
+            $"bench {name}: mean_ms={mean:F4} p99_ms={p99:F4} alloc_bytes_per_frame={alloc:F1} budget_share={mean / budgetMs:F4}"));
     }
 }
 
@@ -118,6 +119,46 @@ public static class EngineBench
         if (engine.RoutineCount != 500)
         {
             Console.Error.WriteLine($"expected 500 routines, found {engine.RoutineCount}");
+            return 1;
+        }
+        return 0;
+    }
+}
+
+/// <summary>
+/// The test arena grown to 200 loose crates and 10 enemies fighting the hero: rigid bodies,
+/// character movers, sight rays, shots and figure posing, frame by frame.
+/// </summary>
+public static class PhysicsBench
+{
+    public static int Run()
+    {
+        var engine = new Engine(new EngineOptions { Seed = 7 });
+        using (engine.BeginBuild())
+        {
+            Game.Scenes.TestArenaScene.Build(engine);
+            int crates = 6;
+            for (int i = 0; crates < 200; i++)
+            {
+                float x = -24 + (i % 16) * 3.1f, z = -8 + (i / 16 % 6) * 3.3f, y = 0.5f + (i / 96) * 1.1f;
+                Game.Scenes.TestArenaScene.Crate(engine, "BenchCrate" + i, new System.Numerics.Vector3(x, y, z));
+                crates++;
+            }
+            for (int i = 3; i < 10; i++)
+                Game.Scenes.TestArenaScene.Enemy(engine, "Enemy" + (i + 1), new System.Numerics.Vector3(-20 + i * 4, 0, -20), Platform.Characters.FigureKind.Human);
+        }
+        var hero = engine.Find(Game.Scenes.TestArenaScene.HeroName)!;
+        hero.Transform.Position = new System.Numerics.Vector3(0, 0, 0);
+        hero.GetComponent<Platform.Characters.HealthController>()!.Invulnerable = true;
+        engine.Input.SetAxis("Horizontal", 0.3f);
+        var world = Platform.Physics.PhysicsWorld.Of(engine);
+        var (mean, p99, alloc) = FrameTimer.Measure(() => engine.Step(1f / 60f), warmup: 300, frames: 1500);
+        FrameTimer.Report("physics", mean, p99, alloc);
+        int fighting = engine.FindObjectsOfType<Platform.Characters.AiShooter>().Count(a => a.HasNoticedTarget);
+        Console.WriteLine($"bench physics: bodies={world.BodyCount} colliders={world.ColliderCount} enemies_fighting={fighting}");
+        if (world.BodyCount < 210)
+        {
+            Console.Error.WriteLine($"expected at least 210 bodies, found {world.BodyCount}");
             return 1;
         }
         return 0;

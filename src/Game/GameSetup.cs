@@ -13,6 +13,9 @@ public static class GameSetup
 {
     public const string Title = "Steel Strike";
 
+    /// <summary>Folder name of the save data under the user's data directory.</summary>
+    public const string DataFolderName = "SteelStrike";
+
     /// <summary>Subsystems add their static resets here.</summary>
     private static readonly List<Action> StaticResets = new();
 
@@ -27,11 +30,13 @@ public static class GameSetup
         DataPersistenceHolderScript.ResetStatic();
         Ads.AdsManager.ResetStatic();
         lock (StaticResets) foreach (var r in StaticResets) r();
+        TestArenaScene.Register();
         GameScenes.SetBuilder(SceneNames.Splash, SplashScene.Build);
         GameScenes.SetBuilder(SceneNames.Consent, ConsentScene.Build);
         GameScenes.SetBuilder(SceneNames.MainMenu, MainMenuScene.Build);
         GameScenes.SetBuilder(SceneNames.LevelSelection, LevelSelectionScene.Build);
         GameScenes.Register(engine);
+        engine.Scenes.SceneLoaded += _ => Ads.AdsManager.Ensure(engine);
         FrontEnd.FrontEndSetup.Configure(engine);
     }
 

@@ -11,17 +11,22 @@ public sealed class Tovar_GameManager
 
     public void showBanner()
     {
-        AdsManager.LogLine?.Invoke("bANNER IS sHOW");
-        AdsManager.Instance?.ShowBanner();
+        var ads = AdsManager.Instance;
+        if (ads == null) return;
+        ads.Log.Info("bANNER IS sHOW");
+        ads.ShowBanner();
     }
 
     public void showInterstitial()
     {
-        AdsManager.LogLine?.Invoke("interstitial IS sHOW");
-        AdsManager.Instance?.ShowInterstitial();
-        AdsManager.LogLine?.Invoke("Show interstitial ads");
+        var ads = AdsManager.Instance;
+        if (ads == null) return;
+        ads.Log.Info("interstitial IS sHOW");
+        ads.ShowInterstitial();
+        ads.Log.Info("Show interstitial ads");
     }
 
+    /// <summary>No visible effect: the top banner stays up once shown.</summary>
     public void HideBanner() => AdsManager.Instance?.HideBanner();
 
     public void showMoreFunURL() { }

@@ -4,20 +4,21 @@ using Platform.Core;
 namespace Game.Common;
 
 /// <summary>
-/// Delayed switching. The wait runs as a routine of the calling component, so switching that
-/// component's object off before the delay drops the switch.
+/// Delayed switching. Each returns a routine for the caller to run on a component of its
+/// choosing; the routine belongs to that component, so switching the component's object off
+/// before the delay is over drops the switch.
 /// </summary>
 public static class ExtentionMethod
 {
-    public static Coroutine ObjectOff(this Component runner, GameObject obj, float delay) =>
-        runner.StartCoroutine(Switch(obj, delay, false));
+    /// <summary>Waits <paramref name="delay"/> game seconds, then switches <paramref name="obj"/> off.</summary>
+    public static IEnumerator ObjectOff(this GameObject obj, float delay) => SwitchLater(obj, delay, false);
 
-    public static Coroutine ObjectOn(this Component runner, GameObject obj, float delay) =>
-        runner.StartCoroutine(Switch(obj, delay, true));
+    /// <summary>Waits <paramref name="delay"/> game seconds, then switches <paramref name="obj"/> on.</summary>
+    public static IEnumerator ObjectOn(this GameObject obj, float delay) => SwitchLater(obj, delay, true);
 
-    private static IEnumerator Switch(GameObject obj, float delay, bool on)
+    private static IEnumerator SwitchLater(GameObject obj, float delay, bool on)
     {
         yield return new WaitForSeconds(delay);
-        if (!obj.IsDestroyed) obj.SetActive(on);
+        obj.SetActive(on);
     }
 }

@@ -14,10 +14,18 @@ public sealed class Collision
         RelativeVelocity = relativeVelocity;
     }
 
+    /// <summary>The other collider.</summary>
     public Collider Collider { get; }
     public GameObject GameObject => Collider.GameObject;
     public Transform Transform => Collider.Transform;
+    public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
+
+    /// <summary>Contact point in world space.</summary>
     public Vector3 Point { get; }
+
+    /// <summary>Contact normal pointing from the other collider towards this one.</summary>
     public Vector3 Normal { get; }
+
+    /// <summary>This body's velocity minus the other's at the moment of contact.</summary>
     public Vector3 RelativeVelocity { get; }
 }

@@ -64,13 +64,12 @@ public class SideComponentTests
     public void Single_button_menu_asks_for_its_ads_and_loads_the_level_screen_in_the_background()
     {
         var h = TestGame.Create(Menus.ReturningPlayer());
-        AdsManager ads = null!;
         Image bar = null!;
         GameObject dialog = null!;
         MainMenu menu = null!;
+        AdsBuilder.Create(h.Engine);
         h.Build(e =>
         {
-            ads = e.CreateObject("Ads").AddComponent<AdsManager>();
             dialog = e.CreateObject("Dialog");
             dialog.SetActive(false);
             bar = e.CreateObject("Bar").AddComponent<Image>();
@@ -78,7 +77,8 @@ public class SideComponentTests
             go.AddComponent<Platform.Audio.AudioSource>(a => a.Clip = "click");
             menu = go.AddComponent<MainMenu>(m => { m.LoadingDailog = dialog; m.LoadingFiller = bar; });
         }).Step();
-        Assert.Equal(new[] { "ShowInterstitial", "ShowBanner" }, ads.Requests);
+        Assert.True(h.Engine.Log.Contains("interstitial IS sHOW"));
+        Assert.True(h.Engine.Log.Contains("bANNER IS sHOW"));
         Assert.Equal(-1, h.App.SleepTimeout);
 
         bar.FillAmount = 0;

@@ -1,0 +1,3 @@
+namespace Platform.AdSdk;
+
+public enum AdFormat { Banner, Interstitial, Rewarded, RewardedInterstitial, AppOpen }

@@ -1,0 +1,3 @@
+namespace Platform.AdSdk;
+
+public enum BannerPosition { Top, Bottom, BottomLeft }

@@ -1,0 +1,3 @@
+namespace Platform.AdSdk;
+
+public enum ConsentStatus { Required, NotRequired, Obtained }

@@ -1,0 +1,3 @@
+namespace Platform.Characters;
+
+public enum AiState { Idle, Patrol, Alert, Chase, Cover, Strafe, Shoot, Dead }

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Platform.Core;
+using Platform.Physics;
+
+namespace Platform.Characters;
+
+/// <summary>
+/// Moves an upright capsule through the world and slides it along what it meets. Not a
+/// rigid body: characters move exactly as their controller says, and only solid colliders
+/// push back. The object's origin is the capsule's bottom (the feet).
+/// </summary>
+public sealed class CharacterMotor : Component
+{
+    private readonly List<(Collider Collider, Vector3 Push, float Depth)> _contacts = new();
+    private CapsuleShape? _shape;
+    private float _shapeRadius, _shapeHeight;
+
+    public float Radius { get; set; } = 0.35f;
+    public float Height { get; set; } = 1.8f;
+
+    /// <summary>Layers that block the capsule.</summary>
+    public int CollisionMask { get; set; } = LayerMask.Everything;
+
+    /// <summary>Surfaces whose normal is within this many degrees of up count as ground.</summary>
+    public float SlopeLimit { get; set; } = 50f;
+
+    public bool IsGrounded { get; private set; }
+
+    /// <summary>Ground or wall touched during the last move.</summary>
+    public bool HitWall { get; private set; }
+
+    public bool HitCeiling { get; private set; }
+
+    /// <summary>Distance actually covered per second in the last move.</summary>
+    public Vector3 Velocity { get; private set; }
+
+    public Collider? Ground { get; private set; }
+
+    private CapsuleShape Shape
+    {
+        get
+        {
+            if (_shape == null || _shapeRadius != Radius || _shapeHeight != Height)
+            {
+                _shapeRadius = Radius;
+                _shapeHeight = Height;
+                float r = MathF.Max(0.01f, Radius);
+                _shape = new CapsuleShape(r, MathF.Max(0.01f, Height - 2 * r));
+            }
+            return _shape;
+        }
+    }
+
+    private Vector3 CenterOffset => new(0, Height * 0.5f, 0);
+
+    /// <summary>Moves by a world-space offset this frame; returns the new feet position.</summary>
+    public Vector3 Move(Vector3 delta)
+    {
+        var world = PhysicsWorld.Of(Engine);
+        var start = Transform.Position;
+        var center = start + CenterOffset;
+        IsGrounded = false;
+        HitWall = false;
+        HitCeiling = false;
+        Ground = null;
+        float len = delta.Length();
+        // Short sub-steps so a fast move never jumps through a thin wall.
+        int steps = Math.Clamp((int)MathF.Ceiling(len / MathF.Max(0.05f, Radius * 0.5f)), 1, 32);
+        var part = delta / steps;
+        for (int s = 0; s < steps; s++)
+        {
+            center += part;
+            Resolve(world, ref center);
+        }
+        if (!IsGrounded && delta.Y <= 0)
+        {
+            // Probe a little below to stay grounded on the way down a slope.
+            var probe = center - new Vector3(0, 0.06f, 0);
+            if (Touches(world, probe, out var ground)) { IsGrounded = true; Ground = ground; }
+        }
+        var feet = center - CenterOffset;
+        float dt = Time.DeltaTime;
+        Velocity = dt > 0 ? (feet - start) / dt : Vector3.Zero;
+        Transform.Position = feet;
+        return feet;
+    }
+
+    /// <summary>Puts the character somewhere without sliding (spawns, teleports).</summary>
+    public void Teleport(Vector3 feet) => Transform.Position = feet;
+
+    private void Resolve(PhysicsWorld world, ref Vector3 center)
+    {
+        float cosLimit = MathF.Cos(SlopeLimit * MathUtil.Deg2Rad);
+        for (int iter = 0; iter < 4; iter++)
+        {
+            if (world.Penetrations(Shape, center, CollisionMask, Transform, _contacts) == 0) return;
+            var (collider, push, depth) = Deepest();
+            if (push.Y >= cosLimit)
+            {
+                // Ground: lift straight up so standing on a slope does not slide the character.
+                center.Y += depth / MathF.Max(0.2f, push.Y) * 1.001f;
+                IsGrounded = true;
+                Ground = collider;
+            }
+            else
+            {
+                if (push.Y < -0.5f) HitCeiling = true;
+                else HitWall = true;
+                center += push * (depth * 1.001f);
+            }
+        }
+    }
+
+    private (Collider, Vector3, float) Deepest()
+    {
+        var best = _contacts[0];
+        for (int i = 1; i < _contacts.Count; i++)
+            if (_contacts[i].Depth > best.Depth) best = _contacts[i];
+        return best;
+    }
+
+    private bool Touches(PhysicsWorld world, Vector3 center, out Collider? ground)
+    {
+        ground = null;
+        float cosLimit = MathF.Cos(SlopeLimit * MathUtil.Deg2Rad);
+        world.Penetrations(Shape, center, CollisionMask, Transform, _contacts);
+        foreach (var c in _contacts)
+            if (c.Push.Y >= cosLimit) { ground = c.Collider; return true; }
+        return false;
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Platform.Core;
+using Platform.Rendering;
+
+namespace Platform.Characters;
+
+/// <summary>
+/// Shows a hit on its character: a spark where the hit landed and a flinch on the animator.
+/// With <see cref="Ai_Hit"/> set the game is asked to show a damage number.
+/// </summary>
+public sealed class HitEffect : Component
+{
+    private HealthController? _health;
+
+    /// <summary>Show a damage popup for hits on this character.</summary>
+    public bool Ai_Hit;
+
+    public Color SparkColor { get; set; } = new(1f, 0.75f, 0.2f, 1f);
+    public float SparkSeconds { get; set; } = 0.12f;
+
+    /// <summary>Hits handled so far.</summary>
+    public int Count { get; private set; }
+
+    protected override void Awake()
+    {
+        _health = GameObject.GetComponent<HealthController>() ?? GameObject.GetComponentInParent<HealthController>();
+        if (_health != null) _health.Damaged += OnDamaged;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_health != null) _health.Damaged -= OnDamaged;
+    }
+
+    private void OnDamaged(HitInfo hit)
+    {
+        if (!IsActiveAndEnabled) return;
+        Count++;
+        Spark(Engine, hit.Position, SparkColor, SparkSeconds);
+        var animator = GameObject.GetComponentInChildren<Animation.Animator>();
+        animator?.SetTrigger("Hit");
+        if (Ai_Hit) CharacterEvents.Of(Engine).RaiseHitEffectShown(this, hit);
+    }
+
+    /// <summary>A short-lived glowing dot, for impacts.</summary>
+    public static GameObject Spark(Engine engine, Vector3 at, Color color, float seconds, float size = 0.12f)
+    {
+        var go = engine.CreateObject("Spark");
+        go.Transform.Position = at;
+        go.AddComponent<MeshRenderer>(r =>
+        {
+            r.Shape = Shape.Sphere;
+            r.Color = color;
+            r.Unlit = true;
+            r.CastShadow = false;
+            r.Size = new Vector3(size);
+        });
+        engine.Destroy(go, seconds);
+        return go;
+    }
+}

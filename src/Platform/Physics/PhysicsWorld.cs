@@ -1,0 +1,757 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Platform.Core;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Platform.Physics;
+
+/// <summary>
+/// One engine's physics: a Jitter world stepped once per physics step, the bookkeeping that
+/// ties its bodies to our objects, trigger zones, contact events and the scene queries.
+/// Created on first use; <see cref="Of"/> is the way in.
+/// </summary>
+public sealed class PhysicsWorld : IFixedStepSystem
+{
+    /// <summary>All colliders of one object share one body: static without a Rigidbody, moving with one.</summary>
+    internal sealed class BodyEntry
+    {
+        public readonly GameObject Object;
+        public readonly JBody Body;
+        public readonly List<Collider> Colliders = new();
+        public readonly List<RigidBodyShape> Shapes = new();
+        public Rigidbody? Rb;
+        public Vector3 WrittenPosition;
+        public Quaternion WrittenRotation;
+        public Vector3 Scale;
+        public int ShapeStamp = -1;
+
+        /// <summary>Velocity going into the step, so an impact reports the speed before the solver stopped it.</summary>
+        public Vector3 VelocityBefore;
+        public bool ShapesDirty = true;
+
+        public BodyEntry(GameObject go, JBody body)
+        {
+            Object = go;
+            Body = body;
+        }
+
+        public bool IsDynamic => Rb != null && !Rb.IsKinematic;
+
+        public int Stamp()
+        {
+            int s = Colliders.Count * 7919;
+            foreach (var c in Colliders) s = s * 31 + c.ShapeVersion;
+            return s;
+        }
+    }
+
+    private readonly Engine _engine;
+    private readonly World _world;
+    private readonly Dictionary<GameObject, BodyEntry> _entries = new();
+    private readonly List<BodyEntry> _entryList = new();
+    private readonly Dictionary<RigidBodyShape, Collider> _shapeOwner = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Collider> _triggers = new();
+    private readonly Dictionary<Collider, HashSet<Collider>> _triggerContacts = new();
+    private readonly uint[] _ignoredLayers = new uint[32];
+    private readonly List<Arbiter> _begun = new();
+    private readonly HashSet<Arbiter> _begunSet = new();
+    private readonly List<(GameObject Target, GameObject.ContactKind Kind, Collider Other, Collision? Collision)> _events = new();
+    private readonly List<IDynamicTreeProxy> _queryHits = new();
+    private readonly HashSet<Collider> _scratchSet = new();
+    private readonly Action<Arbiter> _onBeginCollide;
+
+    private PhysicsWorld(Engine engine)
+    {
+        _engine = engine;
+        _world = new World
+        {
+            Gravity = new JVector(0, -9.81f, 0),
+            AllowDeactivation = true,
+            SubstepCount = 2,
+        };
+        _world.BroadPhaseFilter = new PairFilter(this);
+        _onBeginCollide = OnBeginCollide;
+        _rayPre = RayPre;
+        _rayPost = RayPost;
+        _sweepPre = SweepPre;
+    }
+
+    /// <summary>The world of this engine, made and hooked into the physics step on first use.</summary>
+    public static PhysicsWorld Of(Engine engine)
+    {
+        var w = engine.GetService<PhysicsWorld>();
+        if (w != null) return w;
+        w = new PhysicsWorld(engine);
+        engine.SetService(w);
+        engine.AddFixedSystem(w);
+        return w;
+    }
+
+    public Vector3 Gravity
+    {
+        get => _world.Gravity.N();
+        set => _world.Gravity = value.J();
+    }
+
+    /// <summary>Physics steps taken so far.</summary>
+    public int StepCount { get; private set; }
+
+    public int BodyCount => _entryList.Count;
+
+    public int ColliderCount => _shapeOwner.Count;
+
+    // ---- layer matrix ----
+
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        if (a is < 0 or > 31 || b is < 0 or > 31) return;
+        if (ignore)
+        {
+            _ignoredLayers[a] |= 1u << b;
+            _ignoredLayers[b] |= 1u << a;
+        }
+        else
+        {
+            _ignoredLayers[a] &= ~(1u << b);
+            _ignoredLayers[b] &= ~(1u << a);
+        }
+    }
+
+    public bool GetIgnoreLayerCollision(int a, int b) =>
+        a is >= 0 and <= 31 && b is >= 0 and <= 31 && (_ignoredLayers[a] & (1u << b)) != 0;
+
+    internal bool LayersCollide(int a, int b) => (_ignoredLayers[a] & (1u << b)) == 0;
+
+    private sealed class PairFilter : IBroadPhaseFilter
+    {
+        private readonly PhysicsWorld _w;
+        public PairFilter(PhysicsWorld w) => _w = w;
+
+        public bool Filter(IDynamicTreeProxy a, IDynamicTreeProxy b)
+        {
+            if (a is not RigidBodyShape sa || b is not RigidBodyShape sb) return false;
+            if (!_w._shapeOwner.TryGetValue(sa, out var ca) || !_w._shapeOwner.TryGetValue(sb, out var cb)) return false;
+            if (ca.IsTrigger || cb.IsTrigger) return false;
+            return _w.LayersCollide(ca.GameObject.Layer, cb.GameObject.Layer);
+        }
+    }
+
+    // ---- registration ----
+
+    private BodyEntry GetOrCreateEntry(GameObject go)
+    {
+        if (_entries.TryGetValue(go, out var e)) return e;
+        var body = _world.CreateRigidBody();
+        body.MotionType = MotionType.Static;
+        body.Tag = go;
+        body.BeginCollide += _onBeginCollide;
+        e = new BodyEntry(go, body);
+        var t = go.Transform;
+        e.WrittenPosition = t.Position;
+        e.WrittenRotation = t.Rotation;
+        e.Scale = t.LossyScale;
+        body.Position = e.WrittenPosition.J();
+        body.Orientation = e.WrittenRotation.J();
+        _entries[go] = e;
+        _entryList.Add(e);
+        return e;
+    }
+
+    internal void AddCollider(Collider c)
+    {
+        if (c.Entry != null) return;
+        var e = GetOrCreateEntry(c.GameObject);
+        e.Colliders.Add(c);
+        e.ShapesDirty = true;
+        c.Entry = e;
+        if (c.IsTrigger && !_triggers.Contains(c)) _triggers.Add(c);
+        var rb = c.GameObject.GetComponent<Rigidbody>();
+        if (rb != null && rb.IsActiveAndEnabled && e.Rb == null) AttachRigidbody(e, rb);
+        RebuildShapes(e);
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        var e = c.Entry;
+        if (e == null) return;
+        c.Entry = null;
+        e.Colliders.Remove(c);
+        e.ShapesDirty = true;
+        _triggers.Remove(c);
+        DropTriggerContacts(c);
+        if (e.Colliders.Count == 0 && e.Rb == null) RemoveEntry(e);
+        else RebuildShapes(e);
+    }
+
+    internal void AddRigidbody(Rigidbody rb)
+    {
+        var e = GetOrCreateEntry(rb.GameObject);
+        AttachRigidbody(e, rb);
+        // Colliders switched on before their body joined are static until now.
+        foreach (var c in rb.GameObject.GetComponents<Collider>())
+            if (c.IsActiveAndEnabled && c.Entry == null) AddCollider(c);
+        RebuildShapes(e);
+    }
+
+    private void AttachRigidbody(BodyEntry e, Rigidbody rb)
+    {
+        e.Rb = rb;
+        rb.Entry = e;
+        rb.SettingsDirty = true;
+        rb.PreviousPosition = e.Object.Transform.Position;
+        rb.PreviousRotation = e.Object.Transform.Rotation;
+        ApplySettings(e);
+    }
+
+    internal void RemoveRigidbody(Rigidbody rb)
+    {
+        var e = rb.Entry;
+        rb.Entry = null;
+        if (e == null || e.Rb != rb) return;
+        e.Rb = null;
+        if (e.Colliders.Count == 0) { RemoveEntry(e); return; }
+        e.Body.MotionType = MotionType.Static;
+        RebuildShapes(e);
+    }
+
+    private void RemoveEntry(BodyEntry e)
+    {
+        foreach (var s in e.Shapes) _shapeOwner.Remove(s);
+        e.Shapes.Clear();
+        e.Body.BeginCollide -= _onBeginCollide;
+        _world.Remove(e.Body);
+        _entries.Remove(e.Object);
+        _entryList.Remove(e);
+        if (e.Rb != null) e.Rb.Entry = null;
+    }
+
+    private void RebuildShapes(BodyEntry e)
+    {
+        if (!e.ShapesDirty && e.ShapeStamp == e.Stamp()) return;
+        foreach (var s in e.Shapes) _shapeOwner.Remove(s);
+        if (e.Body.Shapes.Count > 0) e.Body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        e.Shapes.Clear();
+        var scale = e.Object.Transform.LossyScale;
+        e.Scale = scale;
+        var list = new List<RigidBodyShape>(e.Colliders.Count);
+        foreach (var c in e.Colliders)
+        {
+            var shape = c.CreateShape(scale);
+            var center = c.Center * scale;
+            RigidBodyShape placed = center.LengthSquared() > 1e-12f ? new TransformedShape(shape, center.J()) : shape;
+            list.Add(placed);
+            e.Shapes.Add(placed);
+            _shapeOwner[placed] = c;
+        }
+        if (list.Count > 0) e.Body.AddShapes(list, MassInertiaUpdateMode.Preserve);
+        e.ShapeStamp = e.Stamp();
+        e.ShapesDirty = false;
+        if (e.Rb != null) e.Body.SetMassInertia(e.Rb.Mass);
+    }
+
+    private static void ApplySettings(BodyEntry e)
+    {
+        var rb = e.Rb!;
+        var b = e.Body;
+        var wanted = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (b.MotionType != wanted)
+        {
+            b.MotionType = wanted;
+            if (wanted == MotionType.Kinematic)
+            {
+                b.Velocity = JVector.Zero;
+                b.AngularVelocity = JVector.Zero;
+            }
+        }
+        b.AffectedByGravity = rb.UseGravity && !rb.IsKinematic;
+        b.SetMassInertia(rb.Mass);
+        b.EnableCcd = rb.ContinuousCollision;
+        b.Friction = Math.Max(0f, rb.Friction);
+        b.Restitution = Math.Clamp(rb.Bounciness, 0f, 1f);
+        var allowed = MotionAxes.All;
+        var k = rb.Constraints;
+        if ((k & RigidbodyConstraints.FreezePositionX) != 0) allowed &= ~MotionAxes.LinearX;
+        if ((k & RigidbodyConstraints.FreezePositionY) != 0) allowed &= ~MotionAxes.LinearY;
+        if ((k & RigidbodyConstraints.FreezePositionZ) != 0) allowed &= ~MotionAxes.LinearZ;
+        if ((k & RigidbodyConstraints.FreezeRotationX) != 0) allowed &= ~MotionAxes.AngularX;
+        if ((k & RigidbodyConstraints.FreezeRotationY) != 0) allowed &= ~MotionAxes.AngularY;
+        if ((k & RigidbodyConstraints.FreezeRotationZ) != 0) allowed &= ~MotionAxes.AngularZ;
+        if (b.AllowedMotion != allowed) b.AllowedMotion = allowed;
+        b.SetActivationState(true);
+        rb.SettingsDirty = false;
+    }
+
+    // ---- the step ----
+
+    public void FixedStep(float dt)
+    {
+        if (dt <= 0) return;
+        PreStep(dt);
+        _world.Step(dt, false);
+        StepCount++;
+        PostStep(dt);
+        CollectCollisionEvents();
+        ResolveTriggers();
+        Dispatch();
+    }
+
+    private void PreStep(float dt)
+    {
+        for (int i = 0; i < _entryList.Count; i++)
+        {
+            var e = _entryList[i];
+            var t = e.Object.Transform;
+            var scale = t.LossyScale;
+            if (scale != e.Scale || e.ShapesDirty || e.ShapeStamp != e.Stamp())
+            {
+                e.ShapesDirty = true;
+                RebuildShapes(e);
+            }
+
+            var pos = t.Position;
+            var rot = t.Rotation;
+            var rb = e.Rb;
+            if (rb != null)
+            {
+                if (rb.SettingsDirty) ApplySettings(e);
+                rb.PreviousPosition = pos;
+                rb.PreviousRotation = rot;
+            }
+
+            Follow(e, pos, rot);
+
+            e.VelocityBefore = Vector3.Zero;
+            if (rb == null) continue;
+            var b = e.Body;
+            if (rb.IsKinematic)
+            {
+                var v = JVector.Zero;
+                var w = JVector.Zero;
+                if (rb.MoveTarget is { } target) v = ((target - pos) / dt).J();
+                if (rb.RotateTarget is { } targetRot) w = AngularVelocityTowards(rot, targetRot, dt).J();
+                if (b.Velocity != v) b.Velocity = v;
+                if (b.AngularVelocity != w) b.AngularVelocity = w;
+                ClearPending(rb);
+                e.VelocityBefore = v.N();
+                continue;
+            }
+
+            var vel = b.Velocity.N();
+            var ang = b.AngularVelocity.N();
+            bool changed = false;
+            if (rb.PendingVelocity is { } setV) { vel = setV; changed = true; }
+            if (rb.PendingAngularVelocity is { } setW) { ang = setW; changed = true; }
+            float invMass = 1f / rb.Mass;
+            var dv = rb.PendingVelocityChange + rb.PendingImpulse * invMass + (rb.PendingForce * invMass + rb.PendingAcceleration) * dt;
+            if (dv != Vector3.Zero) { vel += dv; changed = true; }
+            if (rb.PendingTorque != Vector3.Zero)
+            {
+                var torque = (rb.PendingTorque * dt).J();
+                ang += JVector.Transform(torque, b.Data.InverseInertiaWorld).N();
+                changed = true;
+            }
+            if (changed)
+            {
+                b.Velocity = vel.J();
+                b.AngularVelocity = ang.J();
+                b.SetActivationState(true);
+            }
+            float lin = Math.Clamp(rb.Drag * dt, 0f, 1f);
+            float angular = Math.Clamp(rb.AngularDrag * dt, 0f, 1f);
+            if (b.Damping != (lin, angular)) b.Damping = (lin, angular);
+            ClearPending(rb);
+            e.VelocityBefore = b.Velocity.N() + _world.Gravity.N() * (b.AffectedByGravity ? dt : 0f);
+        }
+    }
+
+    /// <summary>A script set the transform: the body jumps there.</summary>
+    private static void Follow(BodyEntry e, Vector3 pos, Quaternion rot)
+    {
+        bool moved = Vector3.DistanceSquared(pos, e.WrittenPosition) > 1e-10f;
+        bool turned = MathF.Abs(Quaternion.Dot(rot, e.WrittenRotation)) < 0.9999999f;
+        if (!moved && !turned) return;
+        if (moved) e.Body.Position = pos.J();
+        if (turned) e.Body.Orientation = rot.J();
+        e.WrittenPosition = pos;
+        e.WrittenRotation = rot;
+    }
+
+    /// <summary>
+    /// Brings every body to its object's transform now. Bodies follow their transforms at each
+    /// physics step; a script that moves something and queries it in the same frame calls this first.
+    /// </summary>
+    public void SyncTransforms()
+    {
+        foreach (var e in _entryList)
+        {
+            var t = e.Object.Transform;
+            if (t.LossyScale != e.Scale) { e.ShapesDirty = true; RebuildShapes(e); }
+            Follow(e, t.Position, t.Rotation);
+        }
+    }
+
+    private static Vector3 AngularVelocityTowards(Quaternion from, Quaternion to, float dt)
+    {
+        var delta = Quaternion.Normalize(to * Quaternion.Inverse(from));
+        if (delta.W < 0) delta = new Quaternion(-delta.X, -delta.Y, -delta.Z, -delta.W);
+        float angle = 2f * MathF.Acos(Math.Clamp(delta.W, -1f, 1f));
+        float s = MathF.Sqrt(MathF.Max(0f, 1f - delta.W * delta.W));
+        if (s < 1e-6f || angle < 1e-6f) return Vector3.Zero;
+        return new Vector3(delta.X, delta.Y, delta.Z) / s * (angle / dt);
+    }
+
+    private static void ClearPending(Rigidbody rb)
+    {
+        rb.PendingForce = rb.PendingAcceleration = rb.PendingImpulse = rb.PendingVelocityChange = rb.PendingTorque = Vector3.Zero;
+        rb.PendingVelocity = null;
+        rb.PendingAngularVelocity = null;
+    }
+
+    private void PostStep(float dt)
+    {
+        for (int i = 0; i < _entryList.Count; i++)
+        {
+            var e = _entryList[i];
+            var rb = e.Rb;
+            if (rb == null) continue;
+            var b = e.Body;
+            var t = e.Object.Transform;
+            if (rb.IsKinematic)
+            {
+                if (rb.MoveTarget is { } target) { b.Position = target.J(); t.Position = target; }
+                if (rb.RotateTarget is { } targetRot) { b.Orientation = targetRot.J(); t.Rotation = targetRot; }
+                if (rb.MoveTarget != null || rb.RotateTarget != null)
+                {
+                    b.Velocity = JVector.Zero;
+                    b.AngularVelocity = JVector.Zero;
+                }
+                rb.MoveTarget = null;
+                rb.RotateTarget = null;
+                rb.SetStateFromWorld(Vector3.Zero, Vector3.Zero);
+            }
+            else
+            {
+                var pos = b.Position.N();
+                var k = rb.Constraints;
+                // Freezes hold exactly, whatever the solver's position correction did.
+                if ((k & RigidbodyConstraints.FreezePosition) != 0)
+                {
+                    var before = e.WrittenPosition;
+                    if ((k & RigidbodyConstraints.FreezePositionX) != 0) pos.X = before.X;
+                    if ((k & RigidbodyConstraints.FreezePositionY) != 0) pos.Y = before.Y;
+                    if ((k & RigidbodyConstraints.FreezePositionZ) != 0) pos.Z = before.Z;
+                    if (pos != b.Position.N()) b.Position = pos.J();
+                }
+                var rot = b.Orientation.N();
+                if ((k & RigidbodyConstraints.FreezeRotation) == RigidbodyConstraints.FreezeRotation && rot != e.WrittenRotation)
+                {
+                    rot = e.WrittenRotation;
+                    b.Orientation = rot.J();
+                }
+                if (b.IsActive || pos != e.WrittenPosition)
+                {
+                    t.Position = pos;
+                    t.Rotation = rot;
+                }
+                rb.SetStateFromWorld(b.Velocity.N(), b.AngularVelocity.N());
+            }
+            // Read back what the transform holds, so rounding under a parent is not taken for a teleport.
+            e.WrittenPosition = t.Position;
+            e.WrittenRotation = t.Rotation;
+        }
+    }
+
+    // ---- contacts ----
+
+    private void OnBeginCollide(Arbiter a)
+    {
+        if (_begunSet.Add(a)) _begun.Add(a);
+    }
+
+    private void CollectCollisionEvents()
+    {
+        if (_begun.Count == 0) return;
+        foreach (var a in _begun)
+        {
+            if (a.Body1.Tag is not GameObject g1 || a.Body2.Tag is not GameObject g2) continue;
+            if (!_entries.TryGetValue(g1, out var e1) || !_entries.TryGetValue(g2, out var e2)) continue;
+            var c1 = FirstSolid(e1);
+            var c2 = FirstSolid(e2);
+            if (c1 == null || c2 == null) continue;
+            ref var data = ref a.Handle.Data;
+            Vector3 point = (e1.Body.Position + data.Contact0.RelativePosition1).N();
+            Vector3 normal = data.Contact0.Normal.N();
+            if ((data.UsageMask & ContactData.MaskContactAll) == 0)
+            {
+                point = (e1.Body.Position.N() + e2.Body.Position.N()) * 0.5f;
+                normal = Vector3.Normalize(e1.Body.Position.N() - e2.Body.Position.N() + new Vector3(0, 1e-6f, 0));
+                normal = -normal;
+            }
+            var v1 = e1.VelocityBefore;
+            var v2 = e2.VelocityBefore;
+            // The contact pushes body 2 along the normal: body 1's side sees it reversed.
+            _events.Add((g1, GameObject.ContactKind.CollisionEnter, c2, new Collision(c2, point, -normal, v1 - v2)));
+            _events.Add((g2, GameObject.ContactKind.CollisionEnter, c1, new Collision(c1, point, normal, v2 - v1)));
+        }
+        _begun.Clear();
+        _begunSet.Clear();
+    }
+
+    private static Collider? FirstSolid(BodyEntry e)
+    {
+        foreach (var c in e.Colliders)
+            if (!c.IsTrigger) return c;
+        return null;
+    }
+
+    // ---- triggers ----
+
+    private void ResolveTriggers()
+    {
+        for (int i = 0; i < _triggers.Count; i++)
+        {
+            var trigger = _triggers[i];
+            var now = _scratchSet;
+            now.Clear();
+            FindTriggerOverlaps(trigger, now);
+            if (!_triggerContacts.TryGetValue(trigger, out var before))
+            {
+                before = new HashSet<Collider>();
+                _triggerContacts[trigger] = before;
+            }
+            foreach (var other in now)
+                QueuePair(trigger, other, before.Contains(other) ? GameObject.ContactKind.TriggerStay : GameObject.ContactKind.TriggerEnter);
+            foreach (var other in before)
+                if (!now.Contains(other)) QueuePair(trigger, other, GameObject.ContactKind.TriggerExit);
+            before.Clear();
+            foreach (var other in now) before.Add(other);
+        }
+    }
+
+    private void QueuePair(Collider trigger, Collider other, GameObject.ContactKind kind)
+    {
+        _events.Add((trigger.GameObject, kind, other, null));
+        // A trigger meeting a trigger reports its own side when its own turn comes.
+        if (!other.IsTrigger) _events.Add((other.GameObject, kind, trigger, null));
+    }
+
+    private void FindTriggerOverlaps(Collider trigger, HashSet<Collider> into)
+    {
+        var e = trigger.Entry;
+        if (e == null) return;
+        int idx = e.Colliders.IndexOf(trigger);
+        if (idx < 0 || idx >= e.Shapes.Count) return;
+        var shape = e.Shapes[idx];
+        var pos = e.Body.Position;
+        var ori = e.Body.Orientation;
+        shape.CalculateBoundingBox(ori, pos, out var box);
+        _queryHits.Clear();
+        _world.DynamicTree.Query(_queryHits, box);
+        bool triggerMoves = e.Rb != null;
+        int layer = trigger.GameObject.Layer;
+        foreach (var proxy in _queryHits)
+        {
+            if (proxy is not RigidBodyShape other || ReferenceEquals(other, shape)) continue;
+            if (!_shapeOwner.TryGetValue(other, out var oc) || oc.GameObject == trigger.GameObject) continue;
+            if (!LayersCollide(layer, oc.GameObject.Layer)) continue;
+            // Only objects with a body of their own report: body-part colliders under a
+            // character are scenery here, so a zone hears of a character once, not per limb.
+            if (!triggerMoves && oc.Entry?.Rb == null) continue;
+            var ob = other.RigidBody;
+            if (NarrowPhase.Overlap(shape, other, ori, ob.Orientation, pos, ob.Position)) into.Add(oc);
+        }
+    }
+
+    private void DropTriggerContacts(Collider c)
+    {
+        if (_triggerContacts.Remove(c, out var others))
+        {
+            foreach (var o in others) QueuePair(c, o, GameObject.ContactKind.TriggerExit);
+        }
+        foreach (var (trigger, set) in _triggerContacts)
+            if (set.Remove(c)) QueuePair(trigger, c, GameObject.ContactKind.TriggerExit);
+        // Removal happens inside a script's switch-off: tell the others now, not a step later.
+        if (!_dispatching) Dispatch();
+    }
+
+    private bool _dispatching;
+
+    private void Dispatch()
+    {
+        if (_events.Count == 0 || _dispatching) return;
+        _dispatching = true;
+        try
+        {
+            int i = 0;
+            while (i < _events.Count)
+            {
+                var (target, kind, other, collision) = _events[i++];
+                if (target.IsDestroyed) continue;
+                target.SendContact(kind, other, collision);
+            }
+            _events.Clear();
+        }
+        finally { _dispatching = false; }
+    }
+
+    // ---- queries ----
+
+    private int _qMask;
+    private bool _qTriggers;
+    private Transform? _qIgnore;
+    private readonly DynamicTree.RayCastFilterPre _rayPre;
+    private readonly DynamicTree.RayCastFilterPost _rayPost;
+    private readonly DynamicTree.SweepCastFilterPre _sweepPre;
+    private HashSet<Collider>? _qExclude;
+
+    private bool Accept(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not RigidBodyShape s || !_shapeOwner.TryGetValue(s, out var c)) return false;
+        if (c.IsTrigger && !_qTriggers) return false;
+        if ((_qMask & (1 << c.GameObject.Layer)) == 0) return false;
+        if (_qIgnore != null && c.Transform.IsChildOf(_qIgnore)) return false;
+        if (_qExclude != null && _qExclude.Contains(c)) return false;
+        return true;
+    }
+
+    private bool RayPre(IDynamicTreeProxy proxy) => Accept(proxy);
+    private bool RayPost(DynamicTree.RayCastResult r) => true;
+    private bool SweepPre(IDynamicTreeProxy proxy) => Accept(proxy);
+
+    private void SetQuery(int mask, bool triggers, Transform? ignore)
+    {
+        _qMask = mask;
+        _qTriggers = triggers;
+        _qIgnore = ignore;
+    }
+
+    /// <summary>Nearest hit along a ray; <paramref name="ignore"/> leaves out an object and its children (the caster itself).</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = LayerMask.DefaultRaycastLayers, bool queryTriggers = false, Transform? ignore = null)
+    {
+        hit = default;
+        float len = direction.Length();
+        if (len < 1e-9f || !(maxDistance > 0)) return false;
+        var dir = direction / len;
+        SetQuery(layerMask, queryTriggers, ignore);
+        float maxLambda = float.IsFinite(maxDistance) ? maxDistance : 1e7f;
+        bool found = _world.DynamicTree.RayCast(origin.J(), dir.J(), maxLambda, _rayPre, _rayPost, out var proxy, out var normal, out var lambda);
+        _qIgnore = null;
+        if (!found || proxy is not RigidBodyShape s || !_shapeOwner.TryGetValue(s, out var c)) return false;
+        hit = new RaycastHit { Collider = c, Distance = lambda, Normal = normal.N(), Point = origin + dir * lambda };
+        return true;
+    }
+
+    /// <summary>Every hit along a ray, nearest first.</summary>
+    public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = LayerMask.DefaultRaycastLayers, bool queryTriggers = false, Transform? ignore = null)
+    {
+        var list = new List<RaycastHit>();
+        _qExclude = new HashSet<Collider>();
+        try
+        {
+            while (list.Count < 256 && Raycast(origin, direction, out var hit, maxDistance, layerMask, queryTriggers, ignore))
+            {
+                list.Add(hit);
+                _qExclude.Add(hit.Collider);
+            }
+        }
+        finally { _qExclude = null; }
+        return list.ToArray();
+    }
+
+    /// <summary>First hit of a sphere swept along a direction.</summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = LayerMask.DefaultRaycastLayers, bool queryTriggers = false, Transform? ignore = null)
+    {
+        hit = default;
+        float len = direction.Length();
+        if (len < 1e-9f || !(maxDistance > 0)) return false;
+        var dir = direction / len;
+        SetQuery(layerMask, queryTriggers, ignore);
+        float maxLambda = float.IsFinite(maxDistance) ? maxDistance : 1e7f;
+        var o = origin.J();
+        var d = dir.J();
+        bool found = _world.DynamicTree.SweepCastSphere(MathF.Max(1e-4f, radius), o, d, maxLambda, _sweepPre, null,
+            out var proxy, out _, out var pointB, out var normal, out var lambda);
+        _qIgnore = null;
+        if (!found || proxy is not RigidBodyShape s || !_shapeOwner.TryGetValue(s, out var c)) return false;
+        hit = new RaycastHit { Collider = c, Distance = lambda, Normal = -normal.N(), Point = pointB.N() };
+        if (Vector3.Dot(hit.Normal, dir) > 0) hit.Normal = -hit.Normal;
+        return true;
+    }
+
+    /// <summary>Colliders overlapping a sphere, each once.</summary>
+    public List<Collider> OverlapSphere(Vector3 center, float radius, int layerMask = LayerMask.DefaultRaycastLayers, bool queryTriggers = false)
+    {
+        var result = new List<Collider>();
+        OverlapSphere(center, radius, result, layerMask, queryTriggers);
+        return result;
+    }
+
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = LayerMask.DefaultRaycastLayers, bool queryTriggers = false)
+    {
+        results.Clear();
+        var sphere = new SphereShape(MathF.Max(1e-4f, radius));
+        var box = new JBoundingBox(center.J() - new JVector(radius), center.J() + new JVector(radius));
+        _queryHits.Clear();
+        _world.DynamicTree.Query(_queryHits, box);
+        SetQuery(layerMask, queryTriggers, null);
+        var c0 = center.J();
+        var identity = JQuaternion.Identity;
+        foreach (var proxy in _queryHits)
+        {
+            if (!Accept(proxy)) continue;
+            var s = (RigidBodyShape)proxy;
+            var c = _shapeOwner[s];
+            if (results.Contains(c)) continue;
+            var b = s.RigidBody;
+            if (NarrowPhase.Overlap(sphere, s, identity, b.Orientation, c0, b.Position)) results.Add(c);
+        }
+        return results.Count;
+    }
+
+    /// <summary>
+    /// Penetrations of a convex query shape at a pose against solid colliders, for movers that
+    /// slide along walls. Each entry: the collider, the direction to push the query shape out, and how far.
+    /// </summary>
+    internal int Penetrations(RigidBodyShape query, Vector3 position, int layerMask, Transform? ignore,
+        List<(Collider Collider, Vector3 Push, float Depth)> into)
+    {
+        into.Clear();
+        query.CalculateBoundingBox(JQuaternion.Identity, position.J(), out var box);
+        _queryHits.Clear();
+        _world.DynamicTree.Query(_queryHits, box);
+        SetQuery(layerMask, false, ignore);
+        var p = position.J();
+        foreach (var proxy in _queryHits)
+        {
+            if (!Accept(proxy)) continue;
+            var s = (RigidBodyShape)proxy;
+            var b = s.RigidBody;
+            var rel = b.Position - p;
+            var ori = b.Orientation;
+            if (NarrowPhase.MprEpa(query, s, ori, rel, out _, out _, out var normal, out var depth) && depth > 1e-5f)
+                into.Add((_shapeOwner[s], -normal.N(), depth));
+        }
+        _qIgnore = null;
+        return into.Count;
+    }
+
+    /// <summary>True if the collider's object is in the world and currently overlapping the trigger.</summary>
+    public bool IsTouchingTrigger(Collider trigger, Collider other) =>
+        _triggerContacts.TryGetValue(trigger, out var set) && set.Contains(other);
+
+    internal static Bounds BoundsOf(Collider c)
+    {
+        var e = c.Entry!;
+        int idx = e.Colliders.IndexOf(c);
+        if (idx < 0 || idx >= e.Shapes.Count) return new Bounds(c.Transform.Position, Vector3.Zero);
+        e.Shapes[idx].CalculateBoundingBox(e.Body.Orientation, e.Body.Position, out var box);
+        return Bounds.FromMinMax(box.Min.N(), box.Max.N());
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Platform.Characters;
+using Platform.Core;
+using Platform.Physics;
+using Platform.Testing;
+
+namespace Platform.Tests.Characters;
+
+public class MovementTests
+{
+    private static void Scenery(Engine e)
+    {
+        var g = e.CreateObject("Ground");
+        g.Transform.Position = new Vector3(0, -0.5f, 0);
+        g.AddComponent<BoxCollider>(c => c.Size = new Vector3(50, 1, 50));
+        var w = e.CreateObject("Wall");
+        w.Transform.Position = new Vector3(0, 1, -5);
+        w.AddComponent<BoxCollider>(c => c.Size = new Vector3(10, 2, 0.5f));
+    }
+
+    private static HeroController Hero(Engine e, Vector3 at)
+    {
+        var go = e.CreateObject("Hero");
+        go.Transform.Position = at;
+        go.AddComponent<CharacterMotor>();
+        go.AddComponent<HealthController>();
+        return go.AddComponent<HeroController>();
+    }
+
+    [Fact]
+    public void Hero_falls_onto_the_ground_and_a_wall_stops_him()
+    {
+        HeroController hero = null!;
+        var h = new Harness().Build(e => { Scenery(e); hero = Hero(e, new Vector3(0, 2, 0)); });
+        h.StepSeconds(1f);
+        Assert.True(hero.IsGrounded);
+        Assert.InRange(hero.Transform.Position.Y, -0.01f, 0.05f);
+        h.Axis("Vertical", 1f).StepSeconds(3f);
+        // Wall face at z = -4.75, capsule radius 0.35.
+        Assert.InRange(hero.Transform.Position.Z, -4.45f, -4.3f);
+        Assert.InRange(hero.Transform.Position.Y, -0.01f, 0.05f);
+    }
+
+    [Fact]
+    public void Sliding_along_a_wall_keeps_the_sideways_part_of_the_move()
+    {
+        HeroController hero = null!;
+        var h = new Harness().Build(e => { Scenery(e); hero = Hero(e, new Vector3(0, 0, -4)); });
+        h.Step();
+        h.Axis("Vertical", 1f).Axis("Horizontal", 1f).StepSeconds(0.5f);
+        Assert.True(hero.Transform.Position.X > 1f, $"slid to {hero.Transform.Position}");
+        Assert.True(hero.Transform.Position.Z > -4.45f);
+    }
+
+    [Fact]
+    public void Jump_leaves_the_ground_and_lands_again()
+    {
+        HeroController hero = null!;
+        var h = new Harness().Build(e => { Scenery(e); hero = Hero(e, Vector3.Zero); });
+        h.StepSeconds(0.2f);
+        h.Tap("Jump").Step(10);
+        Assert.True(hero.Transform.Position.Y > 0.5f);
+        h.StepSeconds(1f);
+        Assert.True(hero.IsGrounded);
+    }
+
+    [Fact]
+    public void Sprint_hooks_fire_only_while_moving_and_end_when_stamina_runs_out()
+    {
+        HeroController hero = null!;
+        var h = new Harness().Build(e => { Scenery(e); hero = Hero(e, new Vector3(0, 0, 10)); });
+        var log = new List<string>();
+        var ev = CharacterEvents.Of(h.Engine);
+        ev.SprintStarted += _ => log.Add("start");
+        ev.SprintEnded += _ => log.Add("end");
+        h.Step();
+        h.Hold("Sprint").StepSeconds(0.5f);
+        Assert.Empty(log);
+        h.Axis("Horizontal", 1f).Step(2);
+        Assert.Equal(new[] { "start" }, log);
+        Assert.True(hero.Speed > hero.RunSpeed);
+        h.StepSeconds(hero.MaxStamina / hero.StaminaDrain + 0.5f);
+        Assert.Equal(new[] { "start", "end" }, log);
+        Assert.False(hero.IsSprinting);
+        h.Hold("Sprint", false).Axis("Horizontal", 0).Step();
+        Assert.Equal(2, log.Count);
+    }
+
+    [Fact]
+    public void Switching_the_hero_off_ends_a_sprint_and_stops_his_moves()
+    {
+        HeroController hero = null!;
+        var h = new Harness().Build(e => { Scenery(e); hero = Hero(e, new Vector3(0, 0, 10)); });
+        int ended = 0;
+        CharacterEvents.Of(h.Engine).SprintEnded += _ => ended++;
+        h.Step();
+        h.Hold("Sprint").Axis("Horizontal", 1f).Step(3);
+        hero.Enabled = false;
+        var at = hero.Transform.Position;
+        h.Step(10);
+        Assert.Equal(1, ended);
+        Assert.Equal(at, hero.Transform.Position);
+    }
+
+    [Fact]
+    public void Equipment_switches_weapon_objects_and_skips_locked_slots()
+    {
+        Equipment eq = null!;
+        Shooter shooter = null!;
+        var h = new Harness().Build(e =>
+        {
+            var go = e.CreateObject("Hero");
+            shooter = go.AddComponent<Shooter>();
+            eq = go.AddComponent<Equipment>();
+            foreach (var w in new[] { Weapon.Pistol, Weapon.Rifle, Weapon.Shotgun })
+            {
+                var item = e.CreateObject(w.Name, go.Transform);
+                item.AddComponent<WeaponItem>(i => i.Definition = w);
+                eq.Slots.Add(item);
+            }
+        });
+        h.Step();
+        Assert.Equal(0, eq.CurrentIndex);
+        Assert.Equal(new[] { true, false, false }, eq.Slots.Select(s => s.ActiveSelf));
+        Assert.Same(Weapon.Pistol, shooter.Definition);
+        eq.SetUsable(1, false);
+        Assert.False(eq.SwitchTo(1));
+        Assert.True(eq.Next());
+        Assert.Equal(2, eq.CurrentIndex);
+        Assert.Same(Weapon.Shotgun, shooter.Definition);
+        Assert.Equal(new[] { false, false, true }, eq.Slots.Select(s => s.ActiveSelf));
+    }
+}
