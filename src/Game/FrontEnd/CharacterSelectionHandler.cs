@@ -1,6 +1,7 @@
 using System.Globalization;
 using Game.Progress;
 using Platform.Core;
+using Platform.Tweening;
 using Platform.UI;
 
 namespace Game.FrontEnd;
@@ -92,10 +93,10 @@ public sealed class CharacterSelectionHandler : Component
     public void Specs()
     {
         pName.Value = playerName[_selected];
-        FillTween.To(powerImg, power[_selected] / 100f, 1f);
-        FillTween.To(speedImg, speed[_selected] / 100f, 1f);
-        FillTween.To(healthImg, health[_selected] / 100f, 1f);
-        FillTween.To(staminaImg, stamina[_selected] / 100f, 1f);
+        Tween.FillAmount(powerImg, power[_selected] / 100f, 1f);
+        Tween.FillAmount(speedImg, speed[_selected] / 100f, 1f);
+        Tween.FillAmount(healthImg, health[_selected] / 100f, 1f);
+        Tween.FillAmount(staminaImg, stamina[_selected] / 100f, 1f);
     }
 
     public void BtnOnBuyClick()

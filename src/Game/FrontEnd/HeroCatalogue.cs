@@ -2,8 +2,8 @@ using Platform.Core;
 
 namespace Game.FrontEnd;
 
-/// <summary>How a hero looks on the stand: robots and humans differ in silhouette, heroes in colour.</summary>
-public sealed record FigureLook(bool Robot, Color Body, Color Limbs, Color Head, Color Accent);
+/// <summary>How a hero looks: robots and humans differ in silhouette, heroes in the colour of their body.</summary>
+public sealed record FigureLook(bool Robot, Color Body);
 
 public sealed record HeroDefinition(string Name, int Price, int Power, int Speed, int Health, int Stamina, FigureLook Look);
 
@@ -19,12 +19,12 @@ public static class HeroCatalogue
 {
     public static readonly IReadOnlyList<HeroDefinition> Heroes = new HeroDefinition[]
     {
-        new("Rookie", 0, 40, 55, 50, 45, new(false, new(0.2f, 0.38f, 0.72f), new(0.16f, 0.18f, 0.24f), new(0.93f, 0.74f, 0.6f), new(0.95f, 0.62f, 0.12f))),
-        new("Viper", 1200, 55, 70, 45, 60, new(false, new(0.18f, 0.55f, 0.3f), new(0.12f, 0.2f, 0.14f), new(0.78f, 0.56f, 0.42f), new(0.85f, 0.9f, 0.2f))),
-        new("Titan", 2500, 80, 35, 85, 55, new(true, new(0.55f, 0.58f, 0.62f), new(0.3f, 0.32f, 0.36f), new(0.45f, 0.48f, 0.52f), new(1f, 0.5f, 0.1f))),
-        new("Blaze", 4000, 70, 65, 60, 70, new(false, new(0.75f, 0.16f, 0.14f), new(0.2f, 0.12f, 0.12f), new(0.6f, 0.42f, 0.32f), new(1f, 0.8f, 0.2f))),
-        new("Guardian", 0, 75, 60, 75, 65, new(true, new(0.16f, 0.32f, 0.6f), new(0.85f, 0.85f, 0.9f), new(0.2f, 0.36f, 0.66f), new(0.3f, 0.9f, 1f))),
-        new("Shadow", 6000, 90, 80, 70, 85, new(true, new(0.14f, 0.12f, 0.18f), new(0.3f, 0.16f, 0.42f), new(0.12f, 0.1f, 0.16f), new(0.8f, 0.2f, 1f))),
+        new("Rookie", 0, 40, 55, 50, 45, new(false, new(0.2f, 0.38f, 0.72f))),
+        new("Viper", 1200, 55, 70, 45, 60, new(false, new(0.18f, 0.55f, 0.3f))),
+        new("Titan", 2500, 80, 35, 85, 55, new(true, new(0.85f, 0.45f, 0.12f))),
+        new("Blaze", 4000, 70, 65, 60, 70, new(false, new(0.75f, 0.16f, 0.14f))),
+        new("Guardian", 0, 75, 60, 75, 65, new(true, new(0.16f, 0.32f, 0.6f))),
+        new("Shadow", 6000, 90, 80, 70, 85, new(true, new(0.14f, 0.12f, 0.18f))),
     };
 
     /// <summary>Position p holds the weapon with id p + 1; the first is free and the second always owned.</summary>

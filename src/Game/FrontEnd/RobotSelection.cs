@@ -2,6 +2,7 @@ using System.Globalization;
 using Game.Progress;
 using Platform.Audio;
 using Platform.Core;
+using Platform.Tweening;
 using Platform.UI;
 
 namespace Game.FrontEnd;
@@ -84,10 +85,10 @@ public sealed class RobotSelection : Component
         robotName.Value = e.RobotName;
         _shownName = e.RobotName;
         WEAPONDescription.Value = e.Description;
-        FillTween.To(damage, e.Damge / 100f, 1f);
-        FillTween.To(Power, e.Power / 100f, 1f);
-        FillTween.To(GripImage, e.grip / 100f, 1f);
-        FillTween.To(RangeImage, e.Range / 100f, 1f);
+        Tween.FillAmount(damage, e.Damge / 100f, 1f);
+        Tween.FillAmount(Power, e.Power / 100f, 1f);
+        Tween.FillAmount(GripImage, e.grip / 100f, 1f);
+        Tween.FillAmount(RangeImage, e.Range / 100f, 1f);
         Damagetxt.Value = Percent(e.Damge);
         Powertxt.Value = Percent(e.Power);
         handlingtxt.Value = Percent(e.grip);

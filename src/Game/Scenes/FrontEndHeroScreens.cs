@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Game.FrontEnd;
 using Platform.Audio;
+using Platform.Characters;
 using Platform.Core;
 using Platform.UI;
 
@@ -108,7 +109,15 @@ internal static class FrontEndHeroScreens
         var figures = new List<GameObject>();
         for (int n = 0; n < heroes.Count; n++)
         {
-            var f = FrontEndFigureBuilder.Build(engine, stand.Transform, "Figure" + n.ToString(CultureInfo.InvariantCulture), heroes[n].Look, n * 0.7f);
+            var f = engine.CreateObject("Figure" + n.ToString(CultureInfo.InvariantCulture), stand.Transform);
+            // The same figure the missions use, so the hero on the stand is the hero in play.
+            FigureBuilder.Build(f, new FigureOptions
+            {
+                Kind = heroes[n].Look.Robot ? FigureKind.Robot : FigureKind.Human,
+                Role = FigureRole.Hero,
+                Primary = heroes[n].Look.Body,
+                HitBoxes = false,
+            });
             f.SetActive(false);
             figures.Add(f);
         }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Game.Ads;
 using Game.FrontEnd;
 using Platform.Core;
 using Platform.UI;
@@ -9,6 +10,9 @@ namespace Game.Scenes;
 /// <summary>The main menu's own panels: the main screen, the mode cards, profile, settings, shop and exit.</summary>
 internal static class FrontEndMenuPanels
 {
+    // What a rewarded video pays, by the ad layer's reward numbers.
+    private const int WatchedAdsReward = 0, StoryAdsReward = 1, FreeCoinsReward = 3;
+
     public sealed class MainScreenParts
     {
         public GameObject Screen = null!, Panel = null!, CutScene = null!;
@@ -112,16 +116,21 @@ internal static class FrontEndMenuPanels
 
         FrontEndWidgets.Secondary("ModeBack", panel.Transform, "BACK", Ui.BottomLeft, new(30, -30), new(180, 60), () => r.Levels.BackToMenu());
 
-        // Ad-paid unlocks: the count labels and the rewarded buttons live in the popups; the
-        // ad layer's components attach to these objects by name.
+        // Ad-paid unlocks: each popup counts the videos watched towards its lock.
         parts.StoryPopup = LockPopup(panel.Transform, "StoryPopup", "Story mode is locked",
-            "Win 4 career levels, or watch videos to open it now.", "StoryAdsText", "0/3", "StoryAdButton");
+            "Win 4 career levels, or watch videos to open it now.", ("StoryAdsText", "StoryAdButton", StoryAdsReward), out var storyCount);
         parts.BossPopup = LockPopup(panel.Transform, "BossPopup", "Bosses are locked",
-            "Win 14 career levels, or watch videos to open them now.", "WatchedAdsText", "0/5", "BossAdButton");
-        worldPopup = LockPopup(panel.Transform, "OpenWorldPopup", "Open world is locked", "Win 9 career levels to open the city.", null, null, null);
-        parts.StreetPopup = LockPopup(panel.Transform, "StreetPopup", "Street fight is locked", "Finish the open world story to fight in the streets.", null, null, null);
-        parts.StreetPopupTrue = LockPopup(panel.Transform, "StreetPopupTrue", "Street fight is open!", "The streets are yours. Good luck.", null, null, null);
-        Ui.Element("AdUnlocks", panel.Transform, Ui.TopLeft, Vector2.Zero, new(1, 1));
+            "Win 14 career levels, or watch videos to open them now.", ("WatchedAdsText", "BossAdButton", WatchedAdsReward), out var bossCount);
+        worldPopup = LockPopup(panel.Transform, "OpenWorldPopup", "Open world is locked", "Win 9 career levels to open the city.", null, out _);
+        parts.StreetPopup = LockPopup(panel.Transform, "StreetPopup", "Street fight is locked", "Finish the open world story to fight in the streets.", null, out _);
+        parts.StreetPopupTrue = LockPopup(panel.Transform, "StreetPopupTrue", "Street fight is open!", "The streets are yours. Good luck.", null, out _);
+        Ui.Element("AdUnlocks", panel.Transform, Ui.TopLeft, Vector2.Zero, new(1, 1)).AddComponent<UnlockModeWithRew>(u =>
+        {
+            u.watchedAdsText = bossCount;
+            u.storyAdsText = storyCount;
+            u.turnPanelOff = parts.BossesLock;
+            u.turnPanelStoryOff = parts.StoryLock;
+        });
 
         r.Modes = panel.AddComponent<ModeSelection>(m =>
         {
@@ -140,13 +149,15 @@ internal static class FrontEndMenuPanels
         return parts;
     }
 
-    private static GameObject LockPopup(Transform parent, string name, string title, string message, string? countName, string? count, string? adButton)
+    private static GameObject LockPopup(Transform parent, string name, string title, string message,
+        (string CountName, string Button, int Index)? ads, out Text? count)
     {
         var popup = FrontEndWidgets.Dialog(name, parent, title, message, new(600, 340), out var body);
-        if (countName != null)
+        count = null;
+        if (ads is { } a)
         {
-            Ui.Label(countName, body, count ?? "", Ui.Center, new(-130, 50), new(160, 50), 34, color: FrontEndWidgets.Gold);
-            Ui.Button(adButton!, body, "WATCH VIDEO", Ui.Center, new(90, 50), new(240, 56), null, FrontEndWidgets.Good, 22);
+            count = Ui.Label(a.CountName, body, "", Ui.Center, new(-130, 50), new(160, 50), 34, color: FrontEndWidgets.Gold);
+            RewardedButton(a.Button, body, "WATCH VIDEO", Ui.Center, new(90, 50), a.Index, null);
         }
         FrontEndWidgets.Secondary("Close", body, "CLOSE", Ui.BottomCenter, new(0, -24), new(200, 56), () => popup.SetActive(false));
         return popup;
@@ -270,12 +281,20 @@ internal static class FrontEndMenuPanels
         var free = Ui.Panel("FreeCoinsPanel", body, Ui.TopCenter, new(0, 150), new(720, 120), FrontEndWidgets.CardDark);
         Ui.Picture("Coin", free.Transform, "coin", Ui.MiddleLeft, new(20, 0), new(80, 80));
         Ui.Label("Text", free.Transform, "Free coins: +1000", Ui.MiddleLeft, new(120, 0), new(320, 60), 28, TextAnchor.MiddleLeft, FrontEndWidgets.Gold);
-        Ui.Button("FreeCoinsButton", free.Transform, "WATCH VIDEO", Ui.MiddleRight, new(-20, 0), new(220, 64), null, FrontEndWidgets.Good, 22);
+        RewardedButton("FreeCoinsButton", free.Transform, "WATCH VIDEO", Ui.MiddleRight, new(-20, 0), FreeCoinsReward, free);
 
         var stock = Ui.Panel("Stock", body, Ui.TopCenter, new(0, 290), new(720, 90), FrontEndWidgets.CardDark);
         Ui.Label("Text", stock.Transform, "Medikits and grenades are topped up at the start of every mission.", Ui.Center, Vector2.Zero, new(680, 80), 20, color: Ui.DimText);
         FrontEndWidgets.Secondary("ShopClose", body, "CLOSE", Ui.BottomCenter, new(0, -26), new(220, 60), () => r.Menu.ShopOff());
         return panel;
+    }
+
+    /// <summary>A button that pays its reward after a rewarded video.</summary>
+    private static void RewardedButton(string name, Transform parent, string caption, Vector2 anchor, Vector2 position, int index, GameObject? freeCoinsPanel)
+    {
+        var b = Ui.Button(name, parent, caption, anchor, position, new(230, 56), null, FrontEndWidgets.Good, 22);
+        var reward = b.GameObject.AddComponent<AdRewardedVideo>(v => { v.Index = index; v.freeCoinsPanel = freeCoinsPanel; });
+        b.OnClick.AddListener(reward.ShowRewardedVideo);
     }
 
     public static GameObject Exit(Transform canvas, FrontEndMenuRefs r)

@@ -15,8 +15,8 @@ public static class SplashScene
         FrontEndBackdrop.Camera(engine);
         FrontEndBackdrop.Build(engine);
 
-        // The ad manager that lives across every scene is made here, in the first scene.
-        // (Its builder comes with the ad layer; until then screens find no ad manager and skip ads.)
+        // The ad manager comes with the first scene load of the run (the ad layer hooks every
+        // load), so the splash already has it and keeps it across the loads that follow.
 
         var canvas = Ui.Canvas(engine, "SplashCanvas");
         Ui.Screen("Shade", canvas.Transform, new Color(0.02f, 0.03f, 0.06f, 0.55f));

@@ -179,3 +179,59 @@ public class MenuRoadTests
         h.RunUntil(() => h.InScene(SceneNames.OpenWorldScene), maxFrames: 120, what: "background load");
     }
 }
+
+public class MenuRoadWithAdsTests
+{
+    [Fact]
+    public void The_story_road_still_reaches_the_mission_when_every_ad_request_is_filled()
+    {
+        var store = Menus.ReturningPlayer(soloWins: 4);
+        var h = TestGame.Create(store);
+        var sdk = Platform.AdSdk.AdService.For(h.Engine);
+        sdk.Simulation = new Platform.AdSdk.AdSimulation { FillRate = 1f, LoadDelaySeconds = 0.5f, InitializationSeconds = 0.3f, CountdownSeconds = 2f, ConsentRequired = false };
+        h.Load(SceneNames.MainMenu).StepSeconds(1.5f);
+        int adsSeen = 0;
+        void CloseAd()
+        {
+            if (sdk.CurrentOverlay == null) return;
+            adsSeen++;
+            h.StepSeconds(2.05f);
+            Assert.True(sdk.CurrentOverlay!.CloseButton.Click());
+            h.Step();
+        }
+
+        h.Click("MainMenuPanel/PlayButton").Step();
+        CloseAd();
+        h.StepSeconds(3.1f);
+        Assert.True(h.IsActive("ModeSelection"));
+        h.PickMode("StoryCard");
+        CloseAd();
+        h.ThroughHeroScreens().Step();
+        CloseAd();
+        h.Click("StoryPanel/Story1");
+        h.WaitForLoad(SceneNames.GamePlay);
+        Assert.True(adsSeen >= 2, $"only {adsSeen} interstitials were shown");
+        Assert.Equal(1, Menus.Selection.selectedLevel);
+    }
+}
+
+public class AdPaidUnlockTests
+{
+    [Fact]
+    public void Three_story_videos_open_the_story_card_and_free_coins_pay_once()
+    {
+        // With no video to show, the ad layer pays at once: the unlock road is the same.
+        var h = Menus.OpenMenu(Menus.ReturningPlayer(100)).ToModeCards();
+        h.PickMode("StoryCard");
+        for (int i = 0; i < 3; i++) h.Click("StoryPopup/Panel/StoryAdButton").Step();
+        Assert.Equal(3, h.Store.GetInt(StoredKeys.StoryModeAds));
+        Assert.Equal("3/3", h.TextOf("StoryPopup/Panel/StoryAdsText"));
+        Assert.False(h.IsActive("StoryLock"));
+        Assert.True(h.IsActive("BossesLock"));
+
+        h.Click("StoryPopup/Panel/Close").Click("ModeBack").Step();
+        h.Click("ShopButton").Click("FreeCoinsButton").Step();
+        Assert.Equal(1100, Preferences.Instance.Score);
+        Assert.False(h.IsActive("FreeCoinsPanel"));
+    }
+}
