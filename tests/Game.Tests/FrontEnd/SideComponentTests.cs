@@ -89,3 +89,47 @@ public class SideComponentTests
         h.RunUntil(() => h.InScene(SceneNames.LevelSelection), maxFrames: 60, what: "level screen");
     }
 }
+
+public class WeaponStripZoneTests
+{
+    private sealed class StripButton : Component, IWeaponEntryButton
+    {
+        public RobotState? Entry;
+        public RobotState? SameWeapon => Entry;
+    }
+
+    [Fact]
+    public void A_weapon_button_passing_through_the_zone_grows_and_shows_its_weapon()
+    {
+        var store = Menus.ReturningPlayer();
+        var h = Menus.OpenMenu(store).ToModeCards().PickMode("CareerCard");
+        h.Click("CharacterScreen/HeroInfo/NextButton").Step();
+        var entry = h.Get<RobotState>("Entry5");
+        GameObject button = null!;
+        h.Build(e =>
+        {
+            var zone = e.CreateObject("StripZone");
+            zone.AddComponent<Platform.Physics.BoxCollider>(c => { c.Size = new System.Numerics.Vector3(1, 1, 1); c.IsTrigger = true; });
+            zone.AddComponent<scaleIncrease>();
+            button = e.CreateObject("StripButton");
+            button.Tag = scaleIncrease.ButtonTag;
+            button.Transform.Position = new System.Numerics.Vector3(5, 0, 0);
+            button.AddComponent<Platform.Physics.Rigidbody>(r => r.IsKinematic = true);
+            button.AddComponent<Platform.Physics.BoxCollider>(c => c.Size = new System.Numerics.Vector3(0.3f, 0.3f, 0.3f));
+            button.AddComponent<Platform.Animation.Animator>();
+            button.AddComponent<StripButton>(b => b.Entry = entry);
+        });
+        h.Step(3);
+        Assert.Equal("Assault AR-7", h.TextOf("WeaponInfo/WeaponName"));
+
+        button.Transform.Position = System.Numerics.Vector3.Zero;
+        h.Step(3);
+        Assert.Equal("Longshot R-9", h.TextOf("WeaponInfo/WeaponName"));
+        Assert.True(button.GetComponent<Platform.Animation.Animator>()!.GetBool("inc"));
+
+        button.Transform.Position = new System.Numerics.Vector3(5, 0, 0);
+        h.Step(3);
+        Assert.False(button.GetComponent<Platform.Animation.Animator>()!.GetBool("inc"));
+        Assert.True(h.Engine.Log.Contains("Triggered"));
+    }
+}
