@@ -11,5 +11,8 @@ public static class FrontEndSetup
         MainMenug.ResetStatic();
         RobotSelection.ResetStatic();
         StoredSettings.Hook(engine);
+        // Registered up front: the first rating bar must not add a frame system while the
+        // engine runs its frame systems (an ad event can open a screen from inside them).
+        Platform.Tweening.TweenSystem.Of(engine);
     }
 }

@@ -34,8 +34,9 @@ public static class FrontEndBackdrop
     {
         var env = engine.CreateObject(name);
         Prop(env, "Ground", Shape.Plane, new Color(0.3f, 0.31f, 0.34f), new(0, 0, 0), new(80, 1, 80), "asphalt", 12);
-        Prop(env, "Stand", Shape.Cylinder, new Color(0.18f, 0.19f, 0.22f), new(0, 0.08f, 0), new(2.2f, 0.16f, 2.2f));
-        Prop(env, "StandRing", Shape.Cylinder, new Color(1f, 0.6f, 0.15f), new(0, 0.17f, 0), new(2.3f, 0.02f, 2.3f), unlit: true);
+        Prop(env, "Stand", Shape.Cylinder, new Color(0.18f, 0.19f, 0.22f), new(0, 0.085f, 0), new(2.2f, 0.17f, 2.2f));
+        // A glowing rim under the stand's edge.
+        Prop(env, "StandRing", Shape.Cylinder, new Color(1f, 0.6f, 0.15f), new(0, 0.05f, 0), new(2.3f, 0.06f, 2.3f), unlit: true);
 
         var rng = new Random(7);
         for (int i = 0; i < 14; i++)

@@ -167,12 +167,14 @@ internal static class FrontEndHeroScreens
         // offer hides: the offer must stay on the weapon it hands over.
         var browse = Ui.Stretch("Browse", screen.Transform);
         var strip = Ui.Panel("WeaponList", browse.Transform, Ui.TopLeft, new(20, 90), new(300, 540));
+        var stripButtons = new List<GameObject>();
         for (int p = 0; p < weapons.Count; p++)
         {
             int position = p;
             var b = Ui.Button("Weapon" + p.ToString(CultureInfo.InvariantCulture), strip.Transform, weapons[p].Name, Ui.TopCenter, new(0, 14 + p * 87), new(276, 78),
                 () => { r.Weapons.normalClickSound.Play(); r.Weapons.Show(position); }, Ui.ButtonAltColor, 22);
             b.GameObject.Tag = scaleIncrease.ButtonTag;
+            stripButtons.Add(b.GameObject);
         }
 
         var info = Ui.Panel("WeaponInfo", screen.Transform, Ui.TopRight, new(-20, 90), new(360, 540));
@@ -238,7 +240,7 @@ internal static class FrontEndHeroScreens
         {
             var w = weapons[p];
             var entry = engine.CreateObject("Entry" + (p + 1).ToString(CultureInfo.InvariantCulture), rack.Transform);
-            entry.Transform.LocalScale = new Vector3(1.7f, 1.7f, 1.7f);
+            entry.Transform.LocalScale = new Vector3(2.1f, 2.1f, 2.1f);
             entry.AddComponent<GunSelect>();
             entry.AddComponent<RobotState>(s =>
             {
@@ -259,6 +261,12 @@ internal static class FrontEndHeroScreens
         }
         rack.SetActive(false);
         screen.AddComponent<ShowWhileOpen>(s => s.target = rack);
+        for (int p = 0; p < entries.Count; p++)
+        {
+            var icon = Ui.Picture("Lock", stripButtons[p].Transform, "lock", Ui.MiddleRight, new(-12, 0), new(34, 34)).GameObject;
+            var state = entries[p].GetComponent<RobotState>()!;
+            stripButtons[p].AddComponent<EntryLockBadge>(badge => { badge.entry = state; badge.icon = icon; });
+        }
         built.WeaponEntries = entries;
 
         r.Weapons = screen.AddComponent<RobotSelection>(s =>

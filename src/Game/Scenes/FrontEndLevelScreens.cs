@@ -44,6 +44,7 @@ public static class FrontEndLevelScreens
     public static (GameObject Panel, List<GameObject> Buttons, GameObject NextButton) StoryPanel(Transform parent, Action<int> select, Action next)
     {
         var panel = Ui.Stretch("StoryPanel", parent);
+        Ui.Panel("Backing", panel.Transform, Ui.Center, new(0, 10), new(1170, 290));
         var buttons = new List<GameObject>();
         for (int i = 0; i < HeroCatalogue.StoryLevels; i++)
         {
@@ -73,14 +74,16 @@ public static class FrontEndLevelScreens
         go.AddComponent<Image>(i => { i.Color = Ui.ButtonAltColor; i.CornerRadius = 16; });
         go.AddComponent<Button>();
         go.AddComponent<AttentionPulse>();
-        GameObject? lockIcon = null;
-        if (lockFirst) lockIcon = Ui.Picture("Lock", go.Transform, "lock", Ui.Center, new(0, 0), new(46, 46)).GameObject;
+        if (lockFirst) Ui.Picture("Lock", go.Transform, "lock", Ui.BottomRight, new(-4, -4), new(34, 34));
         else FrontEndWidgets.Highlight(go.Transform);
         var label = Ui.Label("Text", go.Transform, "", Ui.Center, Vector2.Zero, new(96, 96), 36);
         label.Bold = true;
-        if (!lockFirst) lockIcon = Ui.Picture("Lock", go.Transform, "lock", Ui.BottomRight, new(-4, -4), new(34, 34)).GameObject;
-        // The story gating switches its own lock icon; the grid leaves the look to the button state.
-        go.AddComponent<InteractableLook>(l => l.lockIcon = lockFirst ? null : lockIcon);
+        // The story gating switches its own lock icon; the grid's follows the button state.
+        if (!lockFirst)
+        {
+            var lockIcon = Ui.Picture("Lock", go.Transform, "lock", Ui.BottomRight, new(-4, -4), new(34, 34)).GameObject;
+            go.AddComponent<InteractableLook>(l => l.lockIcon = lockIcon);
+        }
         return go;
     }
 
@@ -102,6 +105,7 @@ public static class FrontEndLevelScreens
     public static (GameObject Panel, LevelSelectionHandler Grid) SoloPanel(Transform parent)
     {
         var panel = Ui.Stretch("SoloPanel", parent);
+        Ui.Panel("Backing", panel.Transform, Ui.Center, new(0, 20), new(1030, 390));
         var pages = Ui.Stretch("Pages", panel.Transform);
         LevelSelectionHandler grid = null!;
         var prev = Ui.Button("PreviousPage", panel.Transform, "<", Ui.MiddleLeft, new(30, 20), new(70, 120), () => grid.BtnOnPreviousScreenClick(), Ui.ButtonAltColor, 44);

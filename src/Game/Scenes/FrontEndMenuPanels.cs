@@ -109,7 +109,7 @@ internal static class FrontEndMenuPanels
         parts.OpenWorldLock = FrontEndWidgets.LockOverlay("OpenWorldLock", world.Transform, "Win 9 career levels", () => worldPopup.SetActive(true));
 
         var street = FrontEndWidgets.Card("StreetFightCard", panel.Transform, "STREET FIGHT", "Fists only", Ui.Center, new(-270, 190), new(250, 110), StreetColour, null, () => r.Menu.LoadStreetFight());
-        parts.StreetLock = FrontEndWidgets.LockOverlay("StreetLock", street.Transform, "", () => parts.StreetPopup.SetActive(true));
+        parts.StreetLock = FrontEndWidgets.LockOverlay("StreetLock", street.Transform, "Finish the open world", () => parts.StreetPopup.SetActive(true));
         FrontEndWidgets.Card("DreamWorldCard", panel.Transform, "DREAM WORLD", "A strange city", Ui.Center, new(0, 190), new(250, 110), DreamColour, null, () => r.Modes.LowPoly());
         FrontEndWidgets.Card("FreeRoamCard", panel.Transform, "FREE ROAM", "The city, no quests", Ui.Center, new(270, 190), new(250, 110), RoamColour, null,
             () => r.Modes.LevelLoading(SceneNames.OpenWorldScene));

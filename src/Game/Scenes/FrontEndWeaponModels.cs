@@ -8,9 +8,9 @@ namespace Game.Scenes;
 /// <summary>Display models of the weapons, from a few boxes and cylinders each; barrels point along +X.</summary>
 public static class FrontEndWeaponModels
 {
-    private static readonly Color Metal = new(0.22f, 0.23f, 0.26f);
-    private static readonly Color DarkMetal = new(0.12f, 0.12f, 0.14f);
-    private static readonly Color Wood = new(0.45f, 0.28f, 0.14f);
+    private static readonly Color Metal = new(0.5f, 0.53f, 0.58f);
+    private static readonly Color DarkMetal = new(0.28f, 0.29f, 0.33f);
+    private static readonly Color Wood = new(0.6f, 0.38f, 0.2f);
 
     public static GameObject Build(Engine engine, Transform parent, WeaponShape shape, Color accent)
     {

@@ -44,19 +44,31 @@ public static class FrontEndWidgets
         return (fill, value);
     }
 
-    /// <summary>An outline shown around a selected card or button; starts hidden.</summary>
+    /// <summary>A gold frame around a selected card or button, made of four bars; starts hidden.</summary>
     public static GameObject Highlight(Transform parent, string name = "Highlight")
     {
         var go = Ui.Stretch(name, parent, -6);
-        go.AddComponent<Image>(i =>
-        {
-            i.Color = Color.Clear;
-            i.BorderWidth = 4;
-            i.BorderColor = HighlightColor;
-            i.RaycastTarget = false;
-        });
+        const float t = 4;
+        Bar(go.Transform, "Top", new(0, 0), new(1, 0), new(0, t / 2), new(0, t));
+        Bar(go.Transform, "Bottom", new(0, 1), new(1, 1), new(0, -t / 2), new(0, t));
+        Bar(go.Transform, "Left", new(0, 0), new(0, 1), new(t / 2, 0), new(t, 0));
+        Bar(go.Transform, "Right", new(1, 0), new(1, 1), new(-t / 2, 0), new(t, 0));
         go.SetActive(false);
         return go;
+    }
+
+    private static void Bar(Transform parent, string name, Vector2 min, Vector2 max, Vector2 offset, Vector2 size)
+    {
+        var bar = parent.GameObject.Engine.CreateObject(name, parent);
+        bar.AddComponent<UIRect>(r =>
+        {
+            r.AnchorMin = min;
+            r.AnchorMax = max;
+            r.Pivot = new Vector2(0.5f, 0.5f);
+            r.AnchoredPosition = offset;
+            r.SizeDelta = size;
+        });
+        bar.AddComponent<Image>(i => { i.Color = HighlightColor with { A = 1f }; i.CornerRadius = 2; i.RaycastTarget = false; });
     }
 
     /// <summary>A lock laid over a card: shades it, shows the lock and a hint, and takes the click for itself.</summary>
@@ -66,8 +78,18 @@ public static class FrontEndWidgets
         go.AddComponent<Image>(i => i.Color = LockShade);
         var b = go.AddComponent<Button>();
         if (onClick != null) b.OnClick.AddListener(onClick);
-        Ui.Picture("Lock", go.Transform, "lock", Ui.Center, new(0, -20), new(64, 64));
-        Ui.Label("Hint", go.Transform, hint, Ui.BottomCenter, new(0, -30), new(230, 50), 17);
+        var size = card.GameObject.GetComponent<UIRect>()!.SizeDelta;
+        if (size.Y > 200)
+        {
+            Ui.Picture("Lock", go.Transform, "lock", Ui.Center, new(0, -20), new(64, 64));
+            Ui.Label("Hint", go.Transform, hint, Ui.BottomCenter, new(0, -30), new(size.X - 20, 50), 17);
+        }
+        else
+        {
+            // Small cards keep their title readable: the lock sits at the side, the hint below.
+            Ui.Picture("Lock", go.Transform, "lock", Ui.MiddleLeft, new(14, 0), new(40, 40));
+            Ui.Label("Hint", go.Transform, hint, Ui.BottomCenter, new(20, -10), new(size.X - 70, 30), 16);
+        }
         return go;
     }
 
@@ -91,6 +113,8 @@ public static class FrontEndWidgets
         if (onClick != null) b.OnClick.AddListener(onClick);
         var titleLabel = Ui.Label("Title", go.Transform, title, Ui.TopCenter, new(0, 14), new(size.X - 20, 40), size.Y > 200 ? 30 : 24);
         titleLabel.Bold = true;
+        titleLabel.Wrap = false;
+        titleLabel.MinFontSize = 16;
         if (icon != null) Ui.Picture("Icon", go.Transform, icon, Ui.Center, new(0, size.Y > 200 ? -10 : 6), new(size.Y > 200 ? 96 : 40, size.Y > 200 ? 96 : 40));
         Ui.Label("Subtitle", go.Transform, subtitle, Ui.BottomCenter, new(0, -12), new(size.X - 20, 44), 17, color: Ui.DimText);
         return b;
