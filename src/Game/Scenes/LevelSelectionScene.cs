@@ -20,8 +20,8 @@ public static class LevelSelectionScene
         engine.CreateObject("DataPersistenceHolder").AddComponent<DataPersistenceHolderScript>();
         FrontEndBackdrop.Camera(engine);
         FrontEndBackdrop.Build(engine);
-        var music = engine.CreateObject("LevelMusic").AddComponent<AudioSource>(a => { a.Clip = "menu_music"; a.Loop = true; a.PlayOnAwake = true; });
-        var select = engine.CreateObject("SelectSound").AddComponent<AudioSource>(a => a.Clip = "select");
+        var music = engine.CreateObject("LevelMusic").AddComponent<AudioSource>(a => { a.Clip = "music"; a.Loop = true; a.PlayOnAwake = true; });
+        var select = engine.CreateObject("SelectSound").AddComponent<AudioSource>(a => a.Clip = "coin");
 
         LevelSelection levels = null!;
         ModeSelection modes = null!;

@@ -21,10 +21,10 @@ public static class MainMenuScene
         var soundsObject = engine.CreateObject("MenuSounds");
         var sounds = new FrontEndHeroScreens.Sounds
         {
-            Music = Sound(soundsObject, "MenuMusic", "menu_music", loop: true),
-            Play = Sound(soundsObject, "PlaySound", "play"),
-            Back = Sound(soundsObject, "BackSound", "back"),
-            Select = Sound(soundsObject, "SelectSound", "select"),
+            Music = Sound(soundsObject, "MenuMusic", "music", loop: true),
+            Play = Sound(soundsObject, "PlaySound", "whoosh"),
+            Back = Sound(soundsObject, "BackSound", "click"),
+            Select = Sound(soundsObject, "SelectSound", "coin"),
             Click = Sound(soundsObject, "ClickSound", "click"),
         };
 
@@ -45,7 +45,7 @@ public static class MainMenuScene
         r.Env = envCards.Env;
 
         var levelScreen = Ui.Stretch("LevelScreen", canvas.Transform);
-        var levelSound = Sound(levelScreen, "LevelSound", "level_select");
+        var levelSound = Sound(levelScreen, "LevelSound", "whoosh");
         levelSound.PlayOnAwake = true;
         levelScreen.AddComponent<AudioSource>(a => a.Clip = "click");
         var header = FrontEndLevelScreens.Header(levelScreen.Transform, () => r.Levels.LevelSelectionBack());
