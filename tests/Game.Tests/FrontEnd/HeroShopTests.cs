@@ -169,6 +169,9 @@ public class HeroShopTests
         var store = Menus.ReturningPlayer(coins);
         store.SetInt(StoredKeys.OnPlaneSelection, 1);
         var h = Menus.OpenMenu(store);
+        // As the story milestone leaves the selection: the story level it advanced to.
+        Menus.Selection.selectedMode = GameModes.Story;
+        Menus.Selection.selectedLevel = 3;
         Assert.True(h.IsActive("WeaponScreen"));
         Assert.False(h.IsActive("CharacterScreen"));
         Assert.False(h.IsActive("MainMenuPanel"));
@@ -194,6 +197,7 @@ public class HeroShopTests
         Assert.Equal(0, store.GetInt(StoredKeys.CurrentLevel));
         Assert.True(h.IsActive("LoadingScreen"));
         h.WaitForLoad(SceneNames.GamePlay);
+        Assert.Equal(3, Menus.Selection.selectedLevel);
 
         var later = Menus.OpenMenu(store);
         Assert.True(later.IsActive("MainMenuPanel"));
