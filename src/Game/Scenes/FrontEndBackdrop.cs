@@ -97,7 +97,7 @@ public static class FrontEndBackdrop
     {
         var stand = engine.CreateObject(name);
         stand.Transform.Position = StandPoint + new Vector3(0, height, 0);
-        stand.AddComponent<Turntable>(t => t.degreesPerSecond = degreesPerSecond);
+        stand.AddComponent<Game.Common.AutoRotate>(t => t.speed = new Vector3(0, degreesPerSecond, 0));
         return stand;
     }
 }

@@ -47,7 +47,7 @@ internal static class FrontEndHeroScreens
 
         var soon = Ui.Panel("ComingSoon", root.Transform, Ui.Center, new(0, 250), new(420, 60), FrontEndWidgets.CardDark);
         Ui.Label("Text", soon.Transform, "Coming soon!", Ui.Center, Vector2.Zero, new(400, 56), 28, color: FrontEndWidgets.Gold);
-        soon.AddComponent<AutoHide>(a => a.seconds = 2f);
+        soon.AddComponent<Game.Common.AutoDisabler>(a => a.delayTime = 2f);
         soon.SetActive(false);
         built.ComingSoon = soon;
 
@@ -99,7 +99,7 @@ internal static class FrontEndHeroScreens
         var next = Ui.Button("NextButton", info.Transform, "NEXT", Ui.BottomCenter, new(0, -24), new(300, 70), () => r.Characters.BtnOnNext(), Ui.ButtonColor, 30);
         var notEnough = Ui.Panel("NotEnoughCash", info.Transform, Ui.BottomCenter, new(0, -104), new(320, 44), FrontEndWidgets.Danger);
         Ui.Label("Text", notEnough.Transform, "Not enough coins!", Ui.Center, Vector2.Zero, new(310, 40), 22);
-        notEnough.AddComponent<AutoHide>(a => a.seconds = 2.5f);
+        notEnough.AddComponent<Game.Common.AutoDisabler>(a => a.delayTime = 2.5f);
         notEnough.SetActive(false);
 
         FrontEndWidgets.Secondary("BackButton", screen.Transform, "BACK", Ui.BottomLeft, new(30, -30), new(180, 60), () => r.Characters.BtnBack());
