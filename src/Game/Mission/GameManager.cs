@@ -147,6 +147,14 @@ public sealed partial class GameManager : Component
     {
         TargetList.SetActive(true);
         levelNo = dataContainer.selectedLevel == 11 ? 8 : dataContainer.selectedLevel - 1;
+        int count = Levels.Transform.ChildCount;
+        if (levelNo < 0 || levelNo >= count)
+        {
+            // A selection from an edited save or a bad launch flag: play the nearest real level.
+            int fixedNo = Math.Clamp(levelNo, 0, Math.Max(0, count - 1));
+            Log.Error($"Story level {dataContainer.selectedLevel} does not exist; playing level object {fixedNo} instead.");
+            levelNo = fixedNo;
+        }
         activeLevel = Levels.Transform.GetChild(levelNo).GameObject;
         activeLevel.SetActive(true);
         levelStats = activeLevel.GetComponent<LevelStats>();

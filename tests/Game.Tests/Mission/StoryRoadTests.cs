@@ -133,6 +133,18 @@ public class StoryPlayTests
         Assert.Equal(" : 9", h.TextOf(HudNames.LevelNumber));
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(-3, 0)]
+    [InlineData(500, 18)]
+    public void A_story_level_that_does_not_exist_plays_the_nearest_one(int level, int expectedObject)
+    {
+        var h = Missions.Start(GameModes.Story, level, before: x => x.Engine.Log.Clear());
+        h.Step();
+        Assert.Equal(expectedObject, Missions.GM.levelNo);
+        Assert.True(h.Engine.Log.Contains("does not exist", Platform.Core.LogLevel.Error));
+    }
+
     [Fact]
     public void Only_two_enemies_are_awake_until_one_falls()
     {
