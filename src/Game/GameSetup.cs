@@ -29,10 +29,17 @@ public static class GameSetup
         Preferences.Bind(engine.Store);
         DataPersistenceHolderScript.ResetStatic();
         Ads.AdsManager.ResetStatic();
+        Mission.MissionStatics.Reset();
         lock (StaticResets) foreach (var r in StaticResets) r();
         TestArenaScene.Register();
+        GameScenes.SetBuilder(SceneNames.Splash, SplashScene.Build);
+        GameScenes.SetBuilder(SceneNames.Consent, ConsentScene.Build);
+        GameScenes.SetBuilder(SceneNames.MainMenu, MainMenuScene.Build);
+        GameScenes.SetBuilder(SceneNames.LevelSelection, LevelSelectionScene.Build);
+        GameScenes.SetBuilder(SceneNames.GamePlay, GamePlayScene.Build);
         GameScenes.Register(engine);
         engine.Scenes.SceneLoaded += _ => Ads.AdsManager.Ensure(engine);
+        FrontEnd.FrontEndSetup.Configure(engine);
     }
 
     /// <summary>The scene a player starts in.</summary>

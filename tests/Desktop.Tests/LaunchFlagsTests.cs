@@ -66,4 +66,19 @@ public sealed class LaunchFlagsTests
         Assert.Equal(4, args.GetInt("env", 4));
         Assert.Equal("x", args.Get("level"));
     }
+
+    [Theory]
+    [InlineData(new[] { "--no-ads" }, 0f, false)]
+    [InlineData(new[] { "--ad-fill", "0.25", "--ad-consent", "skip" }, 0.25f, false)]
+    [InlineData(new[] { "--ad-fill=1", "--ad-consent=ask" }, 1f, true)]
+    [InlineData(new[] { "--ad-fill", "7" }, -1f, null)]
+    public void Ad_flags_reach_the_ad_simulation(string[] argv, float fill, bool? consent)
+    {
+        var sim = new Platform.AdSdk.AdSimulation();
+        float fillBefore = sim.FillRate;
+        bool consentBefore = sim.ConsentRequired;
+        GameWindow.ApplyAdFlags(new Platform.Core.LaunchArguments(Parse(argv).Options), sim);
+        Assert.Equal(fill < 0 ? fillBefore : fill, sim.FillRate);
+        Assert.Equal(consent ?? consentBefore, sim.ConsentRequired);
+    }
 }

@@ -34,6 +34,17 @@ public sealed class GameWindow
 
     public static int Run(LaunchFlags flags) => new GameWindow(flags).Run();
 
+    /// <summary>The ad simulation's flags ("--ad-fill 0", "--no-ads") ride along with the game's own.</summary>
+    public static void ApplyAdFlags(LaunchArguments args, Platform.AdSdk.AdSimulation simulation)
+    {
+        foreach (var (key, value) in args.Values)
+        {
+            if (!key.StartsWith("ad-", StringComparison.OrdinalIgnoreCase) && !key.Equals("no-ads", StringComparison.OrdinalIgnoreCase)) continue;
+            bool applied = value == "true" ? simulation.TryApply("--" + key) : simulation.TryApply($"--{key}={value}");
+            if (!applied) Console.Error.WriteLine($"Ignored ad flag --{key} {value}.");
+        }
+    }
+
     private int Run()
     {
         string dataDir = DataFolder.Resolve(_flags.DataDir);
@@ -42,6 +53,7 @@ public sealed class GameWindow
         var engine = new Engine(new EngineOptions { Store = store, App = app });
         engine.Log.LineWritten += WriteLine;
         engine.SetService(new LaunchArguments(_flags.Options));
+        ApplyAdFlags(engine.GetService<LaunchArguments>()!, Platform.AdSdk.AdService.For(engine).Simulation);
         GameSetup.Configure(engine);
 
         string? scene = _flags.BenchRender ? null : _flags.Scene ?? GameSetup.FirstScene;

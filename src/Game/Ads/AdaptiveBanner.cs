@@ -25,7 +25,7 @@ public sealed class AdaptiveBanner : BannerController
     {
         _bannerView?.Destroy();
         _bannerView = new AdBanner(Sdk, UnitId, BannerSize.FullWidthAdaptive(Engine), BannerPosition.Top);
-        _bannerView.FailedToLoad += error => Log.Error("Banner view failed to load an ad with error : " + error);
+        _bannerView.FailedToLoad += error => Log.Warning("Banner view failed to load an ad with error : " + error);
         _bannerView.Load();
         _bannerView.Hide();
     }

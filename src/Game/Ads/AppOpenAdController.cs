@@ -31,7 +31,7 @@ public sealed class AppOpenAdController : FullScreenAdController
         else
         {
             LoadAd();
-            Log.Error("App open ad is not ready yet.");
+            Log.Warning("App open ad is not ready yet.");
         }
         AdLoadedStatus?.SetActive(false);
     }

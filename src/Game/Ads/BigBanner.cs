@@ -62,7 +62,7 @@ public sealed class BigBanner : BannerController
             Log.Info("Banner view loaded an ad with response : " + view.GetResponseInfo());
             AdLoadedStatus?.SetActive(true);
         };
-        view.FailedToLoad += error => Log.Error("Banner view failed to load an ad with error : " + error);
+        view.FailedToLoad += error => Log.Warning("Banner view failed to load an ad with error : " + error);
         view.Paid += value => Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture,
             "Banner view paid {0} {1}.", value.Value, value.CurrencyCode));
         view.ImpressionRecorded += () => Log.Info("Banner view recorded an impression.");

@@ -52,7 +52,7 @@ public abstract class FullScreenAdController : Component
             }
             if (ad == null)
             {
-                Log.Error($"{AdNameCapitalised} failed to load an ad with error : {error}");
+                Log.Warning($"{AdNameCapitalised} failed to load an ad with error : {error}");
                 return;
             }
             Log.Info($"{AdNameCapitalised} loaded with response : {ad.GetResponseInfo()}");

@@ -22,7 +22,7 @@ public sealed class InterstitialAdController : FullScreenAdController
         else
         {
             LoadAd();
-            Log.Error("Interstitial ad is not ready yet.");
+            Log.Warning("Interstitial ad is not ready yet.");
         }
         AdLoadedStatus?.SetActive(false);
     }

@@ -23,7 +23,7 @@ public sealed class RewardedAdController : RewardingAdController
         else
         {
             LoadAd();
-            Log.Error("Rewarded ad is not ready yet.");
+            Log.Warning("Rewarded ad is not ready yet.");
             AdsManager.Instance?.ShowInterstitial();
             rewarder?.RewardAfterAd();
         }

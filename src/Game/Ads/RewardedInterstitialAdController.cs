@@ -22,7 +22,7 @@ public sealed class RewardedInterstitialAdController : RewardingAdController
         else
         {
             LoadAd();
-            Log.Error("Rewarded interstitial ad is not ready yet.");
+            Log.Warning("Rewarded interstitial ad is not ready yet.");
         }
         AdLoadedStatus?.SetActive(false);
     }

@@ -240,7 +240,8 @@ public sealed class Engine
         {
             Time.InFixedStep = true;
             RunList(Lifecycle.FixedUpdates, Phase.Fixed);
-            foreach (var sys in _fixedSystems) sys.FixedStep(Time.FixedDeltaTime);
+            // By index: a system may register another one while it runs.
+            for (int k = 0; k < _fixedSystems.Count; k++) _fixedSystems[k].FixedStep(Time.FixedDeltaTime);
             Time.AdvanceFixedTime();
             Time.InFixedStep = false;
             Scheduler.RunAfterFixedStep();
@@ -253,7 +254,7 @@ public sealed class Engine
         Scheduler.RunDelayedCalls();
         Scenes.UpdateBackgroundLoads();
         RunList(Lifecycle.LateUpdates, Phase.Late);
-        foreach (var sys in _frameSystems) sys.FrameUpdate(Time.DeltaTime);
+        for (int k = 0; k < _frameSystems.Count; k++) _frameSystems[k].FrameUpdate(Time.DeltaTime);
         Audio.FrameUpdate();
         Scheduler.RunEndOfFrame();
 

@@ -75,3 +75,27 @@ public class TimeTests
         Assert.Equal(Enumerable.Range(0, 20).Select(_ => a.Range(0, 1000)), Enumerable.Range(0, 20).Select(_ => b.Range(0, 1000)));
     }
 }
+
+public class SystemRegistrationTests
+{
+    private sealed class Chain : IFrameSystem, IFixedStepSystem
+    {
+        public Engine Engine = null!;
+        public int Frames, Steps;
+        public Chain? Next;
+        public void FrameUpdate(float dt) { Frames++; if (Next != null) Engine.AddFrameSystem(Next); }
+        public void FixedStep(float dt) { Steps++; if (Next != null) Engine.AddFixedSystem(Next); }
+    }
+
+    [Fact]
+    public void A_system_may_register_another_while_the_engine_runs_them()
+    {
+        var h = new Harness(frameSeconds: 0.02f);
+        var second = new Chain { Engine = h.Engine };
+        var first = new Chain { Engine = h.Engine, Next = second };
+        h.Engine.AddFrameSystem(first);
+        h.Engine.AddFixedSystem(first);
+        h.Step(2);
+        Assert.True(second.Frames >= 1 && second.Steps >= 1);
+    }
+}

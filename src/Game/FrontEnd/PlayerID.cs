@@ -1,0 +1,21 @@
+using Game.Progress;
+using Platform.Core;
+
+namespace Game.FrontEnd;
+
+/// <summary>In the mission scene: picks where the hero's grenade throw starts.</summary>
+public sealed class PlayerID : Component
+{
+    public List<Transform> grenadeTransform = new();
+    public List<Transform> leftWeaponTrasform = new(), rightWeapoTransform = new(), avatar = new();
+
+    /// <summary>Hands the chosen point to the hero's throw component; the hero's builder wires it.</summary>
+    public Action<Transform>? setThrowStart;
+
+    protected override void OnEnable()
+    {
+        int index = Engine.Store.GetInt(StoredKeys.SuperHeroPlayer);
+        if (index < 0 || index >= grenadeTransform.Count) return;
+        setThrowStart?.Invoke(grenadeTransform[index]);
+    }
+}

@@ -1,0 +1,17 @@
+namespace Game.FrontEnd;
+
+/// <summary>
+/// Every address the front end hands to the system browser, in one place so a release can
+/// point them at its own pages without touching a screen.
+/// </summary>
+public static class ProductLinks
+{
+    public const string PrivacyPolicy = "https://example.org/steel-strike/privacy";
+    public const string TermsOfUse = "https://example.org/steel-strike/terms";
+
+    /// <summary>This game's page in the store (rate us).</summary>
+    public const string StorePage = "https://example.org/store/steel-strike";
+
+    /// <summary>The maker's page in the store (more games).</summary>
+    public const string DeveloperPage = "https://example.org/store/makers/steel-works";
+}

@@ -1,0 +1,109 @@
+using Game.Progress;
+using Platform.Characters;
+using Platform.Core;
+
+namespace Game.Mission;
+
+/// <summary>
+/// The game's side of the character package's hooks: kills counted at each death, headshots,
+/// damage numbers, grenades drawn from the stored stock, the sprint effect, which weapons the
+/// hero owns and the enemies' own health bars. Attached once per engine by the first mission
+/// controller; every handler looks up the scene's controllers when it runs, so it is a no-op
+/// in scenes without them.
+/// </summary>
+public sealed class MissionHooks
+{
+    private readonly Engine _engine;
+
+    private MissionHooks(Engine engine) => _engine = engine;
+
+    public static MissionHooks Attach(Engine engine)
+    {
+        var hooks = engine.GetService<MissionHooks>();
+        if (hooks != null) return hooks;
+        hooks = new MissionHooks(engine);
+        engine.SetService(hooks);
+        var events = CharacterEvents.Of(engine);
+        events.Dying += hooks.OnDying;
+        events.BulletHit += hooks.OnBulletHit;
+        events.MarkedHeadShot += (_, _) => UIManager.instance?.HeadShot(250);
+        events.HitEffectShown += (effect, hit) => { if (effect.Ai_Hit) UIManager.instance?.ScoreIncrease(hit.Damage, hit.Position); };
+        events.CanThrow = hooks.AllowThrow;
+        events.ThrowStarted += hooks.OnThrowStarted;
+        events.SprintStarted += hero => { if (hero.IsMoving) GameManager.instance?.showSprintEffect(); };
+        events.SprintEnded += _ => GameManager.instance?.HIdeSprintEffect();
+        events.EquipmentStarted += hooks.OnEquipmentStarted;
+        events.HealthLowered += hooks.OnHealthLowered;
+        return hooks;
+    }
+
+    private int Mode => DataPersistenceHolderScript.Instance?.selectedMode ?? GameModes.Story;
+
+    /// <summary>Counts a death outside story, once per character; civilians and barrels never count.</summary>
+    private void OnDying(HealthController dying)
+    {
+        var gm = GameManager.instance;
+        if (gm == null || dying.ExcludedFromKillCount || Mode == GameModes.Story || dying.isOnce) return;
+        gm.totalKilledEnemies++;
+        dying.isOnce = true;
+        gm.SetEnemyCounter();
+        var enemy = dying.GetComponent<TPS_EnemyHandlerScript>();
+        if (enemy != null)
+        {
+            enemy.Invoke(nameof(TPS_EnemyHandlerScript.SetRandomSmoke), 2f);
+            enemy.EnableCoinEffect();
+        }
+    }
+
+    /// <summary>A bullet on a marked head counts once per bullet; a hitscan shot is its own bullet.</summary>
+    private void OnBulletHit(Projectile? bullet, Platform.Physics.Collider collider, HitInfo hit)
+    {
+        if (collider.GetComponent<EnemyHeadshot>() == null || bullet is { isOnce: true }) return;
+        UIManager.instance?.TriggerHeadshot();
+        var store = _engine.Store;
+        store.SetInt(StoredKeys.PHeadshotCount, store.GetInt(StoredKeys.PHeadshotCount) + 1);
+        if (bullet != null) bullet.isOnce = true;
+    }
+
+    /// <summary>The hero throws only from the stored stock; other throwers are not the game's business.</summary>
+    private bool AllowThrow(Thrower thrower) =>
+        thrower.GetComponent<HeroController>() == null || Preferences.Instance.Grenade >= 1;
+
+    private void OnThrowStarted(Thrower thrower)
+    {
+        if (thrower.GetComponent<HeroController>() == null) return;
+        Preferences.Instance.Grenade--;
+        UIManager.instance?.ShowGrenades();
+    }
+
+    /// <summary>
+    /// Candidate slot k is usable once its weapon was unlocked ("robotId" + k at least k); the
+    /// last chosen weapon is put on. A moment later every weapon whose key holds its own id is
+    /// put on as well, shifted by one as the shop numbers them.
+    /// </summary>
+    private void OnEquipmentStarted(Equipment equipment)
+    {
+        if (equipment.GetComponent<HeroController>() == null) return;
+        var store = _engine.Store;
+        for (int k = 0; k < equipment.guns.Count; k++)
+            equipment.SetUsable(equipment.guns[k], store.GetInt(StoredKeys.RobotId(k)) >= k);
+        int chosen = Preferences.Instance.CarId - 1;
+        if (chosen >= 0 && chosen < equipment.gunsToEnable.Count) equipment.gunsToEnable[chosen].SetActive(true);
+        equipment.Invoke(() =>
+        {
+            for (int k = 0; k < equipment.gunsToEnable.Count; k++)
+            {
+                if (store.GetInt(StoredKeys.RobotId(k)) != k) continue;
+                int index = Math.Max(0, k - 1);
+                equipment.gunsToEnable[index].SetActive(true);
+            }
+        }, 1.5f);
+    }
+
+    private void OnHealthLowered(HealthController health, HitInfo hit)
+    {
+        if (Mode == GameModes.Story) return;
+        var enemy = health.GetComponent<TPS_EnemyHandlerScript>();
+        if (enemy?.enemyHealthBar != null) enemy.enemyHealthBar.FillAmount = health.CurrentHealth / health.MaxHealth;
+    }
+}

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Game.Mission;
+using Game.Progress;
+using Platform.Audio;
+using Platform.Characters;
+using Platform.Core;
+using Platform.Rendering;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The mission scene of story, solo and gatling play: the controller and the HUD, the world
+/// with every story level and every solo environment (all switched off until the controller
+/// picks one), the hero, the camera and the enemy sets the waves draw from.
+/// </summary>
+public static class GamePlayScene
+{
+    public const string ControllerName = "GameManager";
+    public const string WorldName = "World";
+    public const string LevelsName = "Levels";
+    public const string ArenasName = "Arenas";
+    public const string CameraName = "Main Camera";
+
+    public static void Build(Engine engine)
+    {
+        bool direct = DataPersistenceHolderScript.Instance == null && engine.FindObjectOfType<DataPersistenceHolderScript>() == null;
+        var selection = DataPersistenceHolderScript.Ensure(engine);
+        if (direct) ApplyLaunchArguments(engine, selection);
+
+        // ---- the controller, with its own sound, the story timer and the voice lines ----
+        var controller = engine.CreateObject(ControllerName);
+        var myAudio = controller.AddComponent<AudioSource>();
+        var timer = controller.AddComponent<Mission.Timer>();
+        var gm = controller.AddComponent<GameManager>(g =>
+        {
+            g.myAudio = myAudio;
+            g.source = myAudio;
+            g.timerRef = timer;
+            g.playerHealth = GamePlayFighters.HeroHealth;
+        });
+        var voices = engine.CreateObject("SoundHandler");
+        var voiceSource = voices.AddComponent<AudioSource>();
+        voices.AddComponent<SoundHandler>(s =>
+        {
+            s.source = voiceSource;
+            s.enemyDieVO = new List<string> { "impact_enemy_down_1", "impact_enemy_down_2", "impact_enemy_down_3" };
+            s.atStart = new List<string> { "whoosh_wave_incoming_1", "whoosh_wave_incoming_2" };
+            s.headshot = "bonus_head";
+        });
+
+        // ---- the HUD ----
+        var uiHolder = engine.CreateObject("UIManager");
+        var ui = uiHolder.AddComponent<UIManager>(u =>
+        {
+            u.modeID = 0;
+            u.grenade = Grenade.Default;
+            u.winAud = "win";
+            u.loseAud = "lose";
+        });
+        var hud = HudBuilder.Build(engine, ui, gm);
+        gm.HealthSlider.GameObject.SetActive(false);
+
+        // ---- the world: switched on by the controller when it wakes ----
+        var world = engine.CreateObject(WorldName);
+        gm.env = world;
+        var shared = PropsBuilder.Group(world.Transform, "StoryVehicles");
+        var vehicles = new GamePlayStory.Vehicles(
+            PropsVehicles.Car(shared.Transform, "PlayerCar"),
+            PropsVehicles.Bike(shared.Transform, "PlayerBike"),
+            PropsVehicles.Parking(shared.Transform, "ParkingTarget"));
+        ui.playerCar = vehicles.Car;
+        ui.PlayerBike = vehicles.Bike;
+        var levels = PropsBuilder.Group(world.Transform, LevelsName);
+        GamePlayStory.Build(levels.Transform, GamePlayStoryLevels.All, hud.Objective, vehicles);
+        gm.Levels = levels;
+        var arenas = PropsBuilder.Group(world.Transform, ArenasName);
+        gm.envData = GamePlayArenaBuilder.Build(arenas.Transform, GamePlayArenas.All, gm);
+        gm.Enemies = GamePlayFighters.NormalSet.ToList();
+        gm.EnemiesGatling = GamePlayFighters.GatlingSet.ToList();
+
+        var music = engine.CreateObject("MissionMusic", world.Transform);
+        var musicSource = music.AddComponent<AudioSource>(a => { a.Clip = "music_mission"; a.Loop = true; a.PlayOnAwake = true; });
+        music.SetActive(false);
+        gm.GamePlaySound = musicSource;
+        ui.stopAudios.Add(musicSource);
+        foreach (var arena in gm.envData)
+        {
+            var arenaMusic = engine.CreateObject("ArenaMusic", arena.Transform);
+            ui.stopAudios.Add(arenaMusic.AddComponent<AudioSource>(a => { a.Clip = "battle_arena"; a.Loop = true; a.PlayOnAwake = true; a.Volume = 0.7f; }));
+        }
+        foreach (var v in new[] { vehicles.Car, vehicles.Bike })
+        {
+            var engineSound = v.GetComponent<Vehicles.MissionVehicle>()?.engineSound?.GetComponent<AudioSource>();
+            if (engineSound != null) ui.stopAudios.Add(engineSound);
+        }
+        world.SetActive(false);
+
+        // ---- camera and hero ----
+        var camObject = engine.CreateObject(CameraName);
+        camObject.Transform.Position = new Vector3(0, 6, 14);
+        camObject.AddComponent<Camera>(c => c.FarClip = 400);
+        var follow = camObject.AddComponent<FollowCamera>();
+        camObject.AddComponent<TPSCrossHairHandler>(c =>
+        {
+            c.crossHairs = hud.Crosshairs;
+            c.crossHair = hud.CrosshairImages;
+            c.onEnemyCrossHair = hud.OnEnemy;
+            c.weaponsIdleCrossHairStates = new List<string> { "crosshair" };
+            c.weaponsEnemyCrossHairStates = new List<string> { "aim" };
+        });
+        camObject.AddComponent<AutoFireTrigger>(a => { a.onEnemy = hud.OnEnemy; a.fireButton = HudBuilder.Inputs.Fire; });
+
+        var hero = GamePlayFighters.Hero(engine, follow, ui.grenade);
+        gm.Player = new List<GameObject> { hero.Hero };
+        gm.player = gm.Player;
+        gm.activePlayer = hero.Hero;
+        hud.HeroBar.Player = hero.Hero;
+        var bar = hud.HeroBar;
+        hero.Health.Damaged += _ => bar.HealthSetter();
+        // The mission's own count of the hero's health reaches zero when he falls.
+        hero.Health.Died += () => gm.ReducePlayerHealth(gm.playerHealth);
+        hud.Root.AddComponent<HudAimOverlay>(o => { o.hero = hero.Controller; o.inner = gm.aimImage; o.outer = gm.aimImage1; });
+
+        // ---- what each mode shows and hides ----
+        gm.UIImages.Add(hud.SoloBackground);
+        gm.UIData.Add(hud.SoloPanel);
+        gm.UIData.Add(gm.pauseButton);
+        gm.objToDisable.Add(hud.TimerPanel);
+        gm.objToDisable.Add(gm.TargetList);
+    }
+
+    /// <summary>
+    /// A development start straight into this scene: "--mode", "--env" and "--level" from the
+    /// command line stand in for the menus. Values the scene cannot play are brought into
+    /// range with a warning rather than failing at the first frame.
+    /// </summary>
+    internal static void ApplyLaunchArguments(Engine engine, DataPersistenceHolderScript selection)
+    {
+        var args = engine.GetService<LaunchArguments>();
+        if (args == null) return;
+        if (args.TryGetInt("mode", out int mode))
+        {
+            if (mode is < GameModes.Story or > GameModes.Gatling)
+            {
+                engine.Log.Warning($"This scene plays story, solo and gatling missions (modes 0 to 2), not mode {mode}; playing story.");
+                mode = GameModes.Story;
+            }
+            selection.selectedMode = mode;
+        }
+        if (args.TryGetInt("env", out int env)) selection.selectedEnv = Clamp(engine, "env", env, 0, GameModes.EnvironmentCount - 1);
+        bool story = selection.selectedMode == GameModes.Story;
+        if (args.TryGetInt("level", out int level))
+            selection.selectedLevel = story
+                ? Clamp(engine, "level", level, 1, GamePlayStoryLevels.All.Count)
+                : Clamp(engine, "level", level, 0, GameModes.LastLevel);
+        else if (!story) selection.selectedLevel = 0;
+        selection.SetModePrefixFor(selection.selectedMode, selection.selectedEnv);
+        engine.Log.Info($"Development start: mode {selection.selectedMode}, environment {selection.selectedEnv}, level {selection.selectedLevel}.");
+    }
+
+    private static int Clamp(Engine engine, string what, int value, int min, int max)
+    {
+        if (value >= min && value <= max) return value;
+        int v = Math.Clamp(value, min, max);
+        engine.Log.Warning($"--{what} {value} is out of range {min}..{max}; using {v}.");
+        return v;
+    }
+}

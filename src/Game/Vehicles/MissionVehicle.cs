@@ -1,0 +1,55 @@
+using Platform.Core;
+using Platform.Physics;
+
+namespace Game.Vehicles;
+
+/// <summary>
+/// A car or bike of a mission: its rigid body, its controller (any component the driving
+/// package puts on it) and its engine sound, switched by the mission controller and the HUD.
+/// </summary>
+public sealed class MissionVehicle : Component, IDrivable
+{
+    /// <summary>The one vehicle the player's driving input goes to; null on foot.</summary>
+    public static MissionVehicle? Active { get; private set; }
+
+    public Rigidbody? body;
+
+    /// <summary>The driving controller; enabled when the vehicle is handed to the player.</summary>
+    public Component? controller;
+
+    public GameObject? engineSound;
+
+    public GameObject? EngineSound => engineSound;
+
+    protected override void Awake() => body ??= GetComponent<Rigidbody>();
+
+    protected override void OnDestroy()
+    {
+        if (Active == this) Active = null;
+    }
+
+    public void Release()
+    {
+        if (body != null) body.IsKinematic = false;
+        if (controller != null) controller.Enabled = true;
+    }
+
+    public void MakeActiveVehicle() => Active = this;
+
+    public void FreezeAll()
+    {
+        if (body != null) body.Constraints = RigidbodyConstraints.FreezeAll;
+    }
+
+    public void Unfreeze()
+    {
+        if (body != null) body.Constraints = RigidbodyConstraints.None;
+    }
+
+    public void FreezeRollOnly()
+    {
+        if (body != null) body.Constraints = RigidbodyConstraints.FreezeRotationZ;
+    }
+
+    internal static void ResetStatic() => Active = null;
+}
