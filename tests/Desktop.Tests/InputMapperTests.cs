@@ -174,9 +174,9 @@ public sealed class InputMapperTests
         Frame();
         Assert.True(E.Input.GetButton("Fire1"));
 
-        E.Input.LookSensitivity = 2;
+        E.Input.LookSensitivity = 2; // applied by the camera, not here
         Frame();
-        Assert.Equal(4f, E.Input.GetAxis("Mouse X"), 4);
+        Assert.Equal(2f, E.Input.GetAxis("Mouse X"), 4);
 
         _dev.PressedKeys.Add(KeyboardKey.Escape);
         _dev.Keys.Add(KeyboardKey.Escape);

@@ -109,14 +109,14 @@ public sealed class InputMapper
             input.SetAxis(a.Name, Math.Clamp(v, -1, 1));
         }
 
-        float sens = input.LookSensitivity;
         var delta = Captured && _settleFrames == 0 ? dev.MouseDelta : Vector2.Zero;
         if (_settleFrames > 0) _settleFrames--;
         foreach (var l in Bindings.Look)
         {
             float mouse = l.MouseVertical ? -delta.Y : delta.X;
             float stick = pad ? DeadZoned(dev.PadAxis(l.Stick)) * (l.InvertStick ? -1 : 1) : 0;
-            input.SetAxis(l.Name, (mouse * Bindings.MouseLookScale + stick * Bindings.StickLookScale) * sens);
+            // Raw look: the camera applies the player's sensitivity, so headless play feels the same.
+            input.SetAxis(l.Name, mouse * Bindings.MouseLookScale + stick * Bindings.StickLookScale);
         }
     }
 

@@ -67,7 +67,8 @@ public sealed class FollowCamera : Component
         {
             float sens = LookSpeed * Input.LookSensitivity;
             Yaw -= Input.GetAxis(LookX) * sens;
-            Pitch = Math.Clamp(Pitch - Input.GetAxis(LookY) * sens, MinPitch, MaxPitch);
+            // Positive pitch looks up, as does pushing the mouse away (positive "Mouse Y").
+            Pitch = Math.Clamp(Pitch + Input.GetAxis(LookY) * sens, MinPitch, MaxPitch);
         }
         Place(Time.UnscaledDeltaTime <= 0 ? 1f : Time.DeltaTime);
     }

@@ -74,7 +74,7 @@ public sealed class InputState
     public string TypedText => _typed;
     public void AddTypedText(string text) => _typedPending += text;
 
-    /// <summary>Look sensitivity multiplier the host applies to the look axes (set from settings).</summary>
+    /// <summary>The player's look sensitivity (from settings); cameras multiply the raw look axes by it.</summary>
     public float LookSensitivity { get; set; } = 1f;
 
     internal readonly HashSet<string> HeldForEdges = new(StringComparer.OrdinalIgnoreCase);
