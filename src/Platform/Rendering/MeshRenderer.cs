@@ -5,8 +5,9 @@ namespace Platform.Rendering;
 public enum Shape { Box, Sphere, Cylinder, Capsule, Plane, Cone, Quad }
 
 /// <summary>
-/// Makes an object visible: a primitive shape of unit size scaled by the transform, a flat
-/// colour and optionally a generated texture. The host draws it; there is no logic here.
+/// Makes an object visible: a primitive shape that fits a 1×1×1 box, scaled by the transform
+/// and <see cref="Size"/>, a flat colour and optionally a generated texture. The host draws it;
+/// there is no logic here.
 /// </summary>
 public sealed class MeshRenderer : Component
 {
@@ -16,7 +17,7 @@ public sealed class MeshRenderer : Component
     /// <summary>Name of a texture the host generates ("brick", "asphalt", "grass"...); null for flat colour.</summary>
     public string? Texture { get; set; }
 
-    /// <summary>How often the texture repeats across the shape.</summary>
+    /// <summary>How often the texture repeats along a face's longer side; the shorter side follows so texels stay square.</summary>
     public float TextureTiling { get; set; } = 1f;
 
     public bool CastShadow { get; set; } = true;
