@@ -21,18 +21,9 @@ public sealed class AppOpenAdController : FullScreenAdController
         if (state == AppState.Foreground) ShowAppOpenAd();
     }
 
-    public void ShowAppOpenAd()
+    public void ShowAppOpenAd() => ShowOrReload(ad =>
     {
-        if (CanShow)
-        {
-            Log.Info("Showing app open ad.");
-            LoadedAd!.Show();
-        }
-        else
-        {
-            LoadAd();
-            Log.Warning("App open ad is not ready yet.");
-        }
-        AdLoadedStatus?.SetActive(false);
-    }
+        Log.Info("Showing app open ad.");
+        ad.Show();
+    });
 }

@@ -73,6 +73,26 @@ public abstract class FullScreenAdController : Component
         AdLoadedStatus?.SetActive(false);
     }
 
+    /// <summary>
+    /// Shows the held ad through <paramref name="show"/>. A request that finds none ready is
+    /// dropped, not queued: it starts the next load and runs <paramref name="notReady"/>.
+    /// Either way the loaded marker goes off, since the held ad is spent or missing.
+    /// </summary>
+    protected void ShowOrReload(Action<FullScreenAd> show, Action? notReady = null)
+    {
+        if (CanShow)
+        {
+            show(LoadedAd!);
+        }
+        else
+        {
+            LoadAd();
+            Log.Warning($"{AdNameCapitalised} is not ready yet.");
+            notReady?.Invoke();
+        }
+        AdLoadedStatus?.SetActive(false);
+    }
+
     /// <summary>The moment the player has seen the ad.</summary>
     protected virtual void OnImpression() { }
 

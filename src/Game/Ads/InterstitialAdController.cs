@@ -12,18 +12,9 @@ public sealed class InterstitialAdController : FullScreenAdController
     protected override string TestUnitId => AdTestUnits.Interstitial;
     protected override string AdName => "interstitial ad";
 
-    public void ShowAd()
+    public void ShowAd() => ShowOrReload(ad =>
     {
-        if (CanShow)
-        {
-            Log.Info("Showing interstitial ad.");
-            LoadedAd!.Show();
-        }
-        else
-        {
-            LoadAd();
-            Log.Warning("Interstitial ad is not ready yet.");
-        }
-        AdLoadedStatus?.SetActive(false);
-    }
+        Log.Info("Showing interstitial ad.");
+        ad.Show();
+    });
 }

@@ -15,18 +15,14 @@ public sealed class RewardedAdController : RewardingAdController
     public void ShowAd(AdRewardedVideo? rewarder)
     {
         Selected_Rewarder = rewarder;
-        if (CanShow)
+        ShowOrReload(ad =>
         {
             Log.Info("Showing rewarded ad.");
-            LoadedAd!.Show(reward => Log.Info($"Rewarded ad granted a reward: {reward.Amount} {reward.Type}"));
-        }
-        else
+            ad.Show(reward => Log.Info($"Rewarded ad granted a reward: {reward.Amount} {reward.Type}"));
+        }, () =>
         {
-            LoadAd();
-            Log.Warning("Rewarded ad is not ready yet.");
             AdsManager.Instance?.ShowInterstitial();
             rewarder?.RewardAfterAd();
-        }
-        AdLoadedStatus?.SetActive(false);
+        });
     }
 }

@@ -15,15 +15,6 @@ public sealed class RewardedInterstitialAdController : RewardingAdController
     public void ShowAd(AdRewardedVideo? rewarder)
     {
         Selected_Rewarder = rewarder;
-        if (CanShow)
-        {
-            LoadedAd!.Show(reward => Log.Info("Rewarded interstitial ad rewarded : " + reward.Amount));
-        }
-        else
-        {
-            LoadAd();
-            Log.Warning("Rewarded interstitial ad is not ready yet.");
-        }
-        AdLoadedStatus?.SetActive(false);
+        ShowOrReload(ad => ad.Show(reward => Log.Info("Rewarded interstitial ad rewarded : " + reward.Amount)));
     }
 }
