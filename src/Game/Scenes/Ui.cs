@@ -13,35 +13,21 @@ public static class Ui
     public static readonly Color PanelColor = new(0.08f, 0.1f, 0.14f, 0.88f);
     public static readonly Color ButtonColor = new(0.95f, 0.62f, 0.12f, 1f);
     public static readonly Color ButtonAltColor = new(0.22f, 0.5f, 0.85f, 1f);
-    public static readonly Color TextColor = new(0.96f, 0.97f, 1f, 1f);
-    public static readonly Color DimText = new(0.7f, 0.75f, 0.82f, 1f);
+    public static readonly Color TextColor = UiBuild.TextColor;
+    public static readonly Color DimText = UiBuild.DimText;
 
-    public static GameObject Canvas(Engine engine, string name = "Canvas", int sortOrder = 0)
-    {
-        var go = engine.CreateObject(name);
-        go.AddComponent<Canvas>(c => c.SortOrder = sortOrder);
-        return go;
-    }
+    public static GameObject Canvas(Engine engine, string name = "Canvas", int sortOrder = 0) => UiBuild.Canvas(engine, name, sortOrder);
 
     /// <summary>An element placed by anchor (0..1 of the parent, y down), offset and size.</summary>
-    public static GameObject Element(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var go = parent.GameObject.Engine.CreateObject(name, parent);
-        go.AddComponent<UIRect>(r => r.Place(anchor, position, size));
-        return go;
-    }
+    public static GameObject Element(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        UiBuild.Element(name, parent, anchor, position, size);
 
-    public static GameObject Stretch(string name, Transform parent, float margin = 0)
-    {
-        var go = parent.GameObject.Engine.CreateObject(name, parent);
-        go.AddComponent<UIRect>(r => r.Stretch(margin, margin, margin, margin));
-        return go;
-    }
+    public static GameObject Stretch(string name, Transform parent, float margin = 0) => UiBuild.Stretch(name, parent, margin);
 
     public static GameObject Panel(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null)
     {
         var go = Element(name, parent, anchor, position, size);
-        go.AddComponent<Image>(i => i.Color = color ?? PanelColor);
+        UiBuild.Fill(go, color ?? PanelColor);
         return go;
     }
 
@@ -49,35 +35,18 @@ public static class Ui
     public static GameObject Screen(string name, Transform parent, Color? color = null)
     {
         var go = Stretch(name, parent);
-        go.AddComponent<Image>(i => { i.Color = color ?? new Color(0, 0, 0, 0.6f); i.CornerRadius = 0; });
+        UiBuild.Fill(go, color ?? new Color(0, 0, 0, 0.6f), 0);
         return go;
     }
 
     public static Text Label(string name, Transform parent, string text, Vector2 anchor, Vector2 position, Vector2 size,
-        float fontSize = 24, TextAnchor align = TextAnchor.MiddleCenter, Color? color = null)
-    {
-        var go = Element(name, parent, anchor, position, size);
-        return go.AddComponent<Text>(t =>
-        {
-            t.Value = text;
-            t.FontSize = fontSize;
-            t.Alignment = align;
-            t.Color = color ?? TextColor;
-        });
-    }
+        float fontSize = 24, TextAnchor align = TextAnchor.MiddleCenter, Color? color = null) =>
+        UiBuild.Label(name, parent, text, anchor, position, size, fontSize, color ?? TextColor, align);
 
     /// <summary>A button with its caption as child 0, as scripts that relabel buttons expect.</summary>
     public static Button Button(string name, Transform parent, string caption, Vector2 anchor, Vector2 position, Vector2 size,
-        Action? onClick = null, Color? color = null, float fontSize = 24)
-    {
-        var go = Element(name, parent, anchor, position, size);
-        go.AddComponent<Image>(i => i.Color = color ?? ButtonColor);
-        var b = go.AddComponent<Button>();
-        if (onClick != null) b.OnClick.AddListener(onClick);
-        var label = Stretch("Text", go.Transform, 4);
-        label.AddComponent<Text>(t => { t.Value = caption; t.FontSize = fontSize; t.Bold = true; t.Color = TextColor; });
-        return b;
-    }
+        Action? onClick = null, Color? color = null, float fontSize = 24) =>
+        UiBuild.Button(name, parent, caption, anchor, position, size, color ?? ButtonColor, fontSize, onClick);
 
     public static Image Picture(string name, Transform parent, string? sprite, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null)
     {
@@ -85,13 +54,13 @@ public static class Ui
         return go.AddComponent<Image>(i => { i.Sprite = sprite; i.Color = color ?? Color.White; i.CornerRadius = 0; });
     }
 
-    public static readonly Vector2 Center = new(0.5f, 0.5f);
-    public static readonly Vector2 TopLeft = new(0, 0);
-    public static readonly Vector2 TopCenter = new(0.5f, 0);
-    public static readonly Vector2 TopRight = new(1, 0);
-    public static readonly Vector2 BottomLeft = new(0, 1);
-    public static readonly Vector2 BottomCenter = new(0.5f, 1);
-    public static readonly Vector2 BottomRight = new(1, 1);
-    public static readonly Vector2 MiddleLeft = new(0, 0.5f);
-    public static readonly Vector2 MiddleRight = new(1, 0.5f);
+    public static readonly Vector2 Center = UiBuild.Center;
+    public static readonly Vector2 TopLeft = UiBuild.TopLeft;
+    public static readonly Vector2 TopCenter = UiBuild.TopCenter;
+    public static readonly Vector2 TopRight = UiBuild.TopRight;
+    public static readonly Vector2 BottomLeft = UiBuild.BottomLeft;
+    public static readonly Vector2 BottomCenter = UiBuild.BottomCenter;
+    public static readonly Vector2 BottomRight = UiBuild.BottomRight;
+    public static readonly Vector2 MiddleLeft = UiBuild.MiddleLeft;
+    public static readonly Vector2 MiddleRight = UiBuild.MiddleRight;
 }

@@ -137,10 +137,10 @@ public sealed class AdBanner
         image.BorderWidth = 1.5f;
         image.BorderColor = AdUi.Accent;
         strip.AddComponent<Button>().OnClick.AddListener(OnClicked);
-        AdUi.Badge(strip.Transform, AdUi.TopLeft, new Vector2(6, 6));
+        AdUi.Badge(strip.Transform, UiBuild.TopLeft, new Vector2(6, 6));
         bool tall = Size.Height >= 120;
         if (tall)
-            AdUi.Label(strip.Transform, "Title", "House ad", AdUi.TopCenter, new Vector2(0, 30), new Vector2(Size.Width - 20, 44), 32, bold: true);
+            AdUi.Label(strip.Transform, "Title", "House ad", UiBuild.TopCenter, new Vector2(0, 30), new Vector2(Size.Width - 20, 44), 32, bold: true);
         var caption = engine.CreateObject("Caption", strip.Transform);
         caption.AddComponent<UIRect>(r => r.Stretch(52, tall ? 80 : 4, 12, 4));
         var text = caption.AddComponent<Text>(t =>
@@ -166,7 +166,7 @@ public sealed class AdBanner
             rect.SizeDelta = size;
             return;
         }
-        var anchor = Position == BannerPosition.BottomLeft ? AdUi.BottomLeft : new Vector2(0.5f, y);
+        var anchor = Position == BannerPosition.BottomLeft ? UiBuild.BottomLeft : new Vector2(0.5f, y);
         rect.Place(anchor, Vector2.Zero, size);
     }
 }

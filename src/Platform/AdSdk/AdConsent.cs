@@ -77,13 +77,13 @@ public sealed class AdConsent
     private void OpenForm()
     {
         var (root, card) = AdUi.Dialog(_sdk.Engine, FormObjectName, AdUi.FormSortOrder, new Vector2(820, 470));
-        AdUi.Label(card, "Title", "Your choice about ads", AdUi.TopCenter, new Vector2(0, 34), new Vector2(700, 56), 40, bold: true);
+        AdUi.Label(card, "Title", "Your choice about ads", UiBuild.TopCenter, new Vector2(0, 34), new Vector2(700, 56), 40, bold: true);
         AdUi.Label(card, "Body",
             "This game shows its own house ads. They are made on this device and nothing about you is sent anywhere.\n\n" +
             "May the game pick which house ads you see from how you play? You can change this later in the privacy options.",
-            AdUi.Center, new Vector2(0, -10), new Vector2(740, 210), 24, align: TextAnchor.MiddleCenter);
-        AdUi.Button(card, "Agree", "Agree", AdUi.BottomCenter, new Vector2(-150, -34), new Vector2(240, 64), () => Choose(Agreed));
-        AdUi.Button(card, "Decline", "Don't agree", AdUi.BottomCenter, new Vector2(150, -34), new Vector2(240, 64), () => Choose(Declined));
+            UiBuild.Center, new Vector2(0, -10), new Vector2(740, 210), 24, align: TextAnchor.MiddleCenter);
+        AdUi.Button(card, "Agree", "Agree", UiBuild.BottomCenter, new Vector2(-150, -34), new Vector2(240, 64), () => Choose(Agreed));
+        AdUi.Button(card, "Decline", "Don't agree", UiBuild.BottomCenter, new Vector2(150, -34), new Vector2(240, 64), () => Choose(Declined));
         _form = root;
     }
 

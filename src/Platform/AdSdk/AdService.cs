@@ -134,10 +134,10 @@ public sealed class AdService : IFrameSystem
     {
         if (IsInspectorOpen) return;
         var (root, card) = AdUi.Dialog(_engine, "AdSdk.Inspector", AdUi.FormSortOrder, new Vector2(860, 520));
-        AdUi.Label(card, "Title", "Ad inspector", AdUi.TopCenter, new Vector2(0, 30), new Vector2(700, 50), 36, bold: true);
-        AdUi.Label(card, "Lines", InspectorText(), AdUi.Center, new Vector2(0, 0), new Vector2(780, 330), 20,
+        AdUi.Label(card, "Title", "Ad inspector", UiBuild.TopCenter, new Vector2(0, 30), new Vector2(700, 50), 36, bold: true);
+        AdUi.Label(card, "Lines", InspectorText(), UiBuild.Center, new Vector2(0, 0), new Vector2(780, 330), 20,
             align: TextAnchor.UpperLeft);
-        AdUi.Button(card, "Close", "Close", AdUi.BottomCenter, new Vector2(0, -24), new Vector2(200, 56), () =>
+        AdUi.Button(card, "Close", "Close", UiBuild.BottomCenter, new Vector2(0, -24), new Vector2(200, 56), () =>
         {
             root.SetActive(false);
             _engine.Destroy(root);

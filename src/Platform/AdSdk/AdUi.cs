@@ -17,68 +17,30 @@ internal static class AdUi
     public static readonly Color Backdrop = new(0.02f, 0.03f, 0.05f, 0.94f);
     public static readonly Color Card = new(0.11f, 0.14f, 0.2f, 1f);
     public static readonly Color Accent = new(1f, 0.78f, 0.2f, 1f);
-    public static readonly Color Text = new(0.96f, 0.97f, 1f, 1f);
-    public static readonly Color Dim = new(0.7f, 0.75f, 0.82f, 1f);
+    public static readonly Color Text = UiBuild.TextColor;
+    public static readonly Color Dim = UiBuild.DimText;
     public static readonly Color ButtonColor = new(0.22f, 0.5f, 0.85f, 1f);
-
-    public static readonly Vector2 Center = new(0.5f, 0.5f);
-    public static readonly Vector2 TopLeft = new(0, 0);
-    public static readonly Vector2 TopCenter = new(0.5f, 0);
-    public static readonly Vector2 TopRight = new(1, 0);
-    public static readonly Vector2 BottomLeft = new(0, 1);
-    public static readonly Vector2 BottomCenter = new(0.5f, 1);
-    public static readonly Vector2 BottomRight = new(1, 1);
 
     public static GameObject Root(Engine engine, string name, int sortOrder)
     {
-        var go = engine.CreateObject(name);
-        go.AddComponent<Canvas>(c => c.SortOrder = sortOrder);
+        var go = UiBuild.Canvas(engine, name, sortOrder);
         engine.KeepAcrossLoads(go);
         return go;
     }
 
-    public static GameObject Element(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
-    {
-        var go = parent.GameObject.Engine.CreateObject(name, parent);
-        go.AddComponent<UIRect>(r => r.Place(anchor, position, size, pivot));
-        return go;
-    }
+    public static GameObject Element(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null) =>
+        UiBuild.Element(name, parent, anchor, position, size, pivot);
 
-    public static GameObject Stretch(Transform parent, string name, float margin = 0)
-    {
-        var go = parent.GameObject.Engine.CreateObject(name, parent);
-        go.AddComponent<UIRect>(r => r.Stretch(margin, margin, margin, margin));
-        return go;
-    }
+    public static GameObject Stretch(Transform parent, string name, float margin = 0) => UiBuild.Stretch(name, parent, margin);
 
-    public static Image Fill(GameObject go, Color color, float corner = 10f) =>
-        go.AddComponent<Image>(i => { i.Color = color; i.CornerRadius = corner; });
+    public static Image Fill(GameObject go, Color color, float corner = 10f) => UiBuild.Fill(go, color, corner);
 
     public static Text Label(Transform parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size,
-        float fontSize, Color? color = null, bool bold = false, TextAnchor align = TextAnchor.MiddleCenter)
-    {
-        var go = Element(parent, name, anchor, position, size);
-        return go.AddComponent<Text>(t =>
-        {
-            t.Value = text;
-            t.FontSize = fontSize;
-            t.MinFontSize = Math.Min(fontSize, 12f);
-            t.Color = color ?? Text;
-            t.Bold = bold;
-            t.Alignment = align;
-        });
-    }
+        float fontSize, Color? color = null, bool bold = false, TextAnchor align = TextAnchor.MiddleCenter) =>
+        UiBuild.Label(name, parent, text, anchor, position, size, fontSize, color ?? Text, align, bold, Math.Min(fontSize, 12f));
 
-    public static Button Button(Transform parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, Action onClick)
-    {
-        var go = Element(parent, name, anchor, position, size);
-        Fill(go, ButtonColor);
-        var b = go.AddComponent<Button>();
-        b.OnClick.AddListener(onClick);
-        var label = Stretch(go.Transform, "Text", 4);
-        label.AddComponent<Text>(t => { t.Value = caption; t.FontSize = 24; t.Bold = true; t.Color = Text; });
-        return b;
-    }
+    public static Button Button(Transform parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, Action onClick) =>
+        UiBuild.Button(name, parent, caption, anchor, position, size, ButtonColor, 24, onClick);
 
     /// <summary>The small yellow "AD" tag every house ad carries, so no one mistakes it for game UI.</summary>
     public static void Badge(Transform parent, Vector2 anchor, Vector2 position)
@@ -95,7 +57,7 @@ internal static class AdUi
         var root = Root(engine, name, sortOrder);
         var backdrop = Stretch(root.Transform, "Backdrop");
         Fill(backdrop, Backdrop, 0f);
-        var card = Element(root.Transform, "Card", Center, Vector2.Zero, cardSize);
+        var card = Element(root.Transform, "Card", UiBuild.Center, Vector2.Zero, cardSize);
         var image = Fill(card, Card, 16f);
         image.BorderWidth = 2f;
         image.BorderColor = Accent;

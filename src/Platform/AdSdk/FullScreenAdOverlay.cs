@@ -31,16 +31,16 @@ public sealed class FullScreenAdOverlay : Component
     internal static FullScreenAdOverlay Open(AdService sdk, AdSurface surface)
     {
         var (root, card) = AdUi.Dialog(sdk.Engine, ObjectName, AdUi.FullScreenSortOrder, new Vector2(780, 460));
-        AdUi.Badge(card, AdUi.TopLeft, new Vector2(18, 18));
-        AdUi.Label(card, "Title", surface.Title, AdUi.TopCenter, new Vector2(0, 36), new Vector2(560, 64), 48, bold: true);
-        AdUi.Label(card, "Kind", surface.Subtitle, AdUi.TopCenter, new Vector2(0, 100), new Vector2(700, 30), 20, AdUi.Dim);
-        AdUi.Label(card, "Body", surface.Body, AdUi.Center, new Vector2(0, -10), new Vector2(680, 130), 28);
-        var countdown = AdUi.Label(card, "Countdown", "", AdUi.BottomLeft, new Vector2(30, -28), new Vector2(380, 44), 24,
+        AdUi.Badge(card, UiBuild.TopLeft, new Vector2(18, 18));
+        AdUi.Label(card, "Title", surface.Title, UiBuild.TopCenter, new Vector2(0, 36), new Vector2(560, 64), 48, bold: true);
+        AdUi.Label(card, "Kind", surface.Subtitle, UiBuild.TopCenter, new Vector2(0, 100), new Vector2(700, 30), 20, AdUi.Dim);
+        AdUi.Label(card, "Body", surface.Body, UiBuild.Center, new Vector2(0, -10), new Vector2(680, 130), 28);
+        var countdown = AdUi.Label(card, "Countdown", "", UiBuild.BottomLeft, new Vector2(30, -28), new Vector2(380, 44), 24,
             AdUi.Accent, align: TextAnchor.MiddleLeft);
-        var learnMore = AdUi.Button(card, "LearnMore", "Learn more", AdUi.BottomRight, new Vector2(-24, -24),
+        var learnMore = AdUi.Button(card, "LearnMore", "Learn more", UiBuild.BottomRight, new Vector2(-24, -24),
             new Vector2(200, 56), () => surface.Clicked?.Invoke());
         FullScreenAdOverlay overlay = null!;
-        var close = AdUi.Button(card, "Close", "Close", AdUi.TopRight, new Vector2(-16, 16), new Vector2(140, 52),
+        var close = AdUi.Button(card, "Close", "Close", UiBuild.TopRight, new Vector2(-16, 16), new Vector2(140, 52),
             () => overlay.CloseClicked());
         close.Interactable = false;
         overlay = root.AddComponent<FullScreenAdOverlay>(o =>
