@@ -67,30 +67,17 @@ public static class FrontEndBackdrop
         Prop(car, "Cabin", Shape.Box, new Color(0.2f, 0.25f, 0.32f), new(-0.2f, 1.1f, 0), new(2f, 0.55f, 1.5f));
         foreach (var (x, z) in new[] { (-1.2f, -0.85f), (1.2f, -0.85f), (-1.2f, 0.85f), (1.2f, 0.85f) })
         {
-            var wheel = engine.CreateObject("Wheel", car.Transform);
-            wheel.Transform.LocalPosition = new Vector3(x, 0.35f, z);
+            var wheel = Prop(car, "Wheel", Shape.Cylinder, new Color(0.08f, 0.08f, 0.08f), new(x, 0.35f, z), new(0.7f, 0.3f, 0.7f));
             wheel.Transform.LocalRotation = MathUtil.Euler(90, 0, 0);
-            wheel.AddComponent<MeshRenderer>(m => { m.Shape = Shape.Cylinder; m.Color = new Color(0.08f, 0.08f, 0.08f); m.Size = new(0.7f, 0.3f, 0.7f); });
         }
         env.SetActive(active);
         return env;
     }
 
-    private static void Prop(GameObject parent, string name, Shape shape, Color color, Vector3 at, Vector3 size,
-        string? texture = null, float tiling = 1f, bool unlit = false)
-    {
-        var go = parent.Engine.CreateObject(name, parent.Transform);
-        go.Transform.LocalPosition = at;
-        go.AddComponent<MeshRenderer>(m =>
-        {
-            m.Shape = shape;
-            m.Color = color;
-            m.Size = size;
-            m.Texture = texture;
-            m.TextureTiling = tiling;
-            m.Unlit = unlit;
-        });
-    }
+    // Nothing walks in the backdrop, so its props are drawn only, without colliders.
+    private static GameObject Prop(GameObject parent, string name, Shape shape, Color color, Vector3 at, Vector3 size,
+        string? texture = null, float tiling = 1f, bool unlit = false) =>
+        PropsBuilder.Block(parent.Transform, name, at, size, color, texture, tiling, solid: false, shape: shape, unlit: unlit);
 
     /// <summary>A turning stand holding one display model per entry at the stand point.</summary>
     public static GameObject Stand(Engine engine, string name, float height, float degreesPerSecond = 22f)
