@@ -29,18 +29,18 @@ internal static class FrontEndHeroScreens
         // Tabs: which screen is up, and the way between them.
         var tabs = Ui.Element("TabBar", root.Transform, Ui.TopCenter, new(0, 16), new(560, 56));
         // While the milestone offer runs (its back button hidden) the tabs stay put.
-        var charTab = Ui.Button("CharacterTab", tabs.Transform, "CHARACTERS", Ui.MiddleLeft, new(0, 0), new(180, 52), () =>
+        var charTab = Tab("CharacterTab", tabs.Transform, "CHARACTERS", Ui.MiddleLeft, () =>
         {
             if (r.Weapons.BackBtn.ActiveSelf) r.Menu.CharacterClick();
-        }, Ui.PanelColor, 20);
+        });
         built.CharacterTabHover = FrontEndWidgets.Highlight(charTab.Transform, "Hover");
         // Only an owned hero may go on to the weapons, as the next button enforces.
-        var weaponTab = Ui.Button("WeaponTab", tabs.Transform, "WEAPONS", Ui.Center, new(0, 0), new(180, 52), () =>
+        var weaponTab = Tab("WeaponTab", tabs.Transform, "WEAPONS", Ui.Center, () =>
         {
             if (r.Characters.btnNext.ActiveInHierarchy) r.Characters.BtnOnNext();
-        }, Ui.PanelColor, 20);
+        });
         built.WeaponTabHover = FrontEndWidgets.Highlight(weaponTab.Transform, "Hover");
-        Ui.Button("SkinsTab", tabs.Transform, "SKINS", Ui.MiddleRight, new(0, 0), new(180, 52), () => r.Menu.ComingSoon(2), Ui.PanelColor, 20);
+        Tab("SkinsTab", tabs.Transform, "SKINS", Ui.MiddleRight, () => r.Menu.ComingSoon(2));
 
         built.CharacterScreen = CharacterScreen(engine, root.Transform, r, built);
         built.WeaponScreen = WeaponScreen(engine, root.Transform, r, built, sounds);
@@ -60,13 +60,13 @@ internal static class FrontEndHeroScreens
         var screen = Ui.Stretch("CharacterScreen", parent);
         var heroes = HeroCatalogue.Heroes;
 
-        var heroUI = Ui.Panel("HeroList", screen.Transform, Ui.TopLeft, new(20, 90), new(300, 540));
+        var heroUI = ListPanel("HeroList", screen.Transform);
         var highlighter = new List<GameObject>();
         var priceTags = new List<GameObject>();
         for (int n = 0; n < heroes.Count; n++)
         {
             int id = n;
-            var b = Ui.Button("Hero" + n.ToString(CultureInfo.InvariantCulture), heroUI.Transform, heroes[n].Name, Ui.TopCenter, new(0, 14 + n * 87), new(276, 78),
+            var b = ListButton("Hero" + n.ToString(CultureInfo.InvariantCulture), heroUI.Transform, n, heroes[n].Name,
                 () => r.Characters.OnCharacterTypeClick(id), heroes[n].Look.Body, 24);
             b.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Alignment = TextAnchor.MiddleLeft;
             b.GameObject.Transform.GetChild(0).GameObject.GetComponent<UIRect>()!.Stretch(16, 4, 4, 4);
@@ -75,15 +75,13 @@ internal static class FrontEndHeroScreens
             priceTags.Add(tag.Transform.Parent!.GameObject);
         }
 
-        var superHeroUI = Ui.Panel("OpenWorldHero", screen.Transform, Ui.TopLeft, new(20, 90), new(300, 540));
-        var owTitle = Ui.Label("Title", superHeroUI.Transform, "OPEN WORLD HERO", Ui.TopCenter, new(0, 20), new(280, 40), 24, color: FrontEndWidgets.Gold);
-        owTitle.Bold = true;
+        var superHeroUI = ListPanel("OpenWorldHero", screen.Transform);
+        FrontEndWidgets.Heading("Title", superHeroUI.Transform, "OPEN WORLD HERO", Ui.TopCenter, new(0, 20), new(280, 40), 24);
         Ui.Label("Text", superHeroUI.Transform, "The city needs its guardian. In the open world you always play as Guardian.",
             Ui.TopCenter, new(0, 80), new(260, 160), 20);
         superHeroUI.SetActive(false);
 
-        var info = Ui.Panel("HeroInfo", screen.Transform, Ui.TopRight, new(-20, 90), new(360, 540));
-        var cash = FrontEndWidgets.CoinAmount("Coins", info.Transform, "0", Ui.TopCenter, new(0, 16), new(220, 46));
+        var (info, cash) = InfoPanel("HeroInfo", screen.Transform);
         var pName = Ui.Label("HeroName", info.Transform, "", Ui.TopCenter, new(0, 76), new(320, 50), 36, color: Ui.TextColor);
         pName.Bold = true;
         var power = FrontEndWidgets.RatingBar("Power", info.Transform, "POWER", new(30, 140));
@@ -95,14 +93,14 @@ internal static class FrontEndHeroScreens
         Ui.Label("Text", price.Transform, "", Ui.MiddleLeft, new(50, 0), new(240, 44), 26, TextAnchor.MiddleLeft, FrontEndWidgets.Gold);
         Ui.Picture("Coin", price.Transform, "coin", Ui.MiddleLeft, new(0, 0), new(40, 40));
 
-        var buy = Ui.Button("BuyButton", info.Transform, "BUY", Ui.BottomCenter, new(0, -24), new(300, 70), () => r.Characters.BtnOnBuyClick(), FrontEndWidgets.Good, 30);
-        var next = Ui.Button("NextButton", info.Transform, "NEXT", Ui.BottomCenter, new(0, -24), new(300, 70), () => r.Characters.BtnOnNext(), Ui.ButtonColor, 30);
+        var buy = ActionButton("BuyButton", info.Transform, "BUY", () => r.Characters.BtnOnBuyClick(), FrontEndWidgets.Good);
+        var next = ActionButton("NextButton", info.Transform, "NEXT", () => r.Characters.BtnOnNext(), Ui.ButtonColor);
         var notEnough = Ui.Panel("NotEnoughCash", info.Transform, Ui.BottomCenter, new(0, -104), new(320, 44), FrontEndWidgets.Danger);
         Ui.Label("Text", notEnough.Transform, "Not enough coins!", Ui.Center, Vector2.Zero, new(310, 40), 22);
         notEnough.AddComponent<Game.Common.AutoDisabler>(a => a.delayTime = 2.5f);
         notEnough.SetActive(false);
 
-        FrontEndWidgets.Secondary("BackButton", screen.Transform, "BACK", Ui.BottomLeft, new(30, -30), new(180, 60), () => r.Characters.BtnBack());
+        FrontEndWidgets.BackButton("BackButton", screen.Transform, () => r.Characters.BtnBack());
 
         // The stand: one figure per hero, turning slowly in front of the camera.
         var stand = FrontEndBackdrop.Stand(engine, "HeroStand", 0.17f);
@@ -166,19 +164,18 @@ internal static class FrontEndHeroScreens
         // Everything that browses backwards or by name goes in one group, which the milestone
         // offer hides: the offer must stay on the weapon it hands over.
         var browse = Ui.Stretch("Browse", screen.Transform);
-        var strip = Ui.Panel("WeaponList", browse.Transform, Ui.TopLeft, new(20, 90), new(300, 540));
+        var strip = ListPanel("WeaponList", browse.Transform);
         var stripButtons = new List<GameObject>();
         for (int p = 0; p < weapons.Count; p++)
         {
             int position = p;
-            var b = Ui.Button("Weapon" + p.ToString(CultureInfo.InvariantCulture), strip.Transform, weapons[p].Name, Ui.TopCenter, new(0, 14 + p * 87), new(276, 78),
+            var b = ListButton("Weapon" + p.ToString(CultureInfo.InvariantCulture), strip.Transform, p, weapons[p].Name,
                 () => { r.Weapons.normalClickSound.Play(); r.Weapons.Show(position); }, Ui.ButtonAltColor, 22);
             b.GameObject.Tag = scaleIncrease.ButtonTag;
             stripButtons.Add(b.GameObject);
         }
 
-        var info = Ui.Panel("WeaponInfo", screen.Transform, Ui.TopRight, new(-20, 90), new(360, 540));
-        var cash = FrontEndWidgets.CoinAmount("Coins", info.Transform, "0", Ui.TopCenter, new(0, 16), new(220, 46));
+        var (info, cash) = InfoPanel("WeaponInfo", screen.Transform);
         var name = Ui.Label("WeaponName", info.Transform, "", Ui.TopCenter, new(0, 74), new(320, 44), 32);
         name.Bold = true;
         var lockImage = Ui.Picture("Lock", info.Transform, "lock", Ui.TopRight, new(-14, 78), new(36, 36));
@@ -199,25 +196,25 @@ internal static class FrontEndHeroScreens
         Ui.Button("BuyYes", buyBody, "BUY", Ui.BottomCenter, new(120, -26), new(200, 60), () => r.Weapons.BuyYes(), FrontEndWidgets.Good, 26);
         FrontEndWidgets.Secondary("BuyNo", buyBody, "CANCEL", Ui.BottomCenter, new(-120, -26), new(200, 60), () => r.Weapons.buyNo());
 
-        var select = Ui.Button("SelectButton", info.Transform, "PLAY", Ui.BottomCenter, new(0, -24), new(300, 70), () =>
+        var select = ActionButton("SelectButton", info.Transform, "PLAY", () =>
         {
             // Choosing a weapon takes the player on towards the mission.
             r.Weapons.SelectBtn();
             r.Menu.PlayButtonNew();
-        }, Ui.ButtonColor, 30);
-        var buy = Ui.Button("BuyButton", info.Transform, "BUY", Ui.BottomCenter, new(0, -24), new(300, 70), () =>
+        }, Ui.ButtonColor);
+        var buy = ActionButton("BuyButton", info.Transform, "BUY", () =>
         {
             buyMessage.Value = "Buy " + r.Weapons.ShownName + " for " + r.Weapons.RobotPrice.Value + " coins?";
             r.Weapons.BuyFun();
-        }, FrontEndWidgets.Good, 30);
-        var claim = Ui.Button("ClaimButton", info.Transform, "CLAIM REWARD", Ui.BottomCenter, new(0, -24), new(300, 70), () => r.Weapons.ForceFullyUnlockPlane(), FrontEndWidgets.Good, 28);
+        }, FrontEndWidgets.Good);
+        var claim = ActionButton("ClaimButton", info.Transform, "CLAIM REWARD", () => r.Weapons.ForceFullyUnlockPlane(), FrontEndWidgets.Good, 28);
         claim.GameObject.SetActive(false);
 
         Ui.Button("PreviousWeapon", browse.Transform, "<", Ui.BottomCenter, new(-170, -40), new(80, 80),
             () => r.Weapons.Show((r.Weapons.count + weapons.Count - 1) % weapons.Count), Ui.ButtonAltColor, 44);
         var nextArrow = Ui.Button("NextWeapon", screen.Transform, ">", Ui.BottomCenter, new(170, -40), new(80, 80),
             () => r.Weapons.Show((r.Weapons.count + 1) % weapons.Count), Ui.ButtonAltColor, 44);
-        var back = FrontEndWidgets.Secondary("BackButton", screen.Transform, "BACK", Ui.BottomLeft, new(30, -30), new(180, 60), () => r.Weapons.Back());
+        var back = FrontEndWidgets.BackButton("BackButton", screen.Transform, () => r.Weapons.Back());
 
         var insufficient = FrontEndWidgets.Dialog("InsufficientPanel", screen.Transform, "Not enough coins",
             "Win missions and collect headshots to earn more coins.", new(560, 300), out var insBody);
@@ -308,6 +305,27 @@ internal static class FrontEndHeroScreens
         screen.SetActive(false);
         return screen;
     }
+
+    // Both screens share one frame: the tabs above, a list down the left, an info panel on the
+    // right with the coin balance at its head and the screen's actions stacked at its foot
+    // (only one of them shows at a time).
+    private static Button Tab(string name, Transform tabs, string caption, Vector2 anchor, Action onClick) =>
+        Ui.Button(name, tabs, caption, anchor, new(0, 0), new(180, 52), onClick, Ui.PanelColor, 20);
+
+    private static GameObject ListPanel(string name, Transform screen) =>
+        Ui.Panel(name, screen, Ui.TopLeft, new(20, 90), new(300, 540));
+
+    private static Button ListButton(string name, Transform list, int row, string caption, Action onClick, Color color, float fontSize) =>
+        Ui.Button(name, list, caption, Ui.TopCenter, new(0, 14 + row * 87), new(276, 78), onClick, color, fontSize);
+
+    private static (GameObject Panel, Text Cash) InfoPanel(string name, Transform screen)
+    {
+        var info = Ui.Panel(name, screen, Ui.TopRight, new(-20, 90), new(360, 540));
+        return (info, FrontEndWidgets.CoinAmount("Coins", info.Transform, "0", Ui.TopCenter, new(0, 16), new(220, 46)));
+    }
+
+    private static Button ActionButton(string name, Transform info, string caption, Action onClick, Color color, float fontSize = 30) =>
+        Ui.Button(name, info, caption, Ui.BottomCenter, new(0, -24), new(300, 70), onClick, color, fontSize);
 
     /// <summary>The menu's sound sources, shared by every screen.</summary>
     public sealed class Sounds

@@ -26,15 +26,14 @@ public static class FrontEndLevelScreens
     public static (GameObject Panel, EnvSelection Env) EnvironmentCards(Transform parent, Action<int> choose, Action back)
     {
         var panel = Ui.Stretch("EnvSelection", parent);
-        var title = Ui.Label("Title", panel.Transform, "CHOOSE A LOCATION", Ui.TopCenter, new(0, 40), new(800, 60), 42, color: FrontEndWidgets.Gold);
-        title.Bold = true;
+        FrontEndWidgets.ScreenTitle(panel.Transform, "CHOOSE A LOCATION", 40);
         for (int e = 0; e < HeroCatalogue.Environments.Count; e++)
         {
             int envNumber = e;
             FrontEndWidgets.Card("Env" + (e + 1).ToString(CultureInfo.InvariantCulture), panel.Transform, HeroCatalogue.Environments[e],
                 "Area " + (e + 1).ToString(CultureInfo.InvariantCulture), Ui.Center, new((e - 2) * 225, 10), new(205, 280), EnvColours[e], "star", () => choose(envNumber));
         }
-        FrontEndWidgets.Secondary("EnvBack", panel.Transform, "BACK", Ui.BottomLeft, new(30, -30), new(180, 60), back);
+        FrontEndWidgets.BackButton("EnvBack", panel.Transform, back);
         var env = panel.AddComponent<EnvSelection>(s => s.envName = HeroCatalogue.Environments.ToList());
         panel.SetActive(false);
         return (panel, env);
@@ -129,9 +128,8 @@ public static class FrontEndLevelScreens
     {
         var bar = Ui.Element("LevelHeader", parent, Ui.TopCenter, new(0, 24), new(700, 70));
         var picture = Ui.Picture("ModePicture", bar.Transform, "star", Ui.MiddleLeft, new(120, 0), new(56, 56));
-        var title = Ui.Label("ModeTitle", bar.Transform, "Story Mode", Ui.Center, new(30, 0), new(440, 60), 40, color: FrontEndWidgets.Gold);
-        title.Bold = true;
-        FrontEndWidgets.Secondary("LevelBack", parent, "BACK", Ui.BottomLeft, new(30, -30), new(180, 60), back);
+        var title = FrontEndWidgets.Heading("ModeTitle", bar.Transform, "Story Mode", Ui.Center, new(30, 0), new(440, 60), 40);
+        FrontEndWidgets.BackButton("LevelBack", parent, back);
         return (picture, title);
     }
 

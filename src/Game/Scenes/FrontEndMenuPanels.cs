@@ -41,8 +41,7 @@ internal static class FrontEndMenuPanels
         parts.Coins = FrontEndWidgets.CoinAmount("Coins", panel.Transform, "0", Ui.TopRight, new(-20, 20), new(220, 56), 30);
 
         var cut = Ui.Element("CutScene", panel.Transform, Ui.MiddleLeft, new(60, -190), new(700, 150));
-        var title = Ui.Label("Title", cut.Transform, GameSetup.Title.ToUpperInvariant(), Ui.TopLeft, Vector2.Zero, new(700, 100), 84, TextAnchor.MiddleLeft, FrontEndWidgets.Gold);
-        title.Bold = true;
+        FrontEndWidgets.Heading("Title", cut.Transform, GameSetup.Title.ToUpperInvariant(), Ui.TopLeft, Vector2.Zero, new(700, 100), 84, TextAnchor.MiddleLeft);
         Ui.Label("Tagline", cut.Transform, "The city is waiting.", Ui.BottomLeft, Vector2.Zero, new(700, 40), 26, TextAnchor.MiddleLeft, Ui.DimText);
         cut.AddComponent<IntroSlide>();
         parts.CutScene = cut;
@@ -78,8 +77,7 @@ internal static class FrontEndMenuPanels
         var parts = new ModeParts();
         var panel = Ui.Stretch("ModeSelection", canvas);
         parts.Panel = panel;
-        var title = Ui.Label("Title", panel.Transform, "CHOOSE A MODE", Ui.TopCenter, new(0, 36), new(800, 60), 42, color: FrontEndWidgets.Gold);
-        title.Bold = true;
+        FrontEndWidgets.ScreenTitle(panel.Transform, "CHOOSE A MODE", 36);
 
         // The card picks the mode; the hero screens then always open on the characters.
         void Choose(int mode)
@@ -114,7 +112,7 @@ internal static class FrontEndMenuPanels
         FrontEndWidgets.Card("FreeRoamCard", panel.Transform, "FREE ROAM", "The city, no quests", Ui.Center, new(270, 190), new(250, 110), RoamColour, null,
             () => r.Modes.LevelLoading(SceneNames.OpenWorldScene));
 
-        FrontEndWidgets.Secondary("ModeBack", panel.Transform, "BACK", Ui.BottomLeft, new(30, -30), new(180, 60), () => r.Levels.BackToMenu());
+        FrontEndWidgets.BackButton("ModeBack", panel.Transform, () => r.Levels.BackToMenu());
 
         // Ad-paid unlocks: each popup counts the videos watched towards its lock.
         parts.StoryPopup = LockPopup(panel.Transform, "StoryPopup", "Story mode is locked",

@@ -127,8 +127,7 @@ public static class FrontEndWidgets
         var panel = Ui.Panel("Panel", shade.Transform, Ui.Center, Vector2.Zero, size);
         panel.GetComponent<Image>()!.BorderWidth = 2;
         panel.GetComponent<Image>()!.BorderColor = new Color(1, 1, 1, 0.2f);
-        var t = Ui.Label("Title", panel.Transform, title, Ui.TopCenter, new(0, 20), new(size.X - 40, 44), 32, color: Gold);
-        t.Bold = true;
+        Heading("Title", panel.Transform, title, Ui.TopCenter, new(0, 20), new(size.X - 40, 44), 32);
         Ui.Label("Message", panel.Transform, message, Ui.TopCenter, new(0, 74), new(size.X - 60, size.Y - 170), 22);
         body = panel.Transform;
         shade.SetActive(false);
@@ -140,8 +139,7 @@ public static class FrontEndWidgets
     {
         var canvas = Ui.Canvas(engine, name + "Canvas", sortOrder: 20);
         var screen = Ui.Screen(name, canvas.Transform, new Color(0.03f, 0.04f, 0.07f, 0.97f));
-        var title = Ui.Label("Title", screen.Transform, "LOADING", Ui.Center, new(0, -110), new(600, 70), 54, color: Gold);
-        title.Bold = true;
+        Heading("Title", screen.Transform, "LOADING", Ui.Center, new(0, -110), new(600, 70), 54);
         Ui.Label("Tip", screen.Transform, "Tip: headshots pay extra coins at the end of a mission.", Ui.Center, new(0, -40), new(900, 40), 22, color: Ui.DimText);
         var back = Ui.Panel("BarBack", screen.Transform, Ui.Center, new(0, 40), new(700, 30), new Color(1, 1, 1, 0.12f));
         var barGo = Ui.Stretch("Bar", back.Transform);
@@ -156,6 +154,23 @@ public static class FrontEndWidgets
         screen.SetActive(false);
         return (screen, bar, percent);
     }
+
+    /// <summary>A bold gold heading: screen titles, dialog titles, the level header.</summary>
+    public static Text Heading(string name, Transform parent, string text, Vector2 anchor, Vector2 position, Vector2 size, float fontSize,
+        TextAnchor align = TextAnchor.MiddleCenter)
+    {
+        var label = Ui.Label(name, parent, text, anchor, position, size, fontSize, align, Gold);
+        label.Bold = true;
+        return label;
+    }
+
+    /// <summary>A screen's title across the top.</summary>
+    public static Text ScreenTitle(Transform parent, string text, float y, float fontSize = 42) =>
+        Heading("Title", parent, text, Ui.TopCenter, new(0, y), new(800, 60), fontSize);
+
+    /// <summary>The back button every front-end screen keeps in the same corner, so the way back is always where the thumb expects it.</summary>
+    public static Button BackButton(string name, Transform parent, Action? onClick) =>
+        Secondary(name, parent, "BACK", Ui.BottomLeft, new(30, -30), new(180, 60), onClick);
 
     /// <summary>A plain caption button with a fixed look for the secondary actions (back, close, cancel).</summary>
     public static Button Secondary(string name, Transform parent, string caption, Vector2 anchor, Vector2 position, Vector2 size, Action? onClick) =>

@@ -34,8 +34,7 @@ public static class LevelSelectionScene
         var header = picture.Transform.Parent!.GameObject;
 
         var modePanel = Ui.Stretch("ModePanel", mainScreen.Transform);
-        var modeTitle = Ui.Label("Title", modePanel.Transform, "CHOOSE A MODE", Ui.TopCenter, new(0, 110), new(800, 60), 40, color: FrontEndWidgets.Gold);
-        modeTitle.Bold = true;
+        FrontEndWidgets.ScreenTitle(modePanel.Transform, "CHOOSE A MODE", 110, 40);
         var story = FrontEndLevelScreens.StoryPanel(mainScreen.Transform, level => levels.SelectLevel(level), () => levels.NextScene());
         var solo = FrontEndLevelScreens.SoloPanel(mainScreen.Transform);
         var env = FrontEndLevelScreens.EnvironmentCards(mainScreen.Transform, e => envSel.OnEnvSelectClick(e), () => levels.BackToMenu());
