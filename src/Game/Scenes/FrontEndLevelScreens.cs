@@ -133,6 +133,28 @@ public static class FrontEndLevelScreens
         return (picture, title);
     }
 
+    /// <summary>
+    /// Hands the level controller the parts both level screens build alike. The caller adds
+    /// its sounds and the screens around the level screen, which differ between the scenes.
+    /// </summary>
+    public static void WireLevels(LevelSelection l, (GameObject Screen, Image Bar, Text Percent) loading,
+        (GameObject Panel, List<GameObject> Buttons, GameObject NextButton) story, GameObject solo, GameObject env, GameObject modes,
+        Image picture, Text title)
+    {
+        l.LoadingFiller = loading.Bar;
+        l.LoadingDailog = loading.Screen;
+        l.fillingText = loading.Percent;
+        l.storyBtns = story.Buttons;
+        l.NextBtn = story.NextButton;
+        l.renderImg = picture;
+        l.renderSprites = ModeSprites;
+        l.renderText = title;
+        l.screen = new List<GameObject> { modes, story.Panel, solo, env };
+        l.soloScreen = solo;
+        l.storyScreen = story.Panel;
+        l.envSelection = env;
+    }
+
     /// <summary>Title sprites of the level screen: [0] career, [1] bosses.</summary>
     public static readonly List<string> ModeSprites = new() { "star", "gear" };
 }

@@ -89,21 +89,10 @@ public static class LevelSelectionScene
         controller.AddComponent<AudioSource>(a => a.Clip = "click");
         levels = controller.AddComponent<LevelSelection>(l =>
         {
-            l.LoadingFiller = loading.Bar;
-            l.LoadingDailog = loading.Screen;
-            l.storyBtns = story.Buttons;
-            l.NextBtn = story.NextButton;
+            FrontEndLevelScreens.WireLevels(l, loading, story, solo.Panel, env.Panel, modePanel, picture, title);
             l.levelSelectionSound = music;
             l.selectSound = select;
-            l.fillingText = loading.Percent;
-            l.renderImg = picture;
-            l.renderSprites = FrontEndLevelScreens.ModeSprites;
-            l.renderText = title;
-            l.screen = new List<GameObject> { modePanel, story.Panel, solo.Panel, env.Panel };
-            l.soloScreen = solo.Panel;
-            l.storyScreen = story.Panel;
             l.weapoonScreen = modePanel;
-            l.envSelection = env.Panel;
             l.levelselction = header;
             l.mainScren = mainScreen;
             l.menuSCreen = leave;

@@ -59,21 +59,10 @@ public static class MainMenuScene
         var solo = FrontEndLevelScreens.SoloPanel(levelScreen.Transform);
         r.Levels = levelScreen.AddComponent<LevelSelection>(l =>
         {
-            l.LoadingFiller = loading.Bar;
-            l.LoadingDailog = loading.Screen;
-            l.storyBtns = story.Buttons;
-            l.NextBtn = story.NextButton;
+            FrontEndLevelScreens.WireLevels(l, loading, story, solo.Panel, envCards.Panel, modes.Panel, header.Picture, header.Title);
             l.levelSelectionSound = levelSound;
             l.selectSound = sounds.Select;
-            l.fillingText = loading.Percent;
-            l.renderImg = header.Picture;
-            l.renderSprites = FrontEndLevelScreens.ModeSprites;
-            l.renderText = header.Title;
-            l.screen = new List<GameObject> { modes.Panel, story.Panel, solo.Panel, envCards.Panel };
-            l.soloScreen = solo.Panel;
-            l.storyScreen = story.Panel;
             l.weapoonScreen = heroes.Root;
-            l.envSelection = envCards.Panel;
             l.levelselction = levelScreen;
             l.mainScren = modes.Panel;
             l.menuSCreen = main.Screen;
