@@ -106,6 +106,7 @@ public sealed class MissionSoak
         _engine.Scenes.SceneLoaded += e =>
         {
             SceneLoads++;
+            _fallen.Clear();
             // The frame that loaded the scene ends now; counting starts with the scene's first frame.
             _framesInScene = -1;
             _sceneFrameLimit = 0;
@@ -194,6 +195,8 @@ public sealed class MissionSoak
             if (_counted) Trace?.Invoke($"{Frames}: {(ui.WinDialouge.ActiveSelf ? "won" : "lost")}");
         }
 
+        WatchForFreeze();
+        if (_framesInScene % 30 == 0) WatchForFalls();
         if (Trace != null && _framesInScene % 600 == 599) Trace(Status());
 
         // A long mission gives way to another, so one run sees many of them.
@@ -201,6 +204,47 @@ public sealed class MissionSoak
     }
 
     private bool _counted;
+    private readonly HashSet<GameObject> _fallen = new();
+
+    /// <summary>
+    /// A fighter below the ground has left the map: the hero can no longer play, an enemy can
+    /// no longer be reached and the wave never ends.
+    /// </summary>
+    private void WatchForFalls()
+    {
+        foreach (var ai in _engine.FindObjectsOfType<AiShooter>())
+            if (ai.Health?.IsDead == false) CheckFall(ai.GameObject, "enemy");
+        var hero = _engine.FindObjectOfType<HeroController>();
+        if (hero != null && hero.Health?.IsDead != true) CheckFall(hero.GameObject, "hero");
+    }
+
+    private void CheckFall(GameObject who, string role)
+    {
+        var p = who.Transform.Position;
+        if (p.Y > -10f || !_fallen.Add(who)) return;
+        Errors++;
+        var sel = DataPersistenceHolderScript.Instance;
+        Note($"{role} {who.Name} fell out of the map in mode {sel?.selectedMode} env {sel?.selectedEnv} level {sel?.selectedLevel}");
+        Trace?.Invoke($"{Frames}: {role} {who.Name} fell out at {p}");
+    }
+    private int _frozenFor;
+
+    /// <summary>
+    /// Stopped time is fine while a screen that says so is up: pause, a result, the loading
+    /// screen, a full-screen ad. Stopped time under the bare HUD is a game the player cannot
+    /// get going again; it counts as a fault once it has lasted ten seconds.
+    /// </summary>
+    private void WatchForFreeze()
+    {
+        var ui = Game.Mission.UIManager.instance;
+        bool explained = ui == null || _engine.Time.TimeScale > 0
+            || ui.PauseDialouge.ActiveSelf || ui.WinDialouge.ActiveSelf || ui.LoseDialouge.ActiveSelf || ui.LoadingDialouge.ActiveSelf
+            || AdService.For(_engine).CurrentOverlay != null;
+        if (explained) { _frozenFor = 0; return; }
+        if (++_frozenFor != 600) return;
+        Errors++;
+        Note("time stopped under the bare HUD for 10 s");
+    }
 
     private string Status()
     {
@@ -314,6 +358,9 @@ public sealed class MissionSoak
         }
         if (_reachable.Count == 0) return;
         var button = _reachable[_rng.Next(_reachable.Count)];
+        // Players seldom tap the banner or stop the game; drawn at full weight they would
+        // keep the soak in ad pages and the pause screen.
+        if (Interrupts(button) && !Chance(1, 4)) button = _reachable[_rng.Next(_reachable.Count)];
         ButtonPresses++;
         Trace?.Invoke($"{Frames}: press {button.Name} in {_engine.Scenes.ActiveSceneName}");
         var rect = button.GameObject.GetComponent<UIRect>();
@@ -336,6 +383,9 @@ public sealed class MissionSoak
         _engine.Input.SetMouseButton(0, true);
         _pointerHeld = button;
     }
+
+    /// <summary>The banner (opens its page over the game) and the pause button.</summary>
+    private static bool Interrupts(Button b) => b.Name is "Strip" or HudNames.PauseButton;
 
     private void ReleasePointerIfHeld()
     {
