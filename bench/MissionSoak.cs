@@ -197,6 +197,7 @@ public sealed class MissionSoak
 
         WatchForFreeze();
         if (_framesInScene % 30 == 0) WatchForFalls();
+        WatchForStalledWaves();
         if (Trace != null && _framesInScene % 600 == 599) Trace(Status());
 
         // A long mission gives way to another, so one run sees many of them.
@@ -204,6 +205,33 @@ public sealed class MissionSoak
     }
 
     private bool _counted;
+    private int _emptyFieldFor;
+
+    /// <summary>
+    /// Solo and gatling play ends only when the level's count has fallen. Running time, a
+    /// level not yet won and nobody left to fight for ten seconds is a wave that never came.
+    /// </summary>
+    private void WatchForStalledWaves()
+    {
+        var gm = Game.Mission.GameManager.instance;
+        var ui = Game.Mission.UIManager.instance;
+        int mode = DataPersistenceHolderScript.Instance?.selectedMode ?? -1;
+        bool waiting = gm != null && ui != null && (mode == GameModes.Solo || mode == GameModes.Gatling)
+            && _framesInScene > 600 && _engine.Time.TimeScale > 0 && ui.gameOverOnce
+            && gm.totalKilledEnemies < gm.totalInLevelEnemy && !AnyEnemyStanding();
+        if (!waiting) { _emptyFieldFor = 0; return; }
+        if (++_emptyFieldFor != 600) return;
+        Errors++;
+        var sel = DataPersistenceHolderScript.Instance;
+        Note($"no enemy left to fight at {gm!.totalKilledEnemies}/{gm.totalInLevelEnemy} in mode {mode} env {sel?.selectedEnv} level {sel?.selectedLevel}");
+    }
+
+    private bool AnyEnemyStanding()
+    {
+        foreach (var ai in _engine.FindObjectsOfType<AiShooter>())
+            if (ai.Health?.IsDead == false) return true;
+        return false;
+    }
     private readonly HashSet<GameObject> _fallen = new();
 
     /// <summary>
