@@ -24,7 +24,7 @@ public static class SoakBench
 
         foreach (var (text, count) in soak.Faults) Console.WriteLine($"  {count,6} x {text}");
         Console.WriteLine(FormattableString.Invariant(
-            $"bench soak: missions={soak.MissionsStarted} scene_loads={soak.SceneLoads} wins={soak.Wins} losses={soak.Losses} button_presses={soak.ButtonPresses} expected_error_lines={soak.ExpectedErrors} urls_opened={((Platform.Core.HeadlessApplicationServices)soak.Engine.App).OpenedUrls.Count} mem_warm={soak.MemoryAfterWarmup} mem_end={soak.MemoryAtEnd} seconds={seconds:F1}"));
+            $"bench soak: missions={soak.MissionsStarted} scene_loads={soak.SceneLoads} wins={soak.Wins} losses={soak.Losses} button_presses={soak.ButtonPresses} expected_error_lines={soak.ExpectedErrors} mem_warm={soak.MemoryAfterWarmup} mem_end={soak.MemoryAtEnd} seconds={seconds:F1}"));
         Console.WriteLine(FormattableString.Invariant(
             $"bench soak: frames={soak.Frames} exceptions={soak.Exceptions} errors={soak.Errors} mem_growth={soak.MemoryGrowth:F3}"));
         return soak.Exceptions > 0 || soak.Errors > 0 || soak.MemoryGrowth >= MaxGrowth ? 1 : 0;
