@@ -10,24 +10,31 @@ namespace Bench;
 /// </summary>
 public static class Program
 {
-    private static readonly Dictionary<string, Func<int>> Benches = new()
+    /// <summary>Each bench gets the arguments that follow its name ("soak --frames 20000").</summary>
+    private static readonly Dictionary<string, Func<string[], int>> Benches = new()
     {
-        ["engine"] = EngineBench.Run,
-        ["physics"] = PhysicsBench.Run,
+        ["engine"] = _ => EngineBench.Run(),
+        ["physics"] = _ => PhysicsBench.Run(),
+        ["soak"] = SoakBench.Run,
+        ["gatling"] = GatlingBench.Run,
     };
 
     public static int Main(string[] args)
     {
-        var names = args.Length == 0 ? Benches.Keys.ToArray() : args;
-        foreach (var name in names)
+        if (args.Length == 0) args = Benches.Keys.ToArray();
+        for (int i = 0; i < args.Length; i++)
         {
+            var name = args[i];
             if (!Benches.TryGetValue(name, out var run))
             {
                 Console.Error.WriteLine($"Unknown benchmark '{name}'. Known: {string.Join(", ", Benches.Keys)}");
                 return 2;
             }
-            int rc = run();
+            int next = i + 1;
+            while (next < args.Length && !Benches.ContainsKey(args[next])) next++;
+            int rc = run(args[(i + 1)..next]);
             if (rc != 0) return rc;
+            i = next - 1;
         }
         return 0;
     }

@@ -32,6 +32,13 @@ public static class HudBuilder
     private static readonly Color Good = new(0.25f, 0.7f, 0.35f);
     private static readonly Color ControlColor = new(0.12f, 0.14f, 0.18f, 0.55f);
 
+    /// <summary>
+    /// The top banner spans the screen's width above every canvas and, once shown, stays for
+    /// the whole mission; it is at most 90 units tall. The top row starts below it, or the
+    /// banner would swallow the pause and auto-fire presses and hide health, coins and counts.
+    /// </summary>
+    public const float TopInset = 90f;
+
     /// <summary>Widgets other builders wire after the heroes exist.</summary>
     public sealed class Parts
     {
@@ -56,7 +63,7 @@ public static class HudBuilder
         var store = engine.Store;
 
         // ---- status, top left ----
-        var bar = Ui.Panel(HudNames.HealthBar, t, Ui.TopLeft, new(20, 20), new(320, 30), Track);
+        var bar = Ui.Panel(HudNames.HealthBar, t, Ui.TopLeft, new(20, TopInset + 20), new(320, 30), Track);
         Ui.Picture("HeartIcon", bar.Transform, "heart", Ui.MiddleLeft, new(-6, 0), new(38, 38), Danger);
         var fill = Ui.Element(HudNames.HealthFill, bar.Transform, Ui.MiddleLeft, new(36, 0), new(276, 20));
         var fillImage = fill.AddComponent<Image>(i =>
@@ -68,7 +75,7 @@ public static class HudBuilder
         });
         var heroBar = bar.AddComponent<healthManagerSc>(h => h.healthImage = fillImage);
 
-        var coins = Ui.Panel("CoinsPanel", t, Ui.TopLeft, new(20, 60), new(170, 40), Track);
+        var coins = Ui.Panel("CoinsPanel", t, Ui.TopLeft, new(20, TopInset + 60), new(170, 40), Track);
         Ui.Picture("CoinIcon", coins.Transform, "coin", Ui.MiddleLeft, new(6, 0), new(30, 30), Gold);
         var coinsText = Ui.Label(HudNames.Coins, coins.Transform, GameManager.Num(Preferences.Instance.Score), Ui.MiddleLeft, new(44, 0), new(120, 36), 24, TextAnchor.MiddleLeft, Gold);
         gm.coinsCounter = coinsText;
@@ -88,7 +95,7 @@ public static class HudBuilder
         gm.HealthSlider = slider;
 
         // ---- mission figures, top centre ----
-        var target = Ui.Panel(HudNames.TargetList, t, Ui.TopCenter, new(0, 14), new(340, 70), Track);
+        var target = Ui.Panel(HudNames.TargetList, t, Ui.TopCenter, new(0, TopInset + 14), new(340, 70), Track);
         target.SetActive(false);
         gm.TargetList = target;
         gm.targetText = Ui.Label(HudNames.TargetText, target.Transform, "Target 0/0", Ui.TopCenter, new(0, 6), new(320, 32), 26, color: Gold);
@@ -96,7 +103,7 @@ public static class HudBuilder
         gm.LevelNumber = Ui.Label(HudNames.LevelNumber, target.Transform, "", Ui.BottomCenter, new(44, -4), new(84, 28), 20, TextAnchor.MiddleLeft, Ui.DimText);
         var objective = Ui.Label(HudNames.Objective, target.Transform, "", Ui.BottomCenter, new(0, 34), new(640, 30), 20);
 
-        var timerPanel = Ui.Panel(HudNames.TimerPanel, t, Ui.TopCenter, new(250, 14), new(130, 44), Track);
+        var timerPanel = Ui.Panel(HudNames.TimerPanel, t, Ui.TopCenter, new(250, TopInset + 14), new(130, 44), Track);
         Ui.Picture("ClockIcon", timerPanel.Transform, "clock", Ui.MiddleLeft, new(6, 0), new(28, 28), Ui.DimText);
         var timerLabel = Ui.Label(HudNames.TimerText, timerPanel.Transform, "--:--", Ui.MiddleRight, new(-10, 0), new(86, 36), 24, TextAnchor.MiddleRight);
         var timerView = timerLabel.GameObject.AddComponent<HudTimerLabel>(l => { l.timer = gm.timerRef; l.label = timerLabel; });
@@ -108,7 +115,7 @@ public static class HudBuilder
         });
         gm.timerRef.timeSlider = timeSlider;
 
-        var solo = Ui.Element(HudNames.SoloPanel, t, Ui.TopCenter, new(0, 14), new(360, 50));
+        var solo = Ui.Element(HudNames.SoloPanel, t, Ui.TopCenter, new(0, TopInset + 14), new(360, 50));
         var soloBack = solo.AddComponent<Image>(i => { i.Color = Track; i.Enabled = false; });
         solo.SetActive(false);
         Ui.Label("LevelCaption", solo.Transform, "Level", Ui.MiddleLeft, new(14, 0), new(70, 40), 22, TextAnchor.MiddleLeft, Ui.DimText);
@@ -117,7 +124,7 @@ public static class HudBuilder
         gm.enemiesCounterTM = Ui.Label(HudNames.EnemiesCounter, solo.Transform, "0/0", Ui.MiddleRight, new(-14, 0), new(110, 40), 26, TextAnchor.MiddleRight, Gold);
 
         // ---- pause and auto fire, top right ----
-        var pauseHolder = Ui.Element(HudNames.PauseHolder, t, Ui.TopRight, new(-20, 20), new(64, 64));
+        var pauseHolder = Ui.Element(HudNames.PauseHolder, t, Ui.TopRight, new(-20, TopInset + 20), new(64, 64));
         pauseHolder.SetActive(false);
         var pause = Ui.Button(HudNames.PauseButton, pauseHolder.Transform, "", Ui.Center, Vector2.Zero, new(64, 64), ui.Pause, Ui.ButtonAltColor);
         Ui.Picture("PauseIcon", pause.Transform, "pause", Ui.Center, Vector2.Zero, new(36, 36));
@@ -126,8 +133,8 @@ public static class HudBuilder
         gm.pauseButton = pause.GameObject;
 
         bool auto = store.GetInt(StoredKeys.Auto) != 0;
-        ui.AutoFireOn = Ui.Button(HudNames.AutoFireOn, t, "AUTO: ON", Ui.TopRight, new(-100, 28), new(150, 48), ui.AutoFireFun, Good, 20);
-        ui.AutoFireOff = Ui.Button(HudNames.AutoFireOff, t, "AUTO: OFF", Ui.TopRight, new(-100, 28), new(150, 48), ui.AutoFireFun, Ui.ButtonAltColor, 20);
+        ui.AutoFireOn = Ui.Button(HudNames.AutoFireOn, t, "AUTO: ON", Ui.TopRight, new(-100, TopInset + 28), new(150, 48), ui.AutoFireFun, Good, 20);
+        ui.AutoFireOff = Ui.Button(HudNames.AutoFireOff, t, "AUTO: OFF", Ui.TopRight, new(-100, TopInset + 28), new(150, 48), ui.AutoFireFun, Ui.ButtonAltColor, 20);
         ui.AutoFireOn.GameObject.SetActive(auto);
         ui.AutoFireOff.GameObject.SetActive(!auto);
 
@@ -242,7 +249,7 @@ public static class HudBuilder
         Ui.Button(HudNames.WinTryIt, win, "TRY A NEW MODE", Ui.TopCenter, new(0, 346), new(300, 44), ui.OnTryIt, Ui.ButtonAltColor, 18);
 
         ui.RewardOnCompletePanel = Dialog(t, HudNames.RewardPanel, "PICK UP YOUR REWARD", new(520, 240), out var reward, dim: false);
-        ui.RewardOnCompletePanel.GetComponent<UIRect>()!.Place(Ui.TopCenter, new(0, 20), new(520, 240));
+        ui.RewardOnCompletePanel.GetComponent<UIRect>()!.Place(Ui.TopCenter, new(0, TopInset + 20), new(520, 240));
         ui.CollectGrenad = Ui.Button(HudNames.CollectGrenades, reward, "GRENADES", Ui.Center, new(-110, 10), new(190, 70), ui.RewardGrenad, Good).GameObject;
         Ui.Picture("Icon", ui.CollectGrenad.Transform, "grenade", Ui.MiddleLeft, new(6, 0), new(40, 40));
         ui.CollectMediKit = Ui.Button(HudNames.CollectMedikits, reward, "MEDIKITS", Ui.Center, new(110, 10), new(190, 70), ui.RewardMediKit, Good).GameObject;

@@ -89,13 +89,26 @@ public sealed class CharacterMotor : Component
     /// <summary>Puts the character somewhere without sliding (spawns, teleports).</summary>
     public void Teleport(Vector3 feet) => Transform.Position = feet;
 
+    // The world first and last, other characters only in between and only sideways: two
+    // characters spawned on one spot used to shove each other down through the floor or out
+    // through the map's boundary wall.
     private void Resolve(PhysicsWorld world, ref Vector3 center)
+    {
+        if (ResolveSolids(world, ref center) && Shove(ref center)) ResolveSolids(world, ref center);
+    }
+
+    /// <summary>Pushes out of walls, floors and props; true if what is left is other characters.</summary>
+    private bool ResolveSolids(PhysicsWorld world, ref Vector3 center)
     {
         float cosLimit = MathF.Cos(SlopeLimit * MathUtil.Deg2Rad);
         for (int iter = 0; iter < 4; iter++)
         {
-            if (world.Penetrations(Shape, center, CollisionMask, Transform, _contacts) == 0) return;
-            var (collider, push, depth) = Deepest();
+            if (world.Penetrations(Shape, center, CollisionMask, Transform, _contacts) == 0) return false;
+            int solid = -1;
+            for (int i = 0; i < _contacts.Count; i++)
+                if (!IsCharacter(_contacts[i].Collider) && (solid < 0 || _contacts[i].Depth > _contacts[solid].Depth)) solid = i;
+            if (solid < 0) return true;
+            var (collider, push, depth) = _contacts[solid];
             if (push.Y >= cosLimit)
             {
                 // Ground: lift straight up so standing on a slope does not slide the character.
@@ -110,15 +123,26 @@ public sealed class CharacterMotor : Component
                 center += push * (depth * 1.001f);
             }
         }
+        return false;
     }
 
-    private (Collider, Vector3, float) Deepest()
+    /// <summary>Steps sideways out of the deepest other character; false if there is no side to go to.</summary>
+    private bool Shove(ref Vector3 center)
     {
-        var best = _contacts[0];
-        for (int i = 1; i < _contacts.Count; i++)
-            if (_contacts[i].Depth > best.Depth) best = _contacts[i];
-        return best;
+        int deepest = -1;
+        for (int i = 0; i < _contacts.Count; i++)
+            if (deepest < 0 || _contacts[i].Depth > _contacts[deepest].Depth) deepest = i;
+        if (deepest < 0) return false;
+        var (_, away, overlap) = _contacts[deepest];
+        var aside = new Vector3(away.X, 0, away.Z);
+        // One exactly inside another has no side to go to; they part as they move.
+        if (aside.LengthSquared() < 0.01f) return false;
+        center += Vector3.Normalize(aside) * (overlap * 1.001f);
+        return true;
     }
+
+    /// <summary>A hit box of another character (the mover's own are never in the contacts).</summary>
+    private static bool IsCharacter(Collider c) => c.GameObject.GetComponentInParent<CharacterMotor>() != null;
 
     private bool Touches(PhysicsWorld world, Vector3 center, out Collider? ground)
     {
@@ -126,7 +150,7 @@ public sealed class CharacterMotor : Component
         float cosLimit = MathF.Cos(SlopeLimit * MathUtil.Deg2Rad);
         world.Penetrations(Shape, center, CollisionMask, Transform, _contacts);
         foreach (var c in _contacts)
-            if (c.Push.Y >= cosLimit) { ground = c.Collider; return true; }
+            if (c.Push.Y >= cosLimit && !IsCharacter(c.Collider)) { ground = c.Collider; return true; }
         return false;
     }
 }

@@ -248,7 +248,7 @@ public sealed class Engine
         }
 
         Lifecycle.RunStarts();
-        UI.ProcessPointer();
+        RunPointer();
         RunList(Lifecycle.Updates, Phase.Update);
         Scheduler.RunFrame();
         Scheduler.RunDelayedCalls();
@@ -284,6 +284,18 @@ public sealed class Engine
                 }
             }
             catch (Exception e) { ReportScriptError(c, phase.ToString(), e); }
+        }
+    }
+
+    // A button's handler is game code like any script: when it throws, the click is lost,
+    // not the frame, the same rule as for updates.
+    private void RunPointer()
+    {
+        try { UI.ProcessPointer(); }
+        catch (Exception e) when (e is not ScriptException)
+        {
+            Log.Error($"Pointer input failed in UI: {e.GetType().Name}: {e.Message}");
+            if (_rethrow) throw new ScriptException("Pointer input failed", e);
         }
     }
 

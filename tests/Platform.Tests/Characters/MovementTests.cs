@@ -131,3 +131,84 @@ public class MovementTests
         Assert.Equal(new[] { false, false, true }, eq.Slots.Select(s => s.ActiveSelf));
     }
 }
+
+public class MapEdgeTests
+{
+    /// <summary>A floor whose edge meets the inner face of a boundary wall, as the arenas are built.</summary>
+    private static void WalledFloor(Engine e)
+    {
+        var g = e.CreateObject("Floor");
+        g.Transform.Position = new Vector3(0, -0.5f, 0);
+        g.AddComponent<BoxCollider>(c => c.Size = new Vector3(20, 1, 20));
+        void Wall(string name, Vector3 at, Vector3 size)
+        {
+            var w = e.CreateObject(name);
+            w.Transform.Position = at;
+            w.AddComponent<BoxCollider>(c => c.Size = size);
+        }
+        Wall("WallNorth", new Vector3(0, 1.5f, -10.5f), new Vector3(22, 3, 1));
+        Wall("WallSouth", new Vector3(0, 1.5f, 10.5f), new Vector3(22, 3, 1));
+        Wall("WallWest", new Vector3(-10.5f, 1.5f, 0), new Vector3(1, 3, 22));
+        Wall("WallEast", new Vector3(10.5f, 1.5f, 0), new Vector3(1, 3, 22));
+    }
+
+    /// <summary>An enemy-sized body with its hit boxes, moved straight through its motor.</summary>
+    private static CharacterMotor Body(Engine e, string name, Vector3 at)
+    {
+        var go = e.CreateObject(name);
+        go.Transform.Position = at;
+        FigureBuilder.Build(go, new FigureOptions { Kind = FigureKind.Robot });
+        go.AddComponent<HealthController>();
+        return go.AddComponent<CharacterMotor>(m => m.Radius = 0.45f);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.03f)]
+    [InlineData(-0.03f)]
+    public void Two_bodies_on_one_spot_pressing_into_the_wall_stay_on_the_floor_inside_the_map(float sideways)
+    {
+        CharacterMotor a = null!, b = null!;
+        var h = new Harness().Build(e =>
+        {
+            WalledFloor(e);
+            a = Body(e, "A", new Vector3(0, 0.02f, -8.5f));
+            b = Body(e, "B", new Vector3(0, 0.02f, -8.5f));
+        });
+        h.Step();
+        var step = new Vector3(sideways, -1f / 60f, -0.04f);
+        for (int i = 0; i < 60 * 10; i++)
+        {
+            a.Move(step);
+            b.Move(step);
+            h.Step();
+            foreach (var m in new[] { a, b })
+            {
+                var p = m.Transform.Position;
+                Assert.True(p.Y > -0.05f && p.Z > -10f && MathF.Abs(p.X) < 10f, $"frame {i}: {m.Name} at {p}");
+            }
+        }
+    }
+
+    [Fact]
+    public void Bodies_shove_each_other_aside_but_never_stand_on_one_another()
+    {
+        CharacterMotor a = null!, b = null!;
+        var h = new Harness().Build(e =>
+        {
+            WalledFloor(e);
+            a = Body(e, "A", new Vector3(0, 0.02f, 0));
+            b = Body(e, "B", new Vector3(0.3f, 0.02f, 0));
+        });
+        h.Step();
+        for (int i = 0; i < 60; i++)
+        {
+            a.Move(new Vector3(0.02f, -1f / 60f, 0));
+            h.Step();
+        }
+        Assert.True(a.Transform.Position.X < b.Transform.Position.X - 0.3f, $"A at {a.Transform.Position}, B at {b.Transform.Position}");
+        Assert.InRange(a.Transform.Position.Y, -0.01f, 0.05f);
+        Assert.True(a.IsGrounded);
+        Assert.Equal("Floor", a.Ground?.Name);
+    }
+}

@@ -234,3 +234,49 @@ public class LifecycleTests
         Assert.Equal(2, j.Count(x => x == "r.Update"));
     }
 }
+
+public class PointerFailureTests
+{
+    private static (Engine e, List<string> journal) ButtonThatThrows(bool rethrow)
+    {
+        var e = new Engine(new EngineOptions { Seed = 1, RethrowScriptErrors = rethrow });
+        var j = new List<string>();
+        using (e.BeginBuild())
+        {
+            var canvas = e.CreateObject("Canvas");
+            canvas.AddComponent<Platform.UI.Canvas>();
+            var go = e.CreateObject("Broken", canvas.Transform);
+            go.AddComponent<Platform.UI.UIRect>(r => r.Place(new(0.5f, 0.5f), System.Numerics.Vector2.Zero, new(200, 100)));
+            go.AddComponent<Platform.UI.Image>();
+            go.AddComponent<Platform.UI.Button>().OnClick.AddListener(() => throw new InvalidOperationException("handler broke"));
+            e.CreateObject("good").AddComponent<Recorder>(r => r.Journal = j);
+        }
+        e.Step(0.016f);
+        e.Input.MousePosition = new(640, 360);
+        e.Input.SetMouseButton(0, true);
+        e.Step(0.016f);
+        e.Input.SetMouseButton(0, false);
+        return (e, j);
+    }
+
+    [Fact]
+    public void A_throwing_button_handler_is_logged_and_the_frame_goes_on()
+    {
+        var (e, j) = ButtonThatThrows(rethrow: false);
+        int before = j.Count(x => x == "r.Update");
+        e.Step(0.016f);
+        Assert.True(e.Log.Contains("failed in UI: InvalidOperationException: handler broke", LogLevel.Error));
+        // The frame of the click still ran its updates.
+        Assert.Equal(before + 1, j.Count(x => x == "r.Update"));
+        e.Step(0.016f);
+        Assert.Equal(before + 2, j.Count(x => x == "r.Update"));
+    }
+
+    [Fact]
+    public void Under_test_a_throwing_button_handler_fails_the_step()
+    {
+        var (e, _) = ButtonThatThrows(rethrow: true);
+        var ex = Assert.Throws<ScriptException>(() => e.Step(0.016f));
+        Assert.IsType<InvalidOperationException>(ex.InnerException);
+    }
+}
