@@ -17,6 +17,7 @@ public static class Program
         ["physics"] = _ => PhysicsBench.Run(),
         ["soak"] = SoakBench.Run,
         ["gatling"] = GatlingBench.Run,
+        ["combat"] = CombatBench.Run,
     };
 
     public static int Main(string[] args)
