@@ -43,10 +43,12 @@ public static class CombatBench
         engine.Input.SetButton("Fire1", true);
 
         var world = PhysicsWorld.Of(engine);
+        int gcBefore = GC.CollectionCount(0);
         var (mean, p99, alloc) = FrameTimer.Measure(() => engine.Step(1f / 60f), warmup: 300, frames: 2000);
+        int gcs = GC.CollectionCount(0) - gcBefore;
         int shooters = engine.FindObjectsOfType<AiShooter>().Count;
         int fighting = engine.FindObjectsOfType<AiShooter>().Count(a => a.HasNoticedTarget);
-        Console.WriteLine($"bench combat: shooters={shooters} fighting={fighting} bodies={world.BodyCount}");
+        Console.WriteLine($"bench combat: shooters={shooters} fighting={fighting} bodies={world.BodyCount} gen0_collections={gcs}");
         FrameTimer.Report("combat", mean, p99, alloc);
         if (shooters < 30 || world.BodyCount < 230)
         {
