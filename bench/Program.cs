@@ -14,6 +14,9 @@ public static class Program
     {
         ["engine"] = EngineBench.Run,
         ["physics"] = PhysicsBench.Run,
+        ["render"] = RenderBench.Run,
+        ["startup"] = StartupBench.Run,
+        ["startup-bare-child"] = StartupBench.BareChild,
     };
 
     public static int Main(string[] args)

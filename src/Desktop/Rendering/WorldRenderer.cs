@@ -231,14 +231,8 @@ public sealed unsafe class WorldRenderer : IDisposable
     private GpuMesh MeshFor(BatchKey key)
     {
         if (_meshes.TryGetValue((key.Shape, key.Variant), out var m)) return m;
-        var data = MeshData.Create(key.Shape, key.Shape == Shape.Capsule ? SceneCollector.CapsuleAspect(key.Variant) : 2f);
-        var mesh = new Mesh(data.Positions.Count, data.TriangleCount);
-        mesh.AllocVertices(); mesh.AllocNormals(); mesh.AllocTexCoords(); mesh.AllocIndices();
-        var v = mesh.VerticesAs<Vector3>(); var n = mesh.NormalsAs<Vector3>(); var uv = mesh.TexCoordsAs<Vector2>(); var ix = mesh.IndicesAs<ushort>();
-        for (int i = 0; i < data.Positions.Count; i++) { v[i] = data.Positions[i]; n[i] = data.Normals[i]; uv[i] = data.Uvs[i]; }
-        for (int i = 0; i < data.Indices.Count; i++) ix[i] = data.Indices[i];
-        Raylib.UploadMesh(ref mesh, false);
-        m = new GpuMesh { Mesh = mesh, TriangleCount = data.TriangleCount };
+        var mesh = MeshUpload.Shape(key.Shape, key.Variant);
+        m = new GpuMesh { Mesh = mesh, TriangleCount = mesh.TriangleCount };
         _meshes[(key.Shape, key.Variant)] = m;
         return m;
     }
