@@ -4,12 +4,12 @@ using Raylib_cs;
 
 namespace Desktop.Rendering;
 
-/// <summary>The built-in shapes as GPU meshes, one per shape and capsule proportion.</summary>
+/// <summary>The built-in shapes as GPU meshes, one per shape, capsule proportion and detail level.</summary>
 public static class MeshUpload
 {
-    public static Mesh Shape(Shape shape, int variant)
+    public static Mesh Shape(Shape shape, int variant, int detail = 0)
     {
-        var data = MeshData.Create(shape, shape == Platform.Rendering.Shape.Capsule ? SceneCollector.CapsuleAspect(variant) : 2f);
+        var data = MeshData.Create(shape, shape == Platform.Rendering.Shape.Capsule ? SceneCollector.CapsuleAspect(variant) : 2f, detail);
         var mesh = new Mesh(data.Positions.Count, data.TriangleCount);
         mesh.AllocVertices(); mesh.AllocNormals(); mesh.AllocTexCoords(); mesh.AllocIndices();
         var v = mesh.VerticesAs<Vector3>(); var n = mesh.NormalsAs<Vector3>(); var uv = mesh.TexCoordsAs<Vector2>(); var ix = mesh.IndicesAs<ushort>();

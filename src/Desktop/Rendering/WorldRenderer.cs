@@ -45,7 +45,8 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     private int _ring;
 
-    private readonly Dictionary<(Shape, int), GpuMesh> _meshes = new();
+    private readonly Dictionary<(Shape, int, int), GpuMesh> _meshes = new();
+    private readonly Dictionary<(Shape, int, int), List<BatchKey>> _byMesh = new();
     private readonly PaintedTextures _textures;
     private readonly Dictionary<BatchKey, int> _batchOffsets = new();
     private readonly List<(BatchKey Key, int Index, float Distance)> _blended = new();
@@ -103,7 +104,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         var view = SceneCollector.MakeView(camWorld, camera.FieldOfView, width / (float)height, camera.NearClip, far);
 
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-        Collector.Collect(engine, view, far, alpha);
+        Collector.Collect(engine, view, far, alpha, height);
         Stats.CollectMs = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         DrawSky(camera.Background, rs.FogColor, view, width, height, Collector.Keys.Count > 0);
         Stats.Culled = Collector.Culled;
@@ -230,10 +231,10 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     private GpuMesh MeshFor(BatchKey key)
     {
-        if (_meshes.TryGetValue((key.Shape, key.Variant), out var m)) return m;
-        var mesh = MeshUpload.Shape(key.Shape, key.Variant);
+        if (_meshes.TryGetValue((key.Shape, key.Variant, key.Detail), out var m)) return m;
+        var mesh = MeshUpload.Shape(key.Shape, key.Variant, key.Detail);
         m = new GpuMesh { Mesh = mesh, TriangleCount = mesh.TriangleCount };
-        _meshes[(key.Shape, key.Variant)] = m;
+        _meshes[(key.Shape, key.Variant, key.Detail)] = m;
         return m;
     }
 
@@ -242,9 +243,17 @@ public sealed unsafe class WorldRenderer : IDisposable
     {
         _batchOffsets.Clear();
         _ring = (_ring + 1) % BufferRing;
-        foreach (var group in Collector.Keys.GroupBy(k => (k.Shape, k.Variant)))
+        foreach (var list in _byMesh.Values) list.Clear();
+        foreach (var key in Collector.Keys)
         {
-            var mesh = MeshFor(group.First());
+            var mk = (key.Shape, key.Variant, key.Detail);
+            if (!_byMesh.TryGetValue(mk, out var list)) _byMesh[mk] = list = new List<BatchKey>();
+            list.Add(key);
+        }
+        foreach (var group in _byMesh.Values)
+        {
+            if (group.Count == 0) continue;
+            var mesh = MeshFor(group[0]);
             int total = 0;
             foreach (var key in group) total += Collector.Batch(key).Count;
             if (_upload.Length < total) Array.Resize(ref _upload, Math.Max(total, _upload.Length * 2));
