@@ -153,6 +153,9 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.ActiveTextureSlot(0);
 
         _blended.Clear();
+        // Opaque surfaces replace what is behind them; with blending on, every sample would be
+        // read back and mixed at alpha 1 for the same result.
+        Rlgl.DisableColorBlend();
         foreach (var key in Collector.Keys)
         {
             if (key.Transparent)
@@ -164,6 +167,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             BindTexture(key.Texture);
             DrawBatch(key, 0, Collector.Batch(key).Count, ref Stats.DrawCalls);
         }
+        Rlgl.EnableColorBlend();
         if (_blended.Count > 0)
         {
             // Back to front, each on its own, so glass and smoke layer properly.
@@ -211,6 +215,8 @@ public sealed unsafe class WorldRenderer : IDisposable
             if (clip.W > 1e-4f) horizon = (1 - (clip.Y / clip.W * 0.5f + 0.5f)) * h;
         }
         else horizon = view.Forward.Y > 0 ? h * 2 : -h;
+        // The sky is opaque: painted without blending, it costs one write per sample.
+        Rlgl.DisableColorBlend();
         var top = Palette.ToRaylib(background, 1);
         var zenith = Palette.ToRaylib(Palette.Darken(background, 0.12f), 1);
         var haze = Palette.ToRaylib(PColor.Lerp(background, fog, 0.8f), 1);
@@ -225,6 +231,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         }
         Raylib.DrawRectangleGradientV(0, Math.Max(0, hy), w, Math.Max(1, h / 12), haze, ground);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     // ---- meshes and instance buffers ----
