@@ -265,3 +265,25 @@ public sealed class SceneCollectorTests
         public int GetHashCode(Vector3 v) => 0;
     }
 }
+
+public sealed class ShadowCasterTests
+{
+    /// <summary>
+    /// The sun shines straight down onto a box of radius 10 around the origin, so only x and z
+    /// decide whether a caster can throw its shadow into the map.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 5, 0, 0.5f, true)]
+    [InlineData(9, 0, -9, 0.5f, true)]
+    [InlineData(30, 0, 0, 0.5f, false)]        // beside the box
+    [InlineData(10.8f, 0, 0, 1f, true)]        // its centre is outside, its edge inside
+    [InlineData(0, 40, 0, 0.5f, true)]         // high above the ground, still in the sun's way
+    [InlineData(0, -200, 0, 0.5f, false)]      // below the far end of the box
+    public void Only_casters_whose_bounds_reach_the_suns_box_go_into_the_shadow_map(float x, float y, float z, float radius, bool inside)
+    {
+        var centre = Vector3.Zero;
+        var light = WorldRenderer.LightMatrix(-Vector3.UnitY, ref centre, 10, 1024);
+        var inst = new InstanceData { Model = Matrix4x4.CreateTranslation(x, y, z), Params = new Vector4(1, 0, radius, 0) };
+        Assert.Equal(inside, WorldRenderer.InShadowView(inst, light));
+    }
+}

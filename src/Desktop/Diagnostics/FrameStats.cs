@@ -13,7 +13,7 @@ public sealed class FrameStats
     private readonly List<double> _ms = new(4096);
     private Split _sum;
     private readonly List<double> _collectMs = new(4096);
-    private long _drawCalls, _shadowCalls, _instances;
+    private long _drawCalls, _shadowCalls, _instances, _shadowInstances;
     private long _allocAtFirst, _allocAtLast;
 
     /// <param name="warmupFrames">Frames left out at the start, while shaders compile and caches fill.</param>
@@ -36,6 +36,7 @@ public sealed class FrameStats
         _drawCalls += stats.DrawCalls;
         _shadowCalls += stats.ShadowDrawCalls;
         _instances += stats.Instances;
+        _shadowInstances += stats.ShadowInstances;
     }
 
     public static (double Mean, double P99) Summarise(IReadOnlyList<double> samples)
@@ -55,6 +56,6 @@ public sealed class FrameStats
         var (collect, _) = Summarise(_collectMs);
         int n = Math.Max(1, _ms.Count);
         return string.Create(CultureInfo.InvariantCulture,
-            $"mean_ms={mean:F3} p99_ms={p99:F3} step_ms={_sum.StepMs / n:F3} world_ms={_sum.WorldMs / n:F3} collect_ms={collect:F3} ui_ms={_sum.UiMs / n:F3} present_ms={_sum.PresentMs / n:F3} draw_calls={_drawCalls / n} shadow_draw_calls={_shadowCalls / n} instances={_instances / n} frames={_ms.Count} batching={(batching ? "on" : "off")} alloc_bytes_per_frame={AllocBytesPerFrame:F0}");
+            $"mean_ms={mean:F3} p99_ms={p99:F3} step_ms={_sum.StepMs / n:F3} world_ms={_sum.WorldMs / n:F3} collect_ms={collect:F3} ui_ms={_sum.UiMs / n:F3} present_ms={_sum.PresentMs / n:F3} draw_calls={_drawCalls / n} shadow_draw_calls={_shadowCalls / n} instances={_instances / n} shadow_instances={_shadowInstances / n} frames={_ms.Count} batching={(batching ? "on" : "off")} alloc_bytes_per_frame={AllocBytesPerFrame:F0}");
     }
 }

@@ -5,7 +5,7 @@ using Platform.Rendering;
 
 namespace Desktop.Rendering;
 
-/// <summary>Per-instance data as the shader reads it: model matrix, colour, and (tiling, unlit, -, -).</summary>
+/// <summary>Per-instance data as the shader reads it: model matrix, colour, and (tiling, unlit, bounding radius, -).</summary>
 [StructLayout(LayoutKind.Sequential)]
 public struct InstanceData
 {
@@ -16,6 +16,7 @@ public struct InstanceData
     public const int Stride = 96;
 
     public readonly Vector3 Centre => new(Model.M41, Model.M42, Model.M43);
+    public readonly float Radius => Params.Z;
 }
 
 /// <summary>What one draw call shares: the mesh (shape, proportion, detail), the texture and how it blends and casts shadows.</summary>
@@ -227,7 +228,7 @@ public sealed class SceneCollector
         {
             Model = model,
             Colour = new Vector4(colour.R, colour.G, colour.B, colour.A),
-            Params = new Vector4(mr.TextureTiling, mr.Unlit ? 1 : 0, 0, 0),
+            Params = new Vector4(mr.TextureTiling, mr.Unlit ? 1 : 0, radius, 0),
         }, radius);
         Collected++;
     }

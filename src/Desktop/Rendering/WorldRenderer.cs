@@ -13,6 +13,9 @@ public struct RenderStats
     public int DrawCalls;
     public int Instances;
     public int ShadowDrawCalls;
+
+    /// <summary>Instances drawn into the shadow map: the casters inside the sun's box.</summary>
+    public int ShadowInstances;
     public int Culled;
 
     /// <summary>Time spent reading the object tree into batches, on the CPU alone.</summary>
@@ -49,6 +52,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly Dictionary<(Shape, int, int), List<BatchKey>> _byMesh = new();
     private readonly PaintedTextures _textures;
     private readonly Dictionary<BatchKey, int> _batchOffsets = new();
+    private readonly Dictionary<BatchKey, (int First, int Count)> _shadowRanges = new();
     private readonly List<(BatchKey Key, int Index, float Distance)> _blended = new();
     private readonly Log _log;
     private readonly Shader _lit, _depth;
@@ -112,7 +116,6 @@ public sealed unsafe class WorldRenderer : IDisposable
         if (Collector.Keys.Count == 0 || !Raylib.IsShaderValid(_lit)) return;
 
         Rlgl.DrawRenderBatchActive();
-        UploadInstances();
 
         var sun = rs.SunDirection.LengthSquared() > 1e-6f ? Vector3.Normalize(rs.SunDirection) : -Vector3.UnitY;
         var light = Matrix4x4.Identity;
@@ -123,6 +126,10 @@ public sealed unsafe class WorldRenderer : IDisposable
         {
             EnsureShadowMap(quality == 2 ? 2048 : 1024);
             light = LightMatrix(sun, ref shadowCentre, shadowRadius, _shadowSize);
+        }
+        UploadInstances(shadows, light);
+        if (shadows)
+        {
             DrawShadowPass(light);
             Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         }
@@ -165,7 +172,7 @@ public sealed unsafe class WorldRenderer : IDisposable
                 continue;
             }
             BindTexture(key.Texture);
-            DrawBatch(key, 0, Collector.Batch(key).Count, ref Stats.DrawCalls);
+            DrawRange(key, _batchOffsets[key], Collector.Batch(key).Count, ref Stats.DrawCalls);
         }
         Rlgl.EnableColorBlend();
         if (_blended.Count > 0)
@@ -177,7 +184,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             foreach (var (key, index, _) in _blended)
             {
                 BindTexture(key.Texture);
-                DrawBatch(key, index, 1, ref Stats.DrawCalls);
+                DrawRange(key, _batchOffsets[key] + index, 1, ref Stats.DrawCalls);
             }
             Rlgl.EnableDepthMask();
             Rlgl.EnableBackfaceCulling();
@@ -245,10 +252,17 @@ public sealed unsafe class WorldRenderer : IDisposable
         return m;
     }
 
-    /// <summary>One upload per mesh per frame: its batches sit side by side in one buffer.</summary>
-    private void UploadInstances()
+    private static bool CastsShadow(BatchKey key) => key.CastShadow && !key.Transparent && key.Shape is not (Shape.Plane or Shape.Quad);
+
+    /// <summary>
+    /// One upload per mesh per frame: its batches sit side by side in one buffer, followed by
+    /// the shadow casters among them that stand inside the sun's view. Most of what the camera
+    /// sees is far outside the shadowed area, and would only be transformed to be thrown away.
+    /// </summary>
+    private void UploadInstances(bool shadows, in Matrix4x4 light)
     {
         _batchOffsets.Clear();
+        _shadowRanges.Clear();
         _ring = (_ring + 1) % BufferRing;
         foreach (var list in _byMesh.Values) list.Clear();
         foreach (var key in Collector.Keys)
@@ -262,7 +276,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             if (group.Count == 0) continue;
             var mesh = MeshFor(group[0]);
             int total = 0;
-            foreach (var key in group) total += Collector.Batch(key).Count;
+            foreach (var key in group) total += Collector.Batch(key).Count * (shadows && CastsShadow(key) ? 2 : 1);
             if (_upload.Length < total) Array.Resize(ref _upload, Math.Max(total, _upload.Length * 2));
             int at = 0;
             foreach (var key in group)
@@ -272,7 +286,17 @@ public sealed unsafe class WorldRenderer : IDisposable
                 span.CopyTo(_upload.AsSpan(at));
                 at += span.Length;
             }
-            int bytes = total * InstanceData.Stride;
+            if (shadows)
+                foreach (var key in group)
+                {
+                    if (!CastsShadow(key)) continue;
+                    int first = at;
+                    foreach (ref readonly var inst in Collector.Batch(key).Span)
+                        if (InShadowView(inst, light)) _upload[at++] = inst;
+                    if (at > first) _shadowRanges[key] = (first, at - first);
+                    Stats.ShadowInstances += at - first;
+                }
+            int bytes = at * InstanceData.Stride;
             fixed (InstanceData* p = _upload)
             {
                 if (mesh.Capacity[_ring] < bytes)
@@ -289,10 +313,21 @@ public sealed unsafe class WorldRenderer : IDisposable
         }
     }
 
-    private void DrawBatch(BatchKey key, int first, int count, ref int calls)
+    /// <summary>Whether an instance's bounding sphere reaches into the sun's box (clip space -1..1 on every axis).</summary>
+    public static bool InShadowView(in InstanceData inst, in Matrix4x4 light)
+    {
+        var c = Vector4.Transform(new Vector4(inst.Centre, 1), light);
+        // An orthographic box scales each axis evenly, so a radius maps by the axis scales.
+        float rx = inst.Radius * new Vector3(light.M11, light.M21, light.M31).Length();
+        float ry = inst.Radius * new Vector3(light.M12, light.M22, light.M32).Length();
+        float rz = inst.Radius * new Vector3(light.M13, light.M23, light.M33).Length();
+        return MathF.Abs(c.X) <= 1 + rx && MathF.Abs(c.Y) <= 1 + ry && MathF.Abs(c.Z) <= 1 + rz;
+    }
+
+    /// <summary>Draws <paramref name="count"/> instances from <paramref name="baseIndex"/> of the key's mesh buffer.</summary>
+    private void DrawRange(BatchKey key, int baseIndex, int count, ref int calls)
     {
         var mesh = MeshFor(key);
-        int baseIndex = _batchOffsets[key] + first;
         Rlgl.EnableVertexArray(mesh.Mesh.VaoId);
         Rlgl.EnableVertexBuffer(mesh.InstanceVbo);
         int step = Batching ? count : 1;
@@ -366,8 +401,8 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.EnableShader(_depth.Id);
         SetMatrix(_depth, _locDepthViewProj, light);
         foreach (var key in Collector.Keys)
-            if (key.CastShadow && !key.Transparent && key.Shape is not (Shape.Plane or Shape.Quad))
-                DrawBatch(key, 0, Collector.Batch(key).Count, ref Stats.ShadowDrawCalls);
+            if (_shadowRanges.TryGetValue(key, out var range))
+                DrawRange(key, range.First, range.Count, ref Stats.ShadowDrawCalls);
         Rlgl.SetCullFace(1);
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
