@@ -18,6 +18,9 @@ public static class Program
         ["soak"] = SoakBench.Run,
         ["gatling"] = GatlingBench.Run,
         ["combat"] = CombatBench.Run,
+        ["render"] = _ => RenderBench.Run(),
+        ["startup"] = _ => StartupBench.Run(),
+        ["startup-bare-child"] = _ => StartupBench.BareChild(),
     };
 
     public static int Main(string[] args)

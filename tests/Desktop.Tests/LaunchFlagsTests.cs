@@ -34,6 +34,17 @@ public sealed class LaunchFlagsTests
     }
 
     [Fact]
+    public void Timed_runs_can_switch_vsync_off_and_stop_at_the_first_clickable_screen()
+    {
+        var plain = Parse();
+        Assert.Equal((true, false), (plain.VSync, plain.ExitWhenInteractive));
+        var timed = Parse("--no-vsync", "--exit-when-interactive", "--scene", "MainMenu");
+        Assert.Equal((false, true, "MainMenu"), (timed.VSync, timed.ExitWhenInteractive, timed.Scene));
+        // Switches, not options for the game: the next word is not swallowed as their value.
+        Assert.Empty(timed.Options);
+    }
+
+    [Fact]
     public void A_screenshot_run_ends_by_itself()
     {
         Assert.Equal(120, Parse("--screenshot", "a.png").Frames);

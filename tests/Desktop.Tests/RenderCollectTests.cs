@@ -217,6 +217,40 @@ public sealed class SceneCollectorTests
         Assert.Equal(drawn ? 1 : 0, Count(drawDistance: 250));
     }
 
+    /// <summary>The camera sits at z = 10 looking down -z, 60 degrees high, over a 720-pixel view.</summary>
+    [Theory]
+    [InlineData(Shape.Sphere, 1, 1, 1, 8, 0)]          // 156 px of radius on screen: full
+    [InlineData(Shape.Sphere, 1, 1, 1, -10, 1)]        // 16 px: medium
+    [InlineData(Shape.Sphere, 1, 1, 1, -90, 2)]        // 3 px: low
+    [InlineData(Shape.Sphere, 0.2f, 3, 0.2f, -10, 0)]  // a sphere stretched tall is judged by its longest side
+    [InlineData(Shape.Capsule, 0.2f, 1.8f, 0.2f, 0, 2)] // a thin limb is judged across, not along
+    [InlineData(Shape.Cylinder, 2, 1, 2, 0, 0)]
+    [InlineData(Shape.Cone, 2, 3, 2, -20, 1)]
+    [InlineData(Shape.Box, 1, 1, 1, -90, 0)]            // flat sides need no finer mesh near or far
+    public void Round_shapes_far_away_take_meshes_with_fewer_sides(Shape shape, float sx, float sy, float sz, float z, int detail)
+    {
+        Renderer("Thing", new(0, 0, z), r => { r.Shape = shape; r.Size = new Vector3(sx, sy, sz); });
+        Count();
+        Assert.Equal(detail, _c.Keys.Single().Detail);
+        _c.LevelOfDetail = false;
+        Count();
+        Assert.Equal(0, _c.Keys.Single().Detail);
+    }
+
+    [Fact]
+    public void Small_things_are_drawn_before_the_large_surfaces_behind_them()
+    {
+        Renderer("Glass", new(0, 1, -5), r => r.Color = new Color(1, 1, 1, 0.4f));
+        Renderer("Ground", new(0, -1, -50), r => { r.Size = new Vector3(400, 1, 400); r.Texture = "grass"; });
+        Renderer("Building", new(0, 5, -60), r => { r.Size = new Vector3(14, 20, 14); r.Texture = "windows"; });
+        Renderer("Crate", new(0, 0, -5), r => r.Texture = "crate");
+        Renderer("Barrel", new(1, 0, -5), r => r.Shape = Shape.Cylinder);
+        Count();
+        var order = _c.Keys.Select(k => k.Texture ?? k.Shape.ToString()).ToArray();
+        Assert.Equal(new[] { "crate", "Cylinder", "windows", "grass", "Box" }, order);
+        Assert.True(_c.Keys[^1].Transparent);
+    }
+
     [Theory]
     [InlineData(1, 1, 1, 4)]
     [InlineData(0.4f, 1.8f, 0.4f, 18)]
@@ -229,5 +263,27 @@ public sealed class SceneCollectorTests
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-4f;
         public int GetHashCode(Vector3 v) => 0;
+    }
+}
+
+public sealed class ShadowCasterTests
+{
+    /// <summary>
+    /// The sun shines straight down onto a box of radius 10 around the origin, so only x and z
+    /// decide whether a caster can throw its shadow into the map.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 5, 0, 0.5f, true)]
+    [InlineData(9, 0, -9, 0.5f, true)]
+    [InlineData(30, 0, 0, 0.5f, false)]        // beside the box
+    [InlineData(10.8f, 0, 0, 1f, true)]        // its centre is outside, its edge inside
+    [InlineData(0, 40, 0, 0.5f, true)]         // high above the ground, still in the sun's way
+    [InlineData(0, -200, 0, 0.5f, false)]      // below the far end of the box
+    public void Only_casters_whose_bounds_reach_the_suns_box_go_into_the_shadow_map(float x, float y, float z, float radius, bool inside)
+    {
+        var centre = Vector3.Zero;
+        var light = WorldRenderer.LightMatrix(-Vector3.UnitY, ref centre, 10, 1024);
+        var inst = new InstanceData { Model = Matrix4x4.CreateTranslation(x, y, z), Params = new Vector4(1, 0, radius, 0) };
+        Assert.Equal(inside, WorldRenderer.InShadowView(inst, light));
     }
 }

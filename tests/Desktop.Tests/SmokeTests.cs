@@ -49,6 +49,33 @@ public sealed class SmokeTests : IDisposable
         Assert.True(colours >= minColours, $"only {colours} distinct colours: the picture is blank or nearly so");
     }
 
+    /// <summary>A timed start must end by itself on the first screen a player can click, and say when that was.</summary>
+    [SkippableTheory]
+    [InlineData(false, new string[0], "Splash", "Agree")]
+    [InlineData(true, new[] { "--scene", "MainMenu" }, "MainMenu", null)]
+    public void A_start_asked_to_exit_when_interactive_quits_on_its_first_clickable_screen(bool returning, string[] extra, string scene, string? button)
+    {
+        RequireXvfb();
+        var data = Path.Combine(_dir, "data");
+        if (returning)
+        {
+            var store = Desktop.Hosting.DataFolder.CreateStore(data, new Platform.Core.Log());
+            store.SetInt(Platform.AdSdk.AdConsent.AnswerKey, 1);
+            store.SetInt(Game.Progress.StoredKeys.IsFirstTime, 1);
+            store.Flush();
+        }
+        var args = new List<string> { "--exit-when-interactive", "--data-dir", data };
+        args.AddRange(extra);
+        var r = DesktopProcess.Run(args, underXvfb: true, timeoutSeconds: 120);
+        Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}\n{r.Output}\n{r.Error}");
+        var m = System.Text.RegularExpressions.Regex.Match(r.Output, @"interactive_ms=(\d+) scene=(\S+) button=(\S+)");
+        Assert.True(m.Success, "no interactive_ms line\n" + r.Output);
+        _out.WriteLine(m.Value);
+        Assert.InRange(int.Parse(m.Groups[1].Value), 1, 120_000);
+        Assert.Equal(scene, m.Groups[2].Value);
+        if (button != null) Assert.Equal(button, m.Groups[3].Value);
+    }
+
     [SkippableFact]
     public void Text_is_drawn_with_the_real_font_when_it_is_installed()
     {

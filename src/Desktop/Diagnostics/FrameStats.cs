@@ -9,19 +9,34 @@ public sealed class FrameStats
     /// <summary>Where a frame's time went: the engine step, the 3D pass, the UI, and finishing the frame.</summary>
     public readonly record struct Split(double StepMs, double WorldMs, double UiMs, double PresentMs);
 
-    private readonly List<double> _ms = new();
+    // Sized up front so growing them does not show up in the allocation figure.
+    private readonly List<double> _ms = new(4096);
     private Split _sum;
-    private readonly List<double> _collectMs = new();
-    private long _drawCalls, _shadowCalls, _instances;
+    private readonly List<double> _collectMs = new(4096);
+    private long _drawCalls, _shadowCalls, _instances, _shadowInstances;
+    private long _allocAtFirst, _allocAtLast;
+
+    /// <param name="warmupFrames">Frames left out at the start, while shaders compile and caches fill.</param>
+    public FrameStats(int warmupFrames) => WarmupFrames = warmupFrames;
+
+    public int WarmupFrames { get; }
+
+    public IReadOnlyList<double> FrameMs => _ms;
+
+    /// <summary>Managed bytes the drawing thread allocated per frame between the first and last measured frame.</summary>
+    public double AllocBytesPerFrame => _ms.Count < 2 ? 0 : (_allocAtLast - _allocAtFirst) / (double)(_ms.Count - 1);
 
     public void Add(double ms, RenderStats stats, Split split)
     {
+        _allocAtLast = GC.GetAllocatedBytesForCurrentThread();
+        if (_ms.Count == 0) _allocAtFirst = _allocAtLast;
         _sum = new Split(_sum.StepMs + split.StepMs, _sum.WorldMs + split.WorldMs, _sum.UiMs + split.UiMs, _sum.PresentMs + split.PresentMs);
         _ms.Add(ms);
         _collectMs.Add(stats.CollectMs);
         _drawCalls += stats.DrawCalls;
         _shadowCalls += stats.ShadowDrawCalls;
         _instances += stats.Instances;
+        _shadowInstances += stats.ShadowInstances;
     }
 
     public static (double Mean, double P99) Summarise(IReadOnlyList<double> samples)
@@ -32,12 +47,15 @@ public sealed class FrameStats
         return (sorted.Average(), sorted[p]);
     }
 
-    public void Report(bool batching)
+    public void Report(bool batching) => Console.WriteLine("bench render: " + Details(batching));
+
+    /// <summary>The figures as key=value pairs, for a report line.</summary>
+    public string Details(bool batching)
     {
         var (mean, p99) = Summarise(_ms);
         var (collect, _) = Summarise(_collectMs);
         int n = Math.Max(1, _ms.Count);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench render: mean_ms={mean:F3} p99_ms={p99:F3} step_ms={_sum.StepMs / n:F3} world_ms={_sum.WorldMs / n:F3} collect_ms={collect:F3} ui_ms={_sum.UiMs / n:F3} present_ms={_sum.PresentMs / n:F3} draw_calls={_drawCalls / n} shadow_draw_calls={_shadowCalls / n} instances={_instances / n} frames={_ms.Count} batching={(batching ? "on" : "off")}"));
+        return string.Create(CultureInfo.InvariantCulture,
+            $"mean_ms={mean:F3} p99_ms={p99:F3} step_ms={_sum.StepMs / n:F3} world_ms={_sum.WorldMs / n:F3} collect_ms={collect:F3} ui_ms={_sum.UiMs / n:F3} present_ms={_sum.PresentMs / n:F3} draw_calls={_drawCalls / n} shadow_draw_calls={_shadowCalls / n} instances={_instances / n} shadow_instances={_shadowInstances / n} frames={_ms.Count} batching={(batching ? "on" : "off")} alloc_bytes_per_frame={AllocBytesPerFrame:F0}");
     }
 }

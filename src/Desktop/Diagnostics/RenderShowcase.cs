@@ -8,26 +8,41 @@ using PColor = Platform.Core.Color;
 namespace Desktop.Diagnostics;
 
 /// <summary>
-/// The render benchmark's scene: a town block of about 3,000 props, twenty walking figures,
-/// two cars driven in physics steps, an orbiting camera and a small HUD. Built from the same
-/// components the game uses, so it measures the real drawing path.
+/// The render benchmark's scene: a town block of props, twenty walking figures, two cars
+/// driven in physics steps, an orbiting camera and a small HUD, about 3,240 primitives unless
+/// asked for another number. Built from the same components the game uses, so it measures
+/// the real drawing path.
 /// </summary>
 public static class RenderShowcase
 {
     public const int FigureCount = 20;
 
+    /// <summary>Three thousand props plus the ground, the crowd and the cars.</summary>
+    public const int DefaultPrimitives = 3240;
+
+    public static readonly Vector3 LookTarget = new(0, 1.5f, 0);
+
+    /// <summary>
+    /// Where the orbiting camera stands after some seconds of game time; public so a loop that
+    /// draws the same scene without the engine can follow the same path.
+    /// </summary>
+    public static Vector3 CameraPosition(float seconds)
+    {
+        const float radius = 34, height = 11, speed = 0.08f, start = 0.6f;
+        float angle = start + speed * seconds;
+        return new Vector3(MathF.Sin(angle) * radius, height, MathF.Cos(angle) * radius);
+    }
+
     /// <summary>Circles the camera round the square, looking at the crowd.</summary>
     private sealed class Orbit : Component
     {
-        public float Radius = 34, Height = 11, Speed = 0.08f;
-        private float _angle = 0.6f;
+        private float _seconds;
 
         protected override void LateUpdate()
         {
-            _angle += Speed * Time.DeltaTime;
-            var pos = new Vector3(MathF.Sin(_angle) * Radius, Height, MathF.Cos(_angle) * Radius);
-            Transform.Position = pos;
-            Transform.LookAt(new Vector3(0, 1.5f, 0));
+            _seconds += Time.DeltaTime;
+            Transform.Position = CameraPosition(_seconds);
+            Transform.LookAt(LookTarget);
         }
     }
 
@@ -82,7 +97,8 @@ public static class RenderShowcase
 
     public static int PropCount(Engine engine) => engine.FindObjectsOfType<MeshRenderer>().Count;
 
-    public static void Build(Engine engine)
+    /// <param name="primitives">Mesh renderers in the whole scene; props fill what the fixed parts leave.</param>
+    public static void Build(Engine engine, int primitives = DefaultPrimitives)
     {
         var rng = new Random(7);
         // A late-afternoon sun: long shadows show the figures' shapes on the ground.
@@ -92,16 +108,30 @@ public static class RenderShowcase
         cam.AddComponent<Orbit>();
         cam.AddComponent<Gunfire>();
         cam.AddComponent<AudioSource>(a => { a.Clip = "battle"; a.Loop = true; a.Volume = 0.35f; a.PlayOnAwake = true; });
-        cam.Transform.Position = new Vector3(0, 11, 34);
-        cam.Transform.LookAt(new Vector3(0, 1.5f, 0));
+        cam.Transform.Position = CameraPosition(0);
+        cam.Transform.LookAt(LookTarget);
 
         Part(engine, "Ground", null, Shape.Box, new(0, -0.5f, 0), new(420, 1, 420), new PColor(1, 1, 1), "grass", 90);
         Part(engine, "Ring Road", null, Shape.Box, new(0, 0.02f, 0), new(128, 0.02f, 128), new PColor(1, 1, 1), "asphalt", 24, cast: false);
         Part(engine, "Square", null, Shape.Box, new(0, 0.03f, 0), new(46, 0.02f, 46), new PColor(0.85f, 0.82f, 0.78f), "tiles", 10, cast: false);
 
-        int props = 0;
+        // The crowd: hero in blue, enemies in red, police in navy, civilians in mixed colours.
+        for (int i = 0; i < FigureCount; i++)
+        {
+            var (body, robot) = i switch
+            {
+                0 => (new PColor(0.15f, 0.45f, 0.95f), false),
+                < 8 => (new PColor(0.85f, 0.2f, 0.15f), i % 2 == 0),
+                < 12 => (new PColor(0.1f, 0.16f, 0.38f), false),
+                _ => (new PColor((float)rng.NextDouble() * 0.6f + 0.3f, (float)rng.NextDouble() * 0.6f + 0.3f, (float)rng.NextDouble() * 0.6f + 0.3f), false),
+            };
+            Figure(engine, i, body, robot, 6 + i % 5 * 3.2f, i * 1.7f);
+        }
+
+        for (int i = 0; i < 2; i++) Car(engine, i);
+        int props = PropCount(engine);
         // Buildings in a ring outside the road.
-        for (int i = 0; i < 28; i++)
+        for (int i = 0; i < 28 && props < primitives; i++)
         {
             float a = i / 28f * MathF.Tau;
             float h = 10 + (float)rng.NextDouble() * 22;
@@ -112,12 +142,14 @@ public static class RenderShowcase
             props++;
         }
         // Scattered props across the field: crates, barrels, trees, lamps, walls.
-        while (props < 3000)
+        while (props < primitives)
         {
             float x = (float)(rng.NextDouble() * 360 - 180), z = (float)(rng.NextDouble() * 360 - 180);
             float d = MathF.Sqrt(x * x + z * z);
             if (d < 26 || (d > 52 && d < 70) || (d > 76 && d < 96)) continue;
             int kind = rng.Next(5);
+            // Trees and lamps are two parts each; the last slot takes a one-part prop.
+            if (props + 1 == primitives && kind is 2 or 3) kind = 0;
             var at = new Vector3(x, 0, z);
             switch (kind)
             {
@@ -154,20 +186,6 @@ public static class RenderShowcase
             }
         }
 
-        // The crowd: hero in blue, enemies in red, police in navy, civilians in mixed colours.
-        for (int i = 0; i < FigureCount; i++)
-        {
-            var (body, robot) = i switch
-            {
-                0 => (new PColor(0.15f, 0.45f, 0.95f), false),
-                < 8 => (new PColor(0.85f, 0.2f, 0.15f), i % 2 == 0),
-                < 12 => (new PColor(0.1f, 0.16f, 0.38f), false),
-                _ => (new PColor((float)rng.NextDouble() * 0.6f + 0.3f, (float)rng.NextDouble() * 0.6f + 0.3f, (float)rng.NextDouble() * 0.6f + 0.3f), false),
-            };
-            Figure(engine, i, body, robot, 6 + i % 5 * 3.2f, i * 1.7f);
-        }
-
-        for (int i = 0; i < 2; i++) Car(engine, i);
         Hud(engine);
     }
 

@@ -18,11 +18,13 @@ namespace Desktop.Hosting;
 public sealed class GameWindow
 {
     private readonly LaunchFlags _flags;
+    private readonly FrameStats? _benchStats;
     private readonly Log _hostLog = new();
 
-    private GameWindow(LaunchFlags flags)
+    private GameWindow(LaunchFlags flags, FrameStats? benchStats)
     {
         _flags = flags;
+        _benchStats = benchStats;
         _hostLog.LineWritten += WriteLine;
     }
 
@@ -32,7 +34,13 @@ public sealed class GameWindow
         w.WriteLine($"[{l.Level}] {l.Text}");
     }
 
-    public static int Run(LaunchFlags flags) => new GameWindow(flags).Run();
+    public static int Run(LaunchFlags flags) => new GameWindow(flags, null).Run();
+
+    /// <summary>
+    /// The render benchmark run in the caller's process: its frames go into <paramref name="stats"/>
+    /// for the caller to report, instead of the host printing them.
+    /// </summary>
+    public static int RunBench(LaunchFlags flags, FrameStats stats) => new GameWindow(flags with { BenchRender = true }, stats).Run();
 
     /// <summary>The ad simulation's flags ("--ad-fill 0", "--no-ads") ride along with the game's own.</summary>
     public static void ApplyAdFlags(LaunchArguments args, Platform.AdSdk.AdSimulation simulation)
@@ -76,7 +84,8 @@ public sealed class GameWindow
         string shotsDir = Path.Combine(dataDir, "screenshots");
         UseScreenshotFolder(shotsDir);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var config = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        var config = ConfigFlags.ResizableWindow;
+        if (_flags.VSync) config |= ConfigFlags.VSyncHint;
         // Multisampling is fixed when the window is made, so it follows the quality at start.
         if (engine.Render.QualityLevel >= 2) config |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(config);
@@ -110,14 +119,14 @@ public sealed class GameWindow
         {
             if (_flags.BenchRender)
             {
-                using (engine.BeginBuild()) RenderShowcase.Build(engine);
+                using (engine.BeginBuild()) RenderShowcase.Build(engine, BenchPrimitives());
             }
             else engine.Scenes.LoadImmediately(scene!);
 
-            var bench = _flags.BenchRender ? new FrameStats() : null;
+            int frames = _flags.Frames > 0 ? _flags.Frames : _flags.BenchRender ? 900 : 0;
+            var bench = _flags.BenchRender ? _benchStats ?? new FrameStats(Math.Min(60, frames / 4)) : null;
             bool cursorHidden = false;
             int frame = 0;
-            int frames = _flags.Frames > 0 ? _flags.Frames : bench != null ? 900 : 0;
             while (!Raylib.WindowShouldClose() && !engine.App.QuitRequested)
             {
                 long t0 = Stopwatch.GetTimestamp();
@@ -151,13 +160,19 @@ public sealed class GameWindow
                 if (last && shotPath != null && !SaveScreenshot(shotPath)) rc = 1;
                 Raylib.EndDrawing();
                 if (Raylib.IsKeyPressed(Bindings.ScreenshotKey)) NameScreenshots(shotsDir);
-                if (bench != null && frame > Math.Min(60, frames / 4))
+                if (_flags.ExitWhenInteractive && ClickableProbe.Find(engine) is { } button)
+                {
+                    Console.WriteLine(FormattableString.Invariant(
+                        $"interactive_ms={ClickableProbe.SinceProcessStartMs():F0} scene={engine.Scenes.ActiveSceneName} button={button.GameObject.Name} frame={frame}"));
+                    break;
+                }
+                if (bench != null && frame > bench.WarmupFrames)
                     bench.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, world.Stats, new FrameStats.Split(
                         Stopwatch.GetElapsedTime(tStep, tWorld).TotalMilliseconds, Stopwatch.GetElapsedTime(tWorld, tUi).TotalMilliseconds,
                         Stopwatch.GetElapsedTime(tUi, tPresent).TotalMilliseconds, Stopwatch.GetElapsedTime(tPresent).TotalMilliseconds));
                 if (last) break;
             }
-            bench?.Report(world.Batching);
+            if (_benchStats == null) bench?.Report(world.Batching);
         }
         finally
         {
@@ -171,6 +186,10 @@ public sealed class GameWindow
         }
         return rc;
     }
+
+    private int BenchPrimitives() =>
+        _flags.Options.TryGetValue("primitives", out var p) && int.TryParse(p, System.Globalization.CultureInfo.InvariantCulture, out int n) && n > 0
+            ? n : RenderShowcase.DefaultPrimitives;
 
     /// <summary>
     /// The window library saves a numbered screenshot into the working folder when F12 is

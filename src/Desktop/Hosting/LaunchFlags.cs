@@ -23,6 +23,12 @@ public sealed record LaunchFlags
     /// <summary>The benchmark's naive path (one draw call per object), to compare against batching.</summary>
     public bool NoBatching { get; init; }
 
+    /// <summary>Off lets frames run as fast as they are drawn, so a benchmark measures work, not the refresh.</summary>
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Quit as soon as a presented frame has a button the pointer could click, saying how long that took.</summary>
+    public bool ExitWhenInteractive { get; init; }
+
     public bool Help { get; init; }
     public IReadOnlyDictionary<string, string> Options { get; init; } = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
 
@@ -39,6 +45,8 @@ public sealed record LaunchFlags
         "  --screenshot PATH       save the last frame as a PNG (runs 120 frames unless --frames is given)\n" +
         "  --bench-render          draw the render benchmark scene and print its timings\n" +
         "  --no-batching           with --bench-render: one draw call per object, for comparison\n" +
+        "  --no-vsync              draw frames as fast as they are made, not at the refresh rate\n" +
+        "  --exit-when-interactive quit once a drawn screen has a clickable button; prints interactive_ms\n" +
         "  --KEY VALUE             any other pair is handed to the game (e.g. --mode 1 --level 3)\n";
 
     /// <summary>Parses the arguments; on a malformed one returns null and says why.</summary>
@@ -113,6 +121,8 @@ public sealed record LaunchFlags
                 case "fullscreen": flags = flags with { Fullscreen = true }; break;
                 case "bench-render": flags = flags with { BenchRender = true }; break;
                 case "no-batching": flags = flags with { NoBatching = true }; break;
+                case "no-vsync": flags = flags with { VSync = false }; break;
+                case "exit-when-interactive": flags = flags with { ExitWhenInteractive = true }; break;
                 case "help": flags = flags with { Help = true }; break;
                 case "data-dir":
                     if (Required() is not { } d) return (null, error);

@@ -43,17 +43,33 @@ public sealed class MeshData
         Triangle(i0, i2, i3);
     }
 
-    public static MeshData Create(Shape shape, float capsuleAspect = 2f) => shape switch
+    /// <summary>Detail levels of the round shapes: full, medium and low.</summary>
+    public const int DetailLevels = 3;
+
+    private static readonly int[] Slices = { 24, 14, 8 };
+    private static readonly int[] SphereStacks = { 16, 10, 6 };
+    private static readonly int[] CapsuleSlices = { 20, 12, 8 };
+    private static readonly int[] CapStacks = { 6, 4, 2 };
+
+    /// <param name="detail">0 full, 1 medium, 2 low: round shapes far away need fewer sides to look as round.</param>
+    public static MeshData Create(Shape shape, float capsuleAspect = 2f, int detail = 0)
     {
-        Shape.Box => Box(),
-        Shape.Sphere => Sphere(24, 16),
-        Shape.Cylinder => Cylinder(24, 1f),
-        Shape.Cone => Cylinder(24, 0f),
-        Shape.Capsule => Capsule(capsuleAspect, 20, 6),
-        Shape.Plane => Plane(),
-        Shape.Quad => QuadShape(),
-        _ => Box(),
-    };
+        int d = Math.Clamp(detail, 0, DetailLevels - 1);
+        return shape switch
+        {
+            Shape.Box => Box(),
+            Shape.Sphere => Sphere(Slices[d], SphereStacks[d]),
+            Shape.Cylinder => Cylinder(Slices[d], 1f),
+            Shape.Cone => Cylinder(Slices[d], 0f),
+            Shape.Capsule => Capsule(capsuleAspect, CapsuleSlices[d], CapStacks[d]),
+            Shape.Plane => Plane(),
+            Shape.Quad => QuadShape(),
+            _ => Box(),
+        };
+    }
+
+    /// <summary>Whether the shape has curved sides that fewer segments can stand in for.</summary>
+    public static bool IsRound(Shape shape) => shape is Shape.Sphere or Shape.Cylinder or Shape.Cone or Shape.Capsule;
 
     public static MeshData Box()
     {

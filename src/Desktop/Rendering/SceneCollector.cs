@@ -5,7 +5,7 @@ using Platform.Rendering;
 
 namespace Desktop.Rendering;
 
-/// <summary>Per-instance data as the shader reads it: model matrix, colour, and (tiling, unlit, -, -).</summary>
+/// <summary>Per-instance data as the shader reads it: model matrix, colour, and (tiling, unlit, bounding radius, -).</summary>
 [StructLayout(LayoutKind.Sequential)]
 public struct InstanceData
 {
@@ -16,10 +16,11 @@ public struct InstanceData
     public const int Stride = 96;
 
     public readonly Vector3 Centre => new(Model.M41, Model.M42, Model.M43);
+    public readonly float Radius => Params.Z;
 }
 
-/// <summary>What one draw call shares: the mesh, the texture and how it blends and casts shadows.</summary>
-public readonly record struct BatchKey(Shape Shape, int Variant, string? Texture, bool Transparent, bool CastShadow);
+/// <summary>What one draw call shares: the mesh (shape, proportion, detail), the texture and how it blends and casts shadows.</summary>
+public readonly record struct BatchKey(Shape Shape, int Variant, string? Texture, bool Transparent, bool CastShadow, int Detail = 0);
 
 /// <summary>A growable array of instances that keeps its storage between frames.</summary>
 public sealed class InstanceList
@@ -29,13 +30,21 @@ public sealed class InstanceList
     public Span<InstanceData> Span => _items.AsSpan(0, Count);
     public ref InstanceData this[int i] => ref _items[i];
 
-    public void Add(in InstanceData d)
+    /// <summary>The largest bounding radius among this frame's instances.</summary>
+    public float MaxRadius { get; private set; }
+
+    public void Add(in InstanceData d, float radius = 0)
     {
         if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
         _items[Count++] = d;
+        MaxRadius = MathF.Max(MaxRadius, radius);
     }
 
-    public void Clear() => Count = 0;
+    public void Clear()
+    {
+        Count = 0;
+        MaxRadius = 0;
+    }
 }
 
 /// <summary>The view a frame is drawn from.</summary>
@@ -56,8 +65,44 @@ public sealed class SceneCollector
     private readonly List<(Transform T, Matrix4x4 Parent)> _stack = new();
     private readonly Vector4[] _planes = new Vector4[6];
 
+    private readonly Comparison<BatchKey> _drawOrder;
     private Camera? _lastCamera;
     private int _lastCameraVersion;
+    private float _pixelsPerUnitAtOne;
+
+    /// <summary>
+    /// Round shapes whose curve spans fewer pixels on screen than these (radius) take the medium and
+    /// low meshes: with 8 and 14 sides their outline then stays within a pixel of a true circle.
+    /// </summary>
+    public const float LowDetailPixels = 10f, MediumDetailPixels = 30f;
+
+    /// <summary>Off draws every round shape with its full mesh, to compare.</summary>
+    public bool LevelOfDetail { get; set; } = true;
+
+    public SceneCollector()
+    {
+        // Opaque before blended. Small things first and large ones (ground, buildings) last:
+        // what is drawn first fills the depth buffer, so the big surfaces behind the small ones
+        // skip shading the pixels already covered. Ties keep a fixed order.
+        _drawOrder = (a, b) =>
+        {
+            if (a.Transparent != b.Transparent) return a.Transparent.CompareTo(b.Transparent);
+            if (!a.Transparent)
+            {
+                int size = SizeClass(_batches[a].MaxRadius).CompareTo(SizeClass(_batches[b].MaxRadius));
+                if (size != 0) return size;
+            }
+            if (a.Shape != b.Shape) return a.Shape.CompareTo(b.Shape);
+            int t = string.CompareOrdinal(a.Texture, b.Texture);
+            if (t != 0) return t;
+            if (a.Variant != b.Variant) return a.Variant.CompareTo(b.Variant);
+            if (a.Detail != b.Detail) return a.Detail.CompareTo(b.Detail);
+            return a.CastShadow.CompareTo(b.CastShadow);
+        };
+    }
+
+    /// <summary>Radii in powers of four (props, buildings, ground), so small changes do not reorder batches.</summary>
+    private static int SizeClass(float radius) => radius <= 0 ? 0 : (int)MathF.Max(0, MathF.Log(radius * 2, 4) + 1);
 
     public PoseTracker Poses { get; } = new();
 
@@ -126,12 +171,14 @@ public sealed class SceneCollector
 
     private Matrix4x4 Local(Transform t, float alpha) => Interpolate ? Poses.Resolve(t, alpha).Matrix : t.LocalMatrix;
 
-    public void Collect(Engine engine, in ViewSetup view, float drawDistance, float alpha)
+    /// <param name="viewportHeight">Pixels the view spans vertically, for choosing how finely round shapes are drawn.</param>
+    public void Collect(Engine engine, in ViewSetup view, float drawDistance, float alpha, float viewportHeight = 720)
     {
         foreach (var key in _activeKeys) _batches[key].Clear();
         _activeKeys.Clear();
         Visited = Collected = Culled = 0;
         ExtractPlanes(view.ViewProjection);
+        _pixelsPerUnitAtOne = view.Projection.M22 * viewportHeight * 0.5f;
 
         _stack.Clear();
         var roots = engine.Roots;
@@ -149,9 +196,7 @@ public sealed class SceneCollector
                 if (comps[c] is MeshRenderer { Enabled: true, IsDestroyed: false } mr) Add(mr, world, view, drawDistance);
             for (int i = t.ChildCount - 1; i >= 0; i--) _stack.Add((t.GetChild(i), world));
         }
-        // Opaque batches first, then the blended ones; a stable order keeps state changes few.
-        _activeKeys.Sort((a, b) => a.Transparent != b.Transparent ? a.Transparent.CompareTo(b.Transparent)
-            : a.Shape != b.Shape ? a.Shape.CompareTo(b.Shape) : string.CompareOrdinal(a.Texture, b.Texture));
+        _activeKeys.Sort(_drawOrder);
         if (Interpolate) Poses.EndFrame();
     }
 
@@ -168,23 +213,35 @@ public sealed class SceneCollector
             Culled++;
             return;
         }
-        int variant = 0;
-        if (mr.Shape == Shape.Capsule)
+        int variant = 0, detail = 0;
+        if (MeshData.IsRound(mr.Shape))
         {
             var size = new Vector3(ax.Length(), ay.Length(), az.Length());
-            variant = CapsuleVariant(size);
+            if (mr.Shape == Shape.Capsule) variant = CapsuleVariant(size);
+            if (LevelOfDetail) detail = DetailFor(mr.Shape, size, Vector3.Distance(centre, view.Position), view.Near);
         }
         var colour = mr.Color;
-        var key = new BatchKey(mr.Shape, variant, string.IsNullOrEmpty(mr.Texture) ? null : mr.Texture, colour.A < 0.999f, mr.CastShadow);
+        var key = new BatchKey(mr.Shape, variant, string.IsNullOrEmpty(mr.Texture) ? null : mr.Texture, colour.A < 0.999f, mr.CastShadow, detail);
         if (!_batches.TryGetValue(key, out var list)) _batches[key] = list = new InstanceList();
         if (list.Count == 0) _activeKeys.Add(key);
         list.Add(new InstanceData
         {
             Model = model,
             Colour = new Vector4(colour.R, colour.G, colour.B, colour.A),
-            Params = new Vector4(mr.TextureTiling, mr.Unlit ? 1 : 0, 0, 0),
-        });
+            Params = new Vector4(mr.TextureTiling, mr.Unlit ? 1 : 0, radius, 0),
+        }, radius);
         Collected++;
+    }
+
+    /// <summary>
+    /// The detail level for a round shape of this world size at this distance: the radius of its
+    /// curve in pixels decides (across for the upright shapes, the largest axis for a sphere).
+    /// </summary>
+    private int DetailFor(Shape shape, Vector3 size, float distance, float near)
+    {
+        float across = shape == Shape.Sphere ? MathF.Max(size.X, MathF.Max(size.Y, size.Z)) : MathF.Max(size.X, size.Z);
+        float pixels = 0.5f * across * _pixelsPerUnitAtOne / MathF.Max(distance, near);
+        return pixels < LowDetailPixels ? 2 : pixels < MediumDetailPixels ? 1 : 0;
     }
 
     // ---- frustum ----

@@ -13,6 +13,9 @@ public struct RenderStats
     public int DrawCalls;
     public int Instances;
     public int ShadowDrawCalls;
+
+    /// <summary>Instances drawn into the shadow map: the casters inside the sun's box.</summary>
+    public int ShadowInstances;
     public int Culled;
 
     /// <summary>Time spent reading the object tree into batches, on the CPU alone.</summary>
@@ -45,9 +48,11 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     private int _ring;
 
-    private readonly Dictionary<(Shape, int), GpuMesh> _meshes = new();
+    private readonly Dictionary<(Shape, int, int), GpuMesh> _meshes = new();
+    private readonly Dictionary<(Shape, int, int), List<BatchKey>> _byMesh = new();
     private readonly PaintedTextures _textures;
     private readonly Dictionary<BatchKey, int> _batchOffsets = new();
+    private readonly Dictionary<BatchKey, (int First, int Count)> _shadowRanges = new();
     private readonly List<(BatchKey Key, int Index, float Distance)> _blended = new();
     private readonly Log _log;
     private readonly Shader _lit, _depth;
@@ -103,7 +108,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         var view = SceneCollector.MakeView(camWorld, camera.FieldOfView, width / (float)height, camera.NearClip, far);
 
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-        Collector.Collect(engine, view, far, alpha);
+        Collector.Collect(engine, view, far, alpha, height);
         Stats.CollectMs = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         DrawSky(camera.Background, rs.FogColor, view, width, height, Collector.Keys.Count > 0);
         Stats.Culled = Collector.Culled;
@@ -111,7 +116,6 @@ public sealed unsafe class WorldRenderer : IDisposable
         if (Collector.Keys.Count == 0 || !Raylib.IsShaderValid(_lit)) return;
 
         Rlgl.DrawRenderBatchActive();
-        UploadInstances();
 
         var sun = rs.SunDirection.LengthSquared() > 1e-6f ? Vector3.Normalize(rs.SunDirection) : -Vector3.UnitY;
         var light = Matrix4x4.Identity;
@@ -122,6 +126,10 @@ public sealed unsafe class WorldRenderer : IDisposable
         {
             EnsureShadowMap(quality == 2 ? 2048 : 1024);
             light = LightMatrix(sun, ref shadowCentre, shadowRadius, _shadowSize);
+        }
+        UploadInstances(shadows, light);
+        if (shadows)
+        {
             DrawShadowPass(light);
             Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         }
@@ -152,6 +160,9 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.ActiveTextureSlot(0);
 
         _blended.Clear();
+        // Opaque surfaces replace what is behind them; with blending on, every sample would be
+        // read back and mixed at alpha 1 for the same result.
+        Rlgl.DisableColorBlend();
         foreach (var key in Collector.Keys)
         {
             if (key.Transparent)
@@ -161,8 +172,9 @@ public sealed unsafe class WorldRenderer : IDisposable
                 continue;
             }
             BindTexture(key.Texture);
-            DrawBatch(key, 0, Collector.Batch(key).Count, ref Stats.DrawCalls);
+            DrawRange(key, _batchOffsets[key], Collector.Batch(key).Count, ref Stats.DrawCalls);
         }
+        Rlgl.EnableColorBlend();
         if (_blended.Count > 0)
         {
             // Back to front, each on its own, so glass and smoke layer properly.
@@ -172,7 +184,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             foreach (var (key, index, _) in _blended)
             {
                 BindTexture(key.Texture);
-                DrawBatch(key, index, 1, ref Stats.DrawCalls);
+                DrawRange(key, _batchOffsets[key] + index, 1, ref Stats.DrawCalls);
             }
             Rlgl.EnableDepthMask();
             Rlgl.EnableBackfaceCulling();
@@ -210,6 +222,8 @@ public sealed unsafe class WorldRenderer : IDisposable
             if (clip.W > 1e-4f) horizon = (1 - (clip.Y / clip.W * 0.5f + 0.5f)) * h;
         }
         else horizon = view.Forward.Y > 0 ? h * 2 : -h;
+        // The sky is opaque: painted without blending, it costs one write per sample.
+        Rlgl.DisableColorBlend();
         var top = Palette.ToRaylib(background, 1);
         var zenith = Palette.ToRaylib(Palette.Darken(background, 0.12f), 1);
         var haze = Palette.ToRaylib(PColor.Lerp(background, fog, 0.8f), 1);
@@ -224,35 +238,45 @@ public sealed unsafe class WorldRenderer : IDisposable
         }
         Raylib.DrawRectangleGradientV(0, Math.Max(0, hy), w, Math.Max(1, h / 12), haze, ground);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     // ---- meshes and instance buffers ----
 
     private GpuMesh MeshFor(BatchKey key)
     {
-        if (_meshes.TryGetValue((key.Shape, key.Variant), out var m)) return m;
-        var data = MeshData.Create(key.Shape, key.Shape == Shape.Capsule ? SceneCollector.CapsuleAspect(key.Variant) : 2f);
-        var mesh = new Mesh(data.Positions.Count, data.TriangleCount);
-        mesh.AllocVertices(); mesh.AllocNormals(); mesh.AllocTexCoords(); mesh.AllocIndices();
-        var v = mesh.VerticesAs<Vector3>(); var n = mesh.NormalsAs<Vector3>(); var uv = mesh.TexCoordsAs<Vector2>(); var ix = mesh.IndicesAs<ushort>();
-        for (int i = 0; i < data.Positions.Count; i++) { v[i] = data.Positions[i]; n[i] = data.Normals[i]; uv[i] = data.Uvs[i]; }
-        for (int i = 0; i < data.Indices.Count; i++) ix[i] = data.Indices[i];
-        Raylib.UploadMesh(ref mesh, false);
-        m = new GpuMesh { Mesh = mesh, TriangleCount = data.TriangleCount };
-        _meshes[(key.Shape, key.Variant)] = m;
+        if (_meshes.TryGetValue((key.Shape, key.Variant, key.Detail), out var m)) return m;
+        var mesh = MeshUpload.Shape(key.Shape, key.Variant, key.Detail);
+        m = new GpuMesh { Mesh = mesh, TriangleCount = mesh.TriangleCount };
+        _meshes[(key.Shape, key.Variant, key.Detail)] = m;
         return m;
     }
 
-    /// <summary>One upload per mesh per frame: its batches sit side by side in one buffer.</summary>
-    private void UploadInstances()
+    private static bool CastsShadow(BatchKey key) => key.CastShadow && !key.Transparent && key.Shape is not (Shape.Plane or Shape.Quad);
+
+    /// <summary>
+    /// One upload per mesh per frame: its batches sit side by side in one buffer, followed by
+    /// the shadow casters among them that stand inside the sun's view. Most of what the camera
+    /// sees is far outside the shadowed area, and would only be transformed to be thrown away.
+    /// </summary>
+    private void UploadInstances(bool shadows, in Matrix4x4 light)
     {
         _batchOffsets.Clear();
+        _shadowRanges.Clear();
         _ring = (_ring + 1) % BufferRing;
-        foreach (var group in Collector.Keys.GroupBy(k => (k.Shape, k.Variant)))
+        foreach (var list in _byMesh.Values) list.Clear();
+        foreach (var key in Collector.Keys)
         {
-            var mesh = MeshFor(group.First());
+            var mk = (key.Shape, key.Variant, key.Detail);
+            if (!_byMesh.TryGetValue(mk, out var list)) _byMesh[mk] = list = new List<BatchKey>();
+            list.Add(key);
+        }
+        foreach (var group in _byMesh.Values)
+        {
+            if (group.Count == 0) continue;
+            var mesh = MeshFor(group[0]);
             int total = 0;
-            foreach (var key in group) total += Collector.Batch(key).Count;
+            foreach (var key in group) total += Collector.Batch(key).Count * (shadows && CastsShadow(key) ? 2 : 1);
             if (_upload.Length < total) Array.Resize(ref _upload, Math.Max(total, _upload.Length * 2));
             int at = 0;
             foreach (var key in group)
@@ -262,7 +286,17 @@ public sealed unsafe class WorldRenderer : IDisposable
                 span.CopyTo(_upload.AsSpan(at));
                 at += span.Length;
             }
-            int bytes = total * InstanceData.Stride;
+            if (shadows)
+                foreach (var key in group)
+                {
+                    if (!CastsShadow(key)) continue;
+                    int first = at;
+                    foreach (ref readonly var inst in Collector.Batch(key).Span)
+                        if (InShadowView(inst, light)) _upload[at++] = inst;
+                    if (at > first) _shadowRanges[key] = (first, at - first);
+                    Stats.ShadowInstances += at - first;
+                }
+            int bytes = at * InstanceData.Stride;
             fixed (InstanceData* p = _upload)
             {
                 if (mesh.Capacity[_ring] < bytes)
@@ -279,10 +313,21 @@ public sealed unsafe class WorldRenderer : IDisposable
         }
     }
 
-    private void DrawBatch(BatchKey key, int first, int count, ref int calls)
+    /// <summary>Whether an instance's bounding sphere reaches into the sun's box (clip space -1..1 on every axis).</summary>
+    public static bool InShadowView(in InstanceData inst, in Matrix4x4 light)
+    {
+        var c = Vector4.Transform(new Vector4(inst.Centre, 1), light);
+        // An orthographic box scales each axis evenly, so a radius maps by the axis scales.
+        float rx = inst.Radius * new Vector3(light.M11, light.M21, light.M31).Length();
+        float ry = inst.Radius * new Vector3(light.M12, light.M22, light.M32).Length();
+        float rz = inst.Radius * new Vector3(light.M13, light.M23, light.M33).Length();
+        return MathF.Abs(c.X) <= 1 + rx && MathF.Abs(c.Y) <= 1 + ry && MathF.Abs(c.Z) <= 1 + rz;
+    }
+
+    /// <summary>Draws <paramref name="count"/> instances from <paramref name="baseIndex"/> of the key's mesh buffer.</summary>
+    private void DrawRange(BatchKey key, int baseIndex, int count, ref int calls)
     {
         var mesh = MeshFor(key);
-        int baseIndex = _batchOffsets[key] + first;
         Rlgl.EnableVertexArray(mesh.Mesh.VaoId);
         Rlgl.EnableVertexBuffer(mesh.InstanceVbo);
         int step = Batching ? count : 1;
@@ -356,8 +401,8 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.EnableShader(_depth.Id);
         SetMatrix(_depth, _locDepthViewProj, light);
         foreach (var key in Collector.Keys)
-            if (key.CastShadow && !key.Transparent && key.Shape is not (Shape.Plane or Shape.Quad))
-                DrawBatch(key, 0, Collector.Batch(key).Count, ref Stats.ShadowDrawCalls);
+            if (_shadowRanges.TryGetValue(key, out var range))
+                DrawRange(key, range.First, range.Count, ref Stats.ShadowDrawCalls);
         Rlgl.SetCullFace(1);
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();

@@ -1,0 +1,168 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Desktop.Diagnostics;
+using Desktop.Hosting;
+using Desktop.Rendering;
+using Platform.Core;
+using Platform.Rendering;
+using Raylib_cs;
+
+namespace Bench;
+
+/// <summary>
+/// Our host drawing a scene of 2,000 primitives and a full HUD, against a plain window-library
+/// loop drawing the same primitives from the same camera path, in one run. Both run with
+/// vsync off, so what is timed is the work of a frame and not the wait for the screen.
+/// </summary>
+public static class RenderBench
+{
+    public const int Primitives = 2000;
+    public const int Width = 1280, Height = 720;
+    private const int Warmup = 60;
+    private const int Frames = 600;
+    private const float Dt = 1f / 60f;
+
+    public sealed record Result(double Mean, double P99, double Alloc)
+    {
+        public double Fps => Mean > 0 ? 1000 / Mean : 0;
+    }
+
+    public static int Run()
+    {
+        if (BenchDisplay.Ensure("render") is { } rc) return rc;
+        using var hold = BenchDisplay.Hold();
+        int quality = new RenderSettings().QualityLevel;
+
+        var ours = Host(quality);
+        if (ours == null) return 1;
+        var bare = Bare();
+        var low = quality == 0 ? ours : Host(0);
+        if (low == null) return 1;
+
+        double ratio = ours.Mean / bare.Mean, lowRatio = low.Mean / bare.Mean;
+        Console.WriteLine(Inv($"render: quality {quality} (default) fps={ours.Fps:F1} mean_ms={ours.Mean:F3} p99_ms={ours.P99:F3} ratio={ratio:F3}"));
+        Console.WriteLine(Inv($"render: quality 0 fps={low.Fps:F1} mean_ms={low.Mean:F3} p99_ms={low.P99:F3} ratio={lowRatio:F3}"));
+        Console.WriteLine(Inv($"render: bare fps={bare.Fps:F1} mean_ms={bare.Mean:F3} p99_ms={bare.P99:F3}"));
+        Console.WriteLine(Inv(
+            $"bench render: mean_ms={ours.Mean:F4} p99_ms={ours.P99:F4} alloc_bytes_per_frame={ours.Alloc:F1} budget_share={ours.Mean / 16.67:F4} fps={ours.Fps:F1} bare_fps={bare.Fps:F1} ratio={ratio:F3} quality={quality} q0_fps={low.Fps:F1} q0_ratio={lowRatio:F3}"));
+        return 0;
+    }
+
+    private static string Inv(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Our real host loop: engine step, input, sound, the world renderer and the UI.</summary>
+    private static Result? Host(int quality)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "bench-render-" + Guid.NewGuid().ToString("N"));
+        var cwd = Environment.CurrentDirectory;
+        try
+        {
+            var flags = new LaunchFlags
+            {
+                Frames = Warmup + Frames,
+                VSync = false,
+                DataDir = data,
+                Options = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase)
+                {
+                    ["quality"] = quality.ToString(CultureInfo.InvariantCulture),
+                    ["primitives"] = Primitives.ToString(CultureInfo.InvariantCulture),
+                },
+            };
+            var stats = new FrameStats(Warmup);
+            int rc = GameWindow.RunBench(flags, stats);
+            if (rc != 0 || stats.FrameMs.Count == 0)
+            {
+                Console.Error.WriteLine($"bench render: the host run at quality {quality} failed (exit code {rc}).");
+                return null;
+            }
+            Console.WriteLine($"render: host quality {quality}: {stats.Details(batching: true)}");
+            var (mean, p99) = FrameStats.Summarise(stats.FrameMs);
+            return new Result(mean, p99, stats.AllocBytesPerFrame);
+        }
+        finally
+        {
+            // The host works inside its data folder (for screenshots); give the folder back.
+            Environment.CurrentDirectory = cwd;
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    /// <summary>One primitive as the plain loop draws it.</summary>
+    private readonly record struct Primitive(Shape Shape, int Variant, Matrix4x4 Model, Raylib_cs.Color Colour);
+
+    /// <summary>
+    /// The same scene built without a window and stepped once, read back as shapes, world
+    /// matrices and colours; and the camera it is seen through.
+    /// </summary>
+    private static (List<Primitive> Prims, Camera Camera) Snapshot(Engine engine)
+    {
+        using (engine.BeginBuild()) RenderShowcase.Build(engine, Primitives);
+        engine.Step(Dt);
+        var prims = new List<Primitive>();
+        foreach (var mr in engine.FindObjectsOfType<MeshRenderer>())
+        {
+            if (!mr.Enabled) continue;
+            var model = Matrix4x4.CreateScale(mr.Size) * Matrix4x4.CreateTranslation(mr.Offset) * mr.Transform.LocalToWorldMatrix;
+            int variant = 0;
+            if (mr.Shape == Shape.Capsule)
+                variant = SceneCollector.CapsuleVariant(new Vector3(
+                    new Vector3(model.M11, model.M12, model.M13).Length(), new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
+            var c = mr.Color;
+            prims.Add(new Primitive(mr.Shape, variant, model, new Raylib_cs.Color((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)(c.A * 255))));
+        }
+        return (prims, engine.Render.ActiveCamera ?? throw new InvalidOperationException("the scene has no camera"));
+    }
+
+    /// <summary>
+    /// The plain loop: one DrawMesh per primitive with the library's default material, the
+    /// camera following the same orbit frame by frame, no culling, lighting, shadows or HUD.
+    /// </summary>
+    private static unsafe Result Bare()
+    {
+        var engine = new Engine(new EngineOptions { Seed = 1 });
+        var (prims, cam) = Snapshot(engine);
+        if (prims.Count != Primitives) throw new InvalidOperationException($"the scene has {prims.Count} primitives, not {Primitives}");
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Width, Height, "bare render");
+        var meshes = new Dictionary<(Shape, int), Mesh>();
+        var material = Raylib.LoadMaterialDefault();
+        var times = new double[Frames];
+        try
+        {
+            foreach (var p in prims)
+                if (!meshes.ContainsKey((p.Shape, p.Variant))) meshes[(p.Shape, p.Variant)] = MeshUpload.Shape(p.Shape, p.Variant);
+            var bg = cam.Background;
+            var sky = new Raylib_cs.Color((byte)(bg.R * 255), (byte)(bg.G * 255), (byte)(bg.B * 255), (byte)255);
+            var camera = new Camera3D(Vector3.Zero, RenderShowcase.LookTarget, Vector3.UnitY, cam.FieldOfView, CameraProjection.Perspective);
+            Rlgl.SetClipPlanes(cam.NearClip, cam.FarClip);
+            // The library multiplies column vectors; System.Numerics matrices are for row vectors.
+            var models = prims.Select(p => Matrix4x4.Transpose(p.Model)).ToArray();
+            for (int frame = 1; frame <= Warmup + Frames; frame++)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                camera.Position = RenderShowcase.CameraPosition(frame * Dt);
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(sky);
+                Raylib.BeginMode3D(camera);
+                for (int i = 0; i < prims.Count; i++)
+                {
+                    material.Maps[(int)MaterialMapIndex.Albedo].Color = prims[i].Colour;
+                    Raylib.DrawMesh(meshes[(prims[i].Shape, prims[i].Variant)], material, models[i]);
+                }
+                Raylib.EndMode3D();
+                Raylib.EndDrawing();
+                if (frame > Warmup) times[frame - Warmup - 1] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            }
+        }
+        finally
+        {
+            foreach (var m in meshes.Values) Raylib.UnloadMesh(m);
+            Raylib.CloseWindow();
+        }
+        var (mean, p99) = FrameStats.Summarise(times);
+        return new Result(mean, p99, 0);
+    }
+}
