@@ -55,10 +55,32 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly Dictionary<BatchKey, (int First, int Count)> _shadowRanges = new();
     private readonly List<(BatchKey Key, int Index, float Distance)> _blended = new();
     private readonly Log _log;
-    private readonly Shader _lit, _depth;
+    private readonly LitProgram?[] _litPrograms = new LitProgram?[3];
+    private LitProgram _lit;
+    private readonly Shader _depth;
     private readonly Texture2D _white;
-    private readonly int _locViewProj, _locLightViewProj, _locUseTexture, _locShadowQuality, _locShadowTexel, _locShadowCentre,
-        _locShadowRadius, _locSunDir, _locSunColour, _locAmbient, _locSky, _locFog, _locFogRange, _locCamera, _locAlbedo, _locShadowMap, _locDepthViewProj;
+    private readonly int _locDepthViewProj;
+
+    /// <summary>The lit shader compiled for one shadow quality, with its uniforms' places.</summary>
+    private sealed class LitProgram
+    {
+        public readonly Shader Shader;
+        public readonly int ViewProj, LightViewProj, UseTexture, ShadowTexel, ShadowCentre, ShadowRadius, SunDir, SunColour,
+            Ambient, Sky, Fog, FogRange, Camera, Albedo, ShadowMap;
+
+        public LitProgram(int shadowQuality, Log log)
+        {
+            Shader = Raylib.LoadShaderFromMemory(WorldShaders.LitVertex, WorldShaders.LitFragment(shadowQuality));
+            if (!Raylib.IsShaderValid(Shader)) log.Error("The world shader did not compile; the 3D view will be empty.");
+            int L(string n) => Raylib.GetShaderLocation(Shader, n);
+            ViewProj = L("viewProj"); LightViewProj = L("lightViewProj"); UseTexture = L("useTexture");
+            ShadowTexel = L("shadowTexel"); ShadowCentre = L("shadowCentre"); ShadowRadius = L("shadowRadius");
+            SunDir = L("sunDir"); SunColour = L("sunColour"); Ambient = L("ambient"); Sky = L("skyColour");
+            Fog = L("fogColour"); FogRange = L("fogRange"); Camera = L("cameraPos"); Albedo = L("albedo"); ShadowMap = L("shadowMap");
+        }
+    }
+
+    private LitProgram Lit(int shadowQuality) => _litPrograms[shadowQuality] ??= new LitProgram(shadowQuality, _log);
     private InstanceData[] _upload = new InstanceData[256];
     private uint _shadowFbo, _shadowTex;
     private int _shadowSize;
@@ -73,16 +95,9 @@ public sealed unsafe class WorldRenderer : IDisposable
     public WorldRenderer(Log log)
     {
         _log = log;
-        _lit = Raylib.LoadShaderFromMemory(WorldShaders.LitVertex, WorldShaders.LitFragment);
+        _lit = Lit(0);
         _depth = Raylib.LoadShaderFromMemory(WorldShaders.DepthVertex, WorldShaders.DepthFragment);
-        if (!Raylib.IsShaderValid(_lit)) log.Error("The world shader did not compile; the 3D view will be empty.");
-        int L(Shader s, string n) => Raylib.GetShaderLocation(s, n);
-        _locViewProj = L(_lit, "viewProj"); _locLightViewProj = L(_lit, "lightViewProj"); _locUseTexture = L(_lit, "useTexture");
-        _locShadowQuality = L(_lit, "shadowQuality"); _locShadowTexel = L(_lit, "shadowTexel"); _locShadowCentre = L(_lit, "shadowCentre");
-        _locShadowRadius = L(_lit, "shadowRadius"); _locSunDir = L(_lit, "sunDir"); _locSunColour = L(_lit, "sunColour");
-        _locAmbient = L(_lit, "ambient"); _locSky = L(_lit, "skyColour"); _locFog = L(_lit, "fogColour"); _locFogRange = L(_lit, "fogRange");
-        _locCamera = L(_lit, "cameraPos"); _locAlbedo = L(_lit, "albedo"); _locShadowMap = L(_lit, "shadowMap");
-        _locDepthViewProj = L(_depth, "viewProj");
+        _locDepthViewProj = Raylib.GetShaderLocation(_depth, "viewProj");
         _textures = new PaintedTextures(n => TexturePainter.Paint(n), TexturePainter.DefaultSize, TextureWrap.Repeat,
             n => log.Warning($"No texture is painted for \"{n}\"; drawing the flat colour."), StringComparer.OrdinalIgnoreCase);
         _white = TextureUpload.FromRgba(new byte[] { 255, 255, 255, 255 }, 1, 1, mipmaps: false);
@@ -113,7 +128,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         DrawSky(camera.Background, rs.FogColor, view, width, height, Collector.Keys.Count > 0);
         Stats.Culled = Collector.Culled;
         Stats.Instances = Collector.Collected;
-        if (Collector.Keys.Count == 0 || !Raylib.IsShaderValid(_lit)) return;
+        if (Collector.Keys.Count == 0) return;
 
         Rlgl.DrawRenderBatchActive();
 
@@ -137,24 +152,26 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableShader(_lit.Id);
-        SetMatrix(_lit, _locViewProj, view.ViewProjection);
-        SetMatrix(_lit, _locLightViewProj, light);
-        SetInt(_lit, _locShadowQuality, shadows ? quality : 0);
-        SetFloat(_lit, _locShadowTexel, _shadowSize > 0 ? 1f / _shadowSize : 0);
-        SetVec3(_lit, _locShadowCentre, shadowCentre);
-        SetFloat(_lit, _locShadowRadius, shadowRadius);
-        SetVec3(_lit, _locSunDir, sun);
-        SetVec3(_lit, _locSunColour, Palette.Rgb(rs.SunColor));
-        SetVec3(_lit, _locAmbient, Palette.Rgb(rs.Ambient));
-        SetVec3(_lit, _locSky, Palette.Rgb(camera.Background));
-        SetVec3(_lit, _locFog, Palette.Rgb(rs.FogColor));
+        _lit = Lit(shadows ? quality : 0);
+        var lit = _lit.Shader;
+        if (!Raylib.IsShaderValid(lit)) return;
+        Rlgl.EnableShader(lit.Id);
+        SetMatrix(lit, _lit.ViewProj, view.ViewProjection);
+        SetMatrix(lit, _lit.LightViewProj, light);
+        SetFloat(lit, _lit.ShadowTexel, _shadowSize > 0 ? 1f / _shadowSize : 0);
+        SetVec3(lit, _lit.ShadowCentre, shadowCentre);
+        SetFloat(lit, _lit.ShadowRadius, shadowRadius);
+        SetVec3(lit, _lit.SunDir, sun);
+        SetVec3(lit, _lit.SunColour, Palette.Rgb(rs.SunColor));
+        SetVec3(lit, _lit.Ambient, Palette.Rgb(rs.Ambient));
+        SetVec3(lit, _lit.Sky, Palette.Rgb(camera.Background));
+        SetVec3(lit, _lit.Fog, Palette.Rgb(rs.FogColor));
         float fogEnd = Math.Min(rs.FogEnd, far * 0.98f);
         float fogStart = Math.Min(rs.FogStart, fogEnd * 0.6f);
-        SetVec2(_lit, _locFogRange, new Vector2(fogStart, fogEnd));
-        SetVec3(_lit, _locCamera, view.Position);
-        SetInt(_lit, _locAlbedo, 0);
-        SetInt(_lit, _locShadowMap, 1);
+        SetVec2(lit, _lit.FogRange, new Vector2(fogStart, fogEnd));
+        SetVec3(lit, _lit.Camera, view.Position);
+        SetInt(lit, _lit.Albedo, 0);
+        SetInt(lit, _lit.ShadowMap, 1);
         Rlgl.ActiveTextureSlot(1);
         Rlgl.EnableTexture(shadows ? _shadowTex : _white.Id);
         Rlgl.ActiveTextureSlot(0);
@@ -350,7 +367,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private void BindTexture(string? name)
     {
         var tex = name == null ? null : _textures.Get(name);
-        SetInt(_lit, _locUseTexture, tex != null ? 1 : 0);
+        SetInt(_lit.Shader, _lit.UseTexture, tex != null ? 1 : 0);
         Rlgl.EnableTexture((tex ?? _white).Id);
     }
 
@@ -428,7 +445,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         _textures.Dispose();
         if (_shadowFbo != 0) { Rlgl.UnloadFramebuffer(_shadowFbo); Rlgl.UnloadTexture(_shadowTex); }
         Raylib.UnloadTexture(_white);
-        Raylib.UnloadShader(_lit);
+        foreach (var p in _litPrograms) if (p != null) Raylib.UnloadShader(p.Shader);
         Raylib.UnloadShader(_depth);
     }
 }

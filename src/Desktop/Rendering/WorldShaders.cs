@@ -49,7 +49,15 @@ void main()
     gl_Position = viewProj * wp;
 }";
 
-    public const string LitFragment = @"#version 330
+    /// <summary>
+    /// The lit fragment shader for one shadow quality (0 none, 1 four taps, 2 nine taps). Each
+    /// quality is its own program: a software rasteriser runs both sides of a branch on a
+    /// uniform, masked, so one program for all would pay for the nine lookups everywhere.
+    /// </summary>
+    public static string LitFragment(int shadowQuality) =>
+        "#version 330\n#define SHADOW_QUALITY " + Math.Clamp(shadowQuality, 0, 2).ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n" + LitFragmentBody;
+
+    private const string LitFragmentBody = @"
 in vec3 worldPos;
 in vec3 worldNormal;
 in vec2 uv;
@@ -58,7 +66,6 @@ in float unlit;
 uniform sampler2D albedo;
 uniform sampler2D shadowMap;
 uniform int useTexture;
-uniform int shadowQuality;      // 0 none, 1 four taps, 2 nine taps
 uniform mat4 lightViewProj;
 uniform float shadowTexel;
 uniform vec3 shadowCentre;
@@ -72,28 +79,36 @@ uniform vec2 fogRange;
 uniform vec3 cameraPos;
 out vec4 finalColor;
 
+#if SHADOW_QUALITY > 0
+float tap(vec2 at, float depth) { return depth > texture(shadowMap, at).r ? 0.0 : 1.0; }
+#endif
+
 float shadowAt(vec3 n, float ndl)
 {
-    if (shadowQuality == 0 || ndl <= 0.0) return 1.0;
+#if SHADOW_QUALITY == 0
+    return 1.0;
+#else
+    if (ndl <= 0.0) return 1.0;
+    // The shadow fades out towards the edge of the shadowed area and the light is full past it.
+    float edgeDist = length(worldPos.xz - shadowCentre.xz) / shadowRadius;
+    if (edgeDist >= 1.0) return 1.0;
     vec3 p = worldPos + n * (0.04 + 0.06 * (1.0 - ndl));
     vec4 lc = lightViewProj * vec4(p, 1.0);
     vec3 sc = lc.xyz / lc.w * 0.5 + 0.5;
     if (sc.x <= 0.0 || sc.x >= 1.0 || sc.y <= 0.0 || sc.y >= 1.0 || sc.z >= 1.0) return 1.0;
-    float bias = 0.0006;
-    float lit = 0.0;
-    float taps = 0.0;
-    int r = shadowQuality == 2 ? 1 : 0;
-    for (int x = -r; x <= r + (1 - r); x++)
-        for (int y = -r; y <= r + (1 - r); y++)
-        {
-            vec2 o = (vec2(x, y) - (r == 0 ? vec2(0.5) : vec2(0.0))) * shadowTexel;
-            lit += (sc.z - bias > texture(shadowMap, sc.xy + o).r) ? 0.0 : 1.0;
-            taps += 1.0;
-        }
-    float s = lit / taps;
-    // Fade out at the edge of the shadowed area instead of a hard border.
-    float edge = smoothstep(0.8, 1.0, length(worldPos.xz - shadowCentre.xz) / shadowRadius);
-    return mix(s, 1.0, edge);
+    float z = sc.z - 0.0006;
+    float t = shadowTexel;
+#if SHADOW_QUALITY == 2
+    float s = (tap(sc.xy + vec2(-t, -t), z) + tap(sc.xy + vec2(-t, 0.0), z) + tap(sc.xy + vec2(-t, t), z)
+             + tap(sc.xy + vec2(0.0, -t), z) + tap(sc.xy, z) + tap(sc.xy + vec2(0.0, t), z)
+             + tap(sc.xy + vec2(t, -t), z) + tap(sc.xy + vec2(t, 0.0), z) + tap(sc.xy + vec2(t, t), z)) / 9.0;
+#else
+    float h = 0.5 * t;
+    float s = (tap(sc.xy + vec2(-h, -h), z) + tap(sc.xy + vec2(-h, h), z)
+             + tap(sc.xy + vec2(h, -h), z) + tap(sc.xy + vec2(h, h), z)) * 0.25;
+#endif
+    return mix(s, 1.0, smoothstep(0.8, 1.0, edgeDist));
+#endif
 }
 
 void main()
@@ -112,7 +127,8 @@ void main()
         rgb = base.rgb * (amb + sunColour * ndl * sh * 0.95);
         // A faint rim keeps silhouettes readable against the fog.
         vec3 v = normalize(cameraPos - worldPos);
-        rgb += base.rgb * pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.12;
+        float rim = 1.0 - max(dot(n, v), 0.0);
+        rgb += base.rgb * (rim * rim * rim * 0.12);
     }
     float d = distance(worldPos, cameraPos);
     float f = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
