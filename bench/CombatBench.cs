@@ -43,8 +43,10 @@ public static class CombatBench
         engine.Input.SetButton("Fire1", true);
 
         var world = PhysicsWorld.Of(engine);
+        // A long warm-up: the runtime re-compiles hot methods in the first seconds, and those
+        // recompiles, not the game, made the slowest frames of a short warm-up.
         int gcBefore = GC.CollectionCount(0);
-        var (mean, p99, alloc) = FrameTimer.Measure(() => engine.Step(1f / 60f), warmup: 300, frames: 2000);
+        var (mean, p99, alloc) = FrameTimer.Measure(() => engine.Step(1f / 60f), warmup: 1500, frames: 2000);
         int gcs = GC.CollectionCount(0) - gcBefore;
         int shooters = engine.FindObjectsOfType<AiShooter>().Count;
         int fighting = engine.FindObjectsOfType<AiShooter>().Count(a => a.HasNoticedTarget);
