@@ -102,6 +102,30 @@ public sealed class ArtTests
         Assert.Equal(pan, p, 3);
     }
 
+    /// <summary>
+    /// The host paints and synthesises everything on worker threads at once while its window
+    /// opens, so the painters must keep no shared state: the same art, in parallel or not.
+    /// </summary>
+    [Fact]
+    public async Task Art_made_all_at_once_on_worker_threads_is_the_art_made_one_by_one()
+    {
+        var textures = new PaintAhead(TexturePainter.Names, n => TexturePainter.Paint(n));
+        var icons = new PaintAhead(IconPainter.Names, n => IconPainter.Paint(n));
+        var sounds = Task.Run(SoundPlayer.Synthesise);
+        foreach (var name in TexturePainter.Names) Assert.True(TexturePainter.Paint(name).AsSpan().SequenceEqual(textures.Paint(name)), name);
+        foreach (var name in IconPainter.Names) Assert.True(IconPainter.Paint(name).AsSpan().SequenceEqual(icons.Paint(name)), name);
+        var made = await sounds;
+        foreach (var name in SoundSynth.Names) Assert.True(SoundSynth.ToWav(SoundSynth.Generate(name)).AsSpan().SequenceEqual(made[name].Wav), name);
+    }
+
+    [Fact]
+    public void A_picture_not_painted_ahead_is_painted_when_asked_and_a_painters_error_is_not_lost()
+    {
+        var ahead = new PaintAhead(new[] { "bad" }, n => n == "bad" ? throw new InvalidOperationException("no brush") : new byte[] { 1 });
+        Assert.Equal(new byte[] { 1 }, ahead.Paint("other"));
+        Assert.Equal("no brush", Assert.Throws<InvalidOperationException>(() => ahead.Paint("bad")).Message);
+    }
+
     private static int Distinct(byte[] px)
     {
         var set = new HashSet<int>();

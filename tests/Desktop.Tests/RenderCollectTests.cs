@@ -251,6 +251,19 @@ public sealed class SceneCollectorTests
         Assert.True(_c.Keys[^1].Transparent);
     }
 
+    /// <summary>The collector runs every frame; once its lists have grown it must make no garbage.</summary>
+    [Fact]
+    public void Collecting_a_steady_scene_allocates_nothing()
+    {
+        var shapes = new[] { Shape.Box, Shape.Sphere, Shape.Capsule, Shape.Cylinder, Shape.Cone };
+        for (int i = 0; i < 40; i++)
+            Renderer("Thing" + i, new(i % 8 - 4, 0, -i), r => { r.Shape = shapes[i % shapes.Length]; r.Texture = i % 3 == 0 ? "crate" : null; r.Color = new Color(1, 1, 1, i % 7 == 0 ? 0.5f : 1); });
+        for (int i = 0; i < 3; i++) Count();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) Count();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Theory]
     [InlineData(1, 1, 1, 4)]
     [InlineData(0.4f, 1.8f, 0.4f, 18)]

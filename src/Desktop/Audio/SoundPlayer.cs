@@ -43,14 +43,24 @@ public sealed unsafe class SoundPlayer : IDisposable
 
     public bool Enabled { get; }
 
-    public SoundPlayer(Log log, bool openDevice = true)
+    /// <summary>Every clip as WAV bytes with its length. Pure work, so a host can start it before the window and the device open.</summary>
+    public static Dictionary<string, (float Seconds, byte[] Wav)> Synthesise()
     {
-        _log = log;
+        var clips = new Dictionary<string, (float Seconds, byte[] Wav)>(StringComparer.Ordinal);
         foreach (var name in SoundSynth.Names)
         {
             var samples = SoundSynth.Generate(name);
-            _clips[name] = new Clip { Name = name, Seconds = samples.Length / (float)SoundSynth.SampleRate, Wav = SoundSynth.ToWav(samples) };
+            clips[name] = (samples.Length / (float)SoundSynth.SampleRate, SoundSynth.ToWav(samples));
         }
+        return clips;
+    }
+
+    /// <param name="synthesised">Clips made ahead by <see cref="Synthesise"/>; made here when not given.</param>
+    public SoundPlayer(Log log, bool openDevice = true, Task<Dictionary<string, (float Seconds, byte[] Wav)>>? synthesised = null)
+    {
+        _log = log;
+        foreach (var (name, (seconds, wav)) in synthesised?.GetAwaiter().GetResult() ?? Synthesise())
+            _clips[name] = new Clip { Name = name, Seconds = seconds, Wav = wav };
         if (!openDevice) return;
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())

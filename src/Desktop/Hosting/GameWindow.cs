@@ -55,6 +55,11 @@ public sealed class GameWindow
 
     private int Run()
     {
+        // Textures, icons and sounds are made in code; painting them on worker threads now
+        // overlaps that work with opening the window, which is mostly waiting on the driver.
+        var texturesAhead = new PaintAhead(TexturePainter.Names, n => TexturePainter.Paint(n), StringComparer.OrdinalIgnoreCase);
+        var iconsAhead = new PaintAhead(IconPainter.Names, n => IconPainter.Paint(n));
+        var soundsAhead = Task.Run(SoundPlayer.Synthesise);
         string dataDir = DataFolder.Resolve(_flags.DataDir);
         var store = DataFolder.CreateStore(dataDir, _hostLog);
         var app = new DesktopApplicationServices(_hostLog) { ScreenWidth = _flags.Width, ScreenHeight = _flags.Height };
@@ -102,12 +107,12 @@ public sealed class GameWindow
         if (_flags.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
         var fonts = new FontSet(_hostLog);
-        var sprites = new PaintedTextures(n => IconPainter.Paint(n), IconPainter.DefaultSize, TextureWrap.Clamp,
+        var sprites = new PaintedTextures(iconsAhead.Paint, IconPainter.DefaultSize, TextureWrap.Clamp,
             n => _hostLog.Warning($"No icon is drawn for sprite \"{n}\"; showing a plain tile."));
         var ui = new UIRenderer(fonts, sprites);
-        var world = new WorldRenderer(_hostLog) { Batching = !_flags.NoBatching };
+        var world = new WorldRenderer(_hostLog, texturesAhead.Paint) { Batching = !_flags.NoBatching };
         // The benchmark measures drawing, so it is silent unless asked (--sound).
-        var sound = new SoundPlayer(_hostLog, openDevice: !_flags.BenchRender || _flags.Options.ContainsKey("sound"));
+        var sound = new SoundPlayer(_hostLog, openDevice: !_flags.BenchRender || _flags.Options.ContainsKey("sound"), soundsAhead);
         var mapper = new InputMapper();
         var devices = new RaylibDevices();
         engine.UI.ButtonClicked += b => { if (b.ClickSound != null) engine.Audio.PlayOneShot(b.ClickSound); };

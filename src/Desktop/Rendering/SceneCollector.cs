@@ -92,7 +92,8 @@ public sealed class SceneCollector
                 int size = SizeClass(_batches[a].MaxRadius).CompareTo(SizeClass(_batches[b].MaxRadius));
                 if (size != 0) return size;
             }
-            if (a.Shape != b.Shape) return a.Shape.CompareTo(b.Shape);
+            // Compared as numbers: an enum's own CompareTo boxes both sides, every comparison of every frame.
+            if (a.Shape != b.Shape) return ((int)a.Shape).CompareTo((int)b.Shape);
             int t = string.CompareOrdinal(a.Texture, b.Texture);
             if (t != 0) return t;
             if (a.Variant != b.Variant) return a.Variant.CompareTo(b.Variant);

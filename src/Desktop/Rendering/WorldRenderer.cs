@@ -92,13 +92,14 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     public RenderStats Stats;
 
-    public WorldRenderer(Log log)
+    /// <param name="paint">Where texture pixels come from; the texture painter by default.</param>
+    public WorldRenderer(Log log, Func<string, byte[]?>? paint = null)
     {
         _log = log;
         _lit = Lit(0);
         _depth = Raylib.LoadShaderFromMemory(WorldShaders.DepthVertex, WorldShaders.DepthFragment);
         _locDepthViewProj = Raylib.GetShaderLocation(_depth, "viewProj");
-        _textures = new PaintedTextures(n => TexturePainter.Paint(n), TexturePainter.DefaultSize, TextureWrap.Repeat,
+        _textures = new PaintedTextures(paint ?? (n => TexturePainter.Paint(n)), TexturePainter.DefaultSize, TextureWrap.Repeat,
             n => log.Warning($"No texture is painted for \"{n}\"; drawing the flat colour."), StringComparer.OrdinalIgnoreCase);
         _white = TextureUpload.FromRgba(new byte[] { 255, 255, 255, 255 }, 1, 1, mipmaps: false);
     }
