@@ -15,6 +15,7 @@ public static class Program
         ["engine"] = EngineBench.Run,
         ["physics"] = PhysicsBench.Run,
         ["render"] = RenderBench.Run,
+        ["render-child"] = RenderBench.Child,
         ["startup"] = StartupBench.Run,
         ["startup-bare-child"] = StartupBench.BareChild,
     };
