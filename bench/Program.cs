@@ -19,6 +19,7 @@ public static class Program
         ["gatling"] = GatlingBench.Run,
         ["combat"] = CombatBench.Run,
         ["render"] = _ => RenderBench.Run(),
+        ["render-child"] = _ => RenderBench.Child(),
         ["startup"] = _ => StartupBench.Run(),
         ["startup-bare-child"] = _ => StartupBench.BareChild(),
     };

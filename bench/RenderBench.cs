@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Desktop.Diagnostics;
 using Desktop.Hosting;
 using Desktop.Rendering;
@@ -14,9 +15,15 @@ namespace Bench;
 /// Our host drawing a scene of 2,000 primitives and a full HUD, against a plain window-library
 /// loop drawing the same primitives from the same camera path, in one run. Both run with
 /// vsync off, so what is timed is the work of a frame and not the wait for the screen.
+/// Each loop runs in a fresh process of this program: the window library keeps the window
+/// options of one window for the next, so the multisampling of the host's default quality
+/// would carry over into the plain loop and into the low-quality run.
 /// </summary>
-public static class RenderBench
+public static partial class RenderBench
 {
+    /// <summary>Tells a child process which loop to time: "host QUALITY" or "bare".</summary>
+    private const string ChildLoop = "BENCH_RENDER_LOOP";
+
     public const int Primitives = 2000;
     public const int Width = 1280, Height = 720;
     private const int Warmup = 60;
@@ -34,10 +41,9 @@ public static class RenderBench
         using var hold = BenchDisplay.Hold();
         int quality = new RenderSettings().QualityLevel;
 
-        var ours = Host(quality);
-        if (ours == null) return 1;
-        var bare = Bare();
-        var low = quality == 0 ? ours : Host(0);
+        if (InChild("host " + quality) is not { } ours) return 1;
+        if (InChild("bare") is not { } bare) return 1;
+        var low = quality == 0 ? ours : InChild("host 0");
         if (low == null) return 1;
 
         double ratio = ours.Mean / bare.Mean, lowRatio = low.Mean / bare.Mean;
@@ -50,6 +56,51 @@ public static class RenderBench
     }
 
     private static string Inv(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
+
+    [GeneratedRegex(@"^render-child: mean_ms=(\S+) p99_ms=(\S+) alloc_bytes_per_frame=(\S+)$", RegexOptions.Multiline)]
+    private static partial Regex ChildResult();
+
+    /// <summary>Times one loop in a child process and reads back what it measured; null (having said why) when it failed.</summary>
+    private static Result? InChild(string loop)
+    {
+        var cmd = BenchDisplay.SelfCommand("render-child").ToList();
+        var psi = new ProcessStartInfo(cmd[0]) { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in cmd.Skip(1)) psi.ArgumentList.Add(a);
+        psi.Environment[ChildLoop] = loop;
+        using var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start " + cmd[0]);
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        foreach (var line in output.Split('\n'))
+            if (line.StartsWith("render:", StringComparison.Ordinal)) Console.WriteLine(line);
+        var m = ChildResult().Match(output);
+        if (p.ExitCode != 0 || !m.Success)
+        {
+            Console.Error.WriteLine($"bench render: the {loop} loop failed (exit code {p.ExitCode})\n{output}");
+            return null;
+        }
+        double D(int g) => double.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture);
+        return new Result(D(1), D(2), D(3));
+    }
+
+    /// <summary>The child's side: time the loop the parent named and print the figures.</summary>
+    public static int Child()
+    {
+        var loop = Environment.GetEnvironmentVariable(ChildLoop) ?? "";
+        var words = loop.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        Result? r = words switch
+        {
+            ["bare"] => Bare(),
+            ["host", var q] when int.TryParse(q, CultureInfo.InvariantCulture, out int quality) => Host(quality),
+            _ => null,
+        };
+        if (r == null)
+        {
+            Console.Error.WriteLine(words.Length == 0 ? "render-child is run by: bench render" : $"render-child: could not time \"{loop}\"");
+            return 2;
+        }
+        Console.WriteLine(Inv($"render-child: mean_ms={r.Mean:F4} p99_ms={r.P99:F4} alloc_bytes_per_frame={r.Alloc:F1}"));
+        return 0;
+    }
 
     /// <summary>Our real host loop: engine step, input, sound, the world renderer and the UI.</summary>
     private static Result? Host(int quality)
@@ -163,6 +214,7 @@ public static class RenderBench
             Raylib.CloseWindow();
         }
         var (mean, p99) = FrameStats.Summarise(times);
+        Console.WriteLine(Inv($"render: bare: mean_ms={mean:F3} p99_ms={p99:F3} draw_calls={prims.Count} frames={Frames} multisampling=off"));
         return new Result(mean, p99, 0);
     }
 }
