@@ -9,7 +9,7 @@ namespace Bench;
 /// </summary>
 public static class BenchDisplay
 {
-    public const string ScreenSpec = "-screen 0 1280x720x24";
+    public const string VirtualScreen = "-screen 0 1280x720x24";
 
     /// <summary>
     /// Null when this process has a display to draw on; otherwise the exit code of the run
@@ -30,11 +30,11 @@ public static class BenchDisplay
             return 2;
         }
         var psi = new ProcessStartInfo(xvfb) { UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", ScreenSpec }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { "-a", "-s", VirtualScreen }) psi.ArgumentList.Add(a);
         foreach (var a in SelfCommand(bench)) psi.ArgumentList.Add(a);
         // A virtual server has no graphics card; saying so up front avoids probing for one.
         if (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") == null) psi.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
-        Console.WriteLine($"bench {bench}: no DISPLAY, running under xvfb-run ({ScreenSpec}).");
+        Console.WriteLine($"bench {bench}: no DISPLAY, running under xvfb-run ({VirtualScreen}).");
         using var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start xvfb-run");
         p.WaitForExit();
         return p.ExitCode;
