@@ -18,6 +18,9 @@ public struct RenderStats
     public int ShadowInstances;
     public int Culled;
 
+    /// <summary>Samples per pixel of the 3D view (1: no multisampling).</summary>
+    public int Samples;
+
     /// <summary>Time spent reading the object tree into batches, on the CPU alone.</summary>
     public double CollectMs;
 }
@@ -104,9 +107,6 @@ public sealed unsafe class WorldRenderer : IDisposable
     /// </summary>
     public int? MultisampleOverride { get; set; }
 
-    /// <summary>Samples per pixel the last frame's 3D view was drawn with (1: no multisampling).</summary>
-    public int Samples { get; private set; } = 1;
-
     public static int SamplesFor(int quality, bool softwareRenderer, int maxSamples, int? requested)
     {
         int wanted = requested ?? (quality >= 2 && !softwareRenderer ? 4 : 1);
@@ -133,6 +133,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     public void Draw(Engine engine, int width, int height)
     {
         Stats = default;
+        Stats.Samples = 1;
         var camera = engine.Render.ActiveCamera;
         var rs = engine.Render;
         if (camera == null || width <= 0 || height <= 0)
@@ -266,7 +267,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             if (samples > 1 && _msaa.Fbo == 0) _log.Warning($"The driver refused a {samples}x multisampled target; drawing without it.");
             _msaaShape = (w, h, samples);
         }
-        Samples = _msaa.Fbo != 0 ? samples : 1;
+        Stats.Samples = _msaa.Fbo != 0 ? samples : 1;
         if (_msaa.Fbo == 0) return false;
         Rlgl.DrawRenderBatchActive();
         _gl.BindFramebuffer(_msaa.Fbo);
