@@ -43,15 +43,22 @@ public static partial class RenderBench
 
         if (InChild("host " + quality) is not { } ours) return 1;
         if (InChild("bare") is not { } bare) return 1;
-        var low = quality == 0 ? ours : InChild("host 0");
-        if (low == null) return 1;
+        // Every quality, so a slow device's figure at the default can be read against the others.
+        var byQuality = new Result?[3];
+        byQuality[quality] = ours;
+        for (int q = 1; q >= 0; q--)
+            if (byQuality[q] == null && (byQuality[q] = InChild("host " + q.ToString(CultureInfo.InvariantCulture))) == null) return 1;
+        var medium = byQuality[1]!;
+        var low = byQuality[0]!;
 
-        double ratio = ours.Mean / bare.Mean, lowRatio = low.Mean / bare.Mean;
+        double ratio = ours.Mean / bare.Mean, midRatio = medium.Mean / bare.Mean, lowRatio = low.Mean / bare.Mean;
         Console.WriteLine(Inv($"render: quality {quality} (default) fps={ours.Fps:F1} mean_ms={ours.Mean:F3} p99_ms={ours.P99:F3} ratio={ratio:F3}"));
-        Console.WriteLine(Inv($"render: quality 0 fps={low.Fps:F1} mean_ms={low.Mean:F3} p99_ms={low.P99:F3} ratio={lowRatio:F3}"));
+        for (int q = 2; q >= 0; q--)
+            if (q != quality && byQuality[q] is { } r)
+                Console.WriteLine(Inv($"render: quality {q} fps={r.Fps:F1} mean_ms={r.Mean:F3} p99_ms={r.P99:F3} ratio={r.Mean / bare.Mean:F3}"));
         Console.WriteLine(Inv($"render: bare fps={bare.Fps:F1} mean_ms={bare.Mean:F3} p99_ms={bare.P99:F3}"));
         Console.WriteLine(Inv(
-            $"bench render: mean_ms={ours.Mean:F4} p99_ms={ours.P99:F4} alloc_bytes_per_frame={ours.Alloc:F1} budget_share={ours.Mean / 16.67:F4} fps={ours.Fps:F1} bare_fps={bare.Fps:F1} ratio={ratio:F3} quality={quality} q0_fps={low.Fps:F1} q0_ratio={lowRatio:F3}"));
+            $"bench render: mean_ms={ours.Mean:F4} p99_ms={ours.P99:F4} alloc_bytes_per_frame={ours.Alloc:F1} budget_share={ours.Mean / 16.67:F4} fps={ours.Fps:F1} bare_fps={bare.Fps:F1} ratio={ratio:F3} quality={quality} q1_fps={medium.Fps:F1} q1_ratio={midRatio:F3} q0_fps={low.Fps:F1} q0_ratio={lowRatio:F3} cores={Environment.ProcessorCount}"));
         return 0;
     }
 

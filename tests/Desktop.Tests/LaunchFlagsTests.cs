@@ -37,9 +37,9 @@ public sealed class LaunchFlagsTests
     public void Timed_runs_can_switch_vsync_off_and_stop_at_the_first_clickable_screen()
     {
         var plain = Parse();
-        Assert.Equal((true, false), (plain.VSync, plain.ExitWhenInteractive));
-        var timed = Parse("--no-vsync", "--exit-when-interactive", "--scene", "MainMenu");
-        Assert.Equal((false, true, "MainMenu"), (timed.VSync, timed.ExitWhenInteractive, timed.Scene));
+        Assert.Equal((true, false, (int?)null), (plain.VSync, plain.ExitWhenInteractive, plain.Multisample));
+        var timed = Parse("--no-vsync", "--exit-when-interactive", "--scene", "MainMenu", "--msaa", "4");
+        Assert.Equal((false, true, "MainMenu", (int?)4), (timed.VSync, timed.ExitWhenInteractive, timed.Scene, timed.Multisample));
         // Switches, not options for the game: the next word is not swallowed as their value.
         Assert.Empty(timed.Options);
     }
@@ -58,6 +58,7 @@ public sealed class LaunchFlagsTests
     [InlineData(new[] { "--frames", "0" }, "--frames must be a whole number from 1")]
     [InlineData(new[] { "--frames", "1.5" }, "--frames must be a whole number")]
     [InlineData(new[] { "--scene" }, "--scene needs a value")]
+    [InlineData(new[] { "--msaa", "0" }, "--msaa must be a whole number from 1 to 16")]
     [InlineData(new[] { "level3" }, "Unexpected argument \"level3\"")]
     [InlineData(new[] { "-w", "3" }, "Unexpected argument \"-w\"")]
     [InlineData(new[] { "--" }, "Unexpected argument \"--\"")]

@@ -300,3 +300,31 @@ public sealed class ShadowCasterTests
         Assert.Equal(inside, WorldRenderer.InShadowView(inst, light));
     }
 }
+
+public sealed class MultisampleChoiceTests
+{
+    [Theory]
+    // quality, software rasteriser, most samples the device allows, asked for on the command line, expected
+    [InlineData(2, false, 8, null, 4)]
+    [InlineData(1, false, 8, null, 1)]
+    [InlineData(0, false, 8, null, 1)]
+    [InlineData(2, true, 8, null, 1)]
+    [InlineData(2, true, 8, 4, 4)]
+    [InlineData(0, false, 8, 8, 8)]
+    [InlineData(2, false, 2, null, 2)]
+    [InlineData(2, false, 0, null, 1)]
+    [InlineData(2, false, 8, 1, 1)]
+    public void The_high_quality_multisamples_on_a_gpu_unless_told_otherwise(int quality, bool software, int max, int? asked, int expected) =>
+        Assert.Equal(expected, WorldRenderer.SamplesFor(quality, software, max, asked));
+
+    [Theory]
+    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]
+    [InlineData("softpipe", true)]
+    [InlineData("SwiftShader Device (LLVM 10.0.0)", true)]
+    [InlineData("GDI Generic", true)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
+    [InlineData("AMD Radeon RX 6600 (radeonsi, navi23, LLVM 15.0.6)", false)]
+    [InlineData("", false)]
+    public void Software_rasterisers_are_told_apart_from_gpus_by_name(string renderer, bool software) =>
+        Assert.Equal(software, GlCalls.IsSoftwareName(renderer));
+}

@@ -33,6 +33,7 @@ public sealed class SmokeTests : IDisposable
     [SkippableTheory]
     [InlineData("first-scene", new string[0], 300, 100)]
     [InlineData("3d-view", new[] { "--bench-render", "--quality", "1" }, 90, 600)]
+    [InlineData("3d-view-multisampled", new[] { "--bench-render", "--quality", "2", "--msaa", "4" }, 90, 600)]
     public void Runs_frames_and_saves_a_picture_that_is_not_blank(string name, string[] extra, int frames, int minColours)
     {
         RequireXvfb();
@@ -42,6 +43,9 @@ public sealed class SmokeTests : IDisposable
         var r = DesktopProcess.Run(args, underXvfb: true);
         Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}\n{r.Output}\n{r.Error}");
         Assert.True(File.Exists(png), "no screenshot was written\n" + r.Output);
+        // A shader that fails to build or a refused offscreen target still draws something, so the log is the tell.
+        Assert.DoesNotContain("[Error]", r.Output + r.Error);
+        Assert.DoesNotContain("multisampled target", r.Output + r.Error);
         var picture = PngReader.Read(png);
         Assert.Equal((1280, 720), (picture.Width, picture.Height));
         int colours = PngReader.DistinctColours(picture);

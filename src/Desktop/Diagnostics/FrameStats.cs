@@ -14,6 +14,7 @@ public sealed class FrameStats
     private Split _sum;
     private readonly List<double> _collectMs = new(4096);
     private long _drawCalls, _shadowCalls, _instances, _shadowInstances;
+    private int _samples = 1;
     private long _allocAtFirst, _allocAtLast;
 
     /// <param name="warmupFrames">Frames left out at the start, while shaders compile and caches fill.</param>
@@ -37,6 +38,7 @@ public sealed class FrameStats
         _shadowCalls += stats.ShadowDrawCalls;
         _instances += stats.Instances;
         _shadowInstances += stats.ShadowInstances;
+        _samples = stats.Samples;
     }
 
     public static (double Mean, double P99) Summarise(IReadOnlyList<double> samples)
@@ -56,6 +58,6 @@ public sealed class FrameStats
         var (collect, _) = Summarise(_collectMs);
         int n = Math.Max(1, _ms.Count);
         return string.Create(CultureInfo.InvariantCulture,
-            $"mean_ms={mean:F3} p99_ms={p99:F3} step_ms={_sum.StepMs / n:F3} world_ms={_sum.WorldMs / n:F3} collect_ms={collect:F3} ui_ms={_sum.UiMs / n:F3} present_ms={_sum.PresentMs / n:F3} draw_calls={_drawCalls / n} shadow_draw_calls={_shadowCalls / n} instances={_instances / n} shadow_instances={_shadowInstances / n} frames={_ms.Count} batching={(batching ? "on" : "off")} alloc_bytes_per_frame={AllocBytesPerFrame:F0}");
+            $"mean_ms={mean:F3} p99_ms={p99:F3} step_ms={_sum.StepMs / n:F3} world_ms={_sum.WorldMs / n:F3} collect_ms={collect:F3} ui_ms={_sum.UiMs / n:F3} present_ms={_sum.PresentMs / n:F3} draw_calls={_drawCalls / n} shadow_draw_calls={_shadowCalls / n} instances={_instances / n} shadow_instances={_shadowInstances / n} samples={_samples} frames={_ms.Count} batching={(batching ? "on" : "off")} alloc_bytes_per_frame={AllocBytesPerFrame:F0}");
     }
 }

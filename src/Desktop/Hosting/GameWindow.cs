@@ -91,8 +91,6 @@ public sealed class GameWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var config = ConfigFlags.ResizableWindow;
         if (_flags.VSync) config |= ConfigFlags.VSyncHint;
-        // Multisampling is fixed when the window is made, so it follows the quality at start.
-        if (engine.Render.QualityLevel >= 2) config |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(config);
         Raylib.InitWindow(_flags.Width, _flags.Height, GameSetup.Title);
         if (!Raylib.IsWindowReady())
@@ -110,7 +108,7 @@ public sealed class GameWindow
         var sprites = new PaintedTextures(iconsAhead.Paint, IconPainter.DefaultSize, TextureWrap.Clamp,
             n => _hostLog.Warning($"No icon is drawn for sprite \"{n}\"; showing a plain tile."));
         var ui = new UIRenderer(fonts, sprites);
-        var world = new WorldRenderer(_hostLog, texturesAhead.Paint) { Batching = !_flags.NoBatching };
+        var world = new WorldRenderer(_hostLog, texturesAhead.Paint) { Batching = !_flags.NoBatching, MultisampleOverride = _flags.Multisample };
         // The benchmark measures drawing, so it is silent unless asked (--sound).
         var sound = new SoundPlayer(_hostLog, openDevice: !_flags.BenchRender || _flags.Options.ContainsKey("sound"), soundsAhead);
         var mapper = new InputMapper();

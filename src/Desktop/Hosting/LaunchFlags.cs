@@ -29,6 +29,9 @@ public sealed record LaunchFlags
     /// <summary>Quit as soon as a presented frame has a button the pointer could click, saying how long that took.</summary>
     public bool ExitWhenInteractive { get; init; }
 
+    /// <summary>Samples per pixel for the 3D view (1 turns multisampling off); null follows the quality and the device.</summary>
+    public int? Multisample { get; init; }
+
     public bool Help { get; init; }
     public IReadOnlyDictionary<string, string> Options { get; init; } = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
 
@@ -46,6 +49,7 @@ public sealed record LaunchFlags
         "  --bench-render          draw the render benchmark scene and print its timings\n" +
         "  --no-batching           with --bench-render: one draw call per object, for comparison\n" +
         "  --no-vsync              draw frames as fast as they are made, not at the refresh rate\n" +
+        "  --msaa N                samples per pixel for the 3D view, 1 for none (default: 4 at high quality on a GPU)\n" +
         "  --exit-when-interactive quit once a drawn screen has a clickable button; prints interactive_ms\n" +
         "  --KEY VALUE             any other pair is handed to the game (e.g. --mode 1 --level 3)\n";
 
@@ -117,6 +121,10 @@ public sealed record LaunchFlags
                 case "frames":
                     if (Number(1, 10_000_000) is not { } f) return (null, error);
                     flags = flags with { Frames = f };
+                    break;
+                case "msaa":
+                    if (Number(1, 16) is not { } ms) return (null, error);
+                    flags = flags with { Multisample = ms };
                     break;
                 case "fullscreen": flags = flags with { Fullscreen = true }; break;
                 case "bench-render": flags = flags with { BenchRender = true }; break;

@@ -18,6 +18,9 @@ public struct RenderStats
     public int ShadowInstances;
     public int Culled;
 
+    /// <summary>Samples per pixel of the 3D view (1: no multisampling).</summary>
+    public int Samples;
+
     /// <summary>Time spent reading the object tree into batches, on the CPU alone.</summary>
     public double CollectMs;
 }
@@ -65,25 +68,30 @@ public sealed unsafe class WorldRenderer : IDisposable
     private sealed class LitProgram
     {
         public readonly Shader Shader;
-        public readonly int ViewProj, LightViewProj, UseTexture, ShadowTexel, ShadowCentre, ShadowRadius, SunDir, SunColour,
+        public readonly int ViewProj, LightViewProj, UseTexture, ShadowTexel, SunDir, SunColour,
             Ambient, Sky, Fog, FogRange, Camera, Albedo, ShadowMap;
 
-        public LitProgram(int shadowQuality, Log log)
+        public LitProgram(int shadowQuality, bool compareSampler, Log log)
         {
-            Shader = Raylib.LoadShaderFromMemory(WorldShaders.LitVertex, WorldShaders.LitFragment(shadowQuality));
-            if (!Raylib.IsShaderValid(Shader)) log.Error("The world shader did not compile; the 3D view will be empty.");
+            Shader = Raylib.LoadShaderFromMemory(WorldShaders.LitVertex, WorldShaders.LitFragment(shadowQuality, compareSampler));
+            // A program that fails to build comes back as the library's plain one, not as an invalid id.
+            if (!Raylib.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault())
+                log.Error($"The world shader (shadow quality {shadowQuality}) did not compile; the 3D view is drawn unlit.");
             int L(string n) => Raylib.GetShaderLocation(Shader, n);
             ViewProj = L("viewProj"); LightViewProj = L("lightViewProj"); UseTexture = L("useTexture");
-            ShadowTexel = L("shadowTexel"); ShadowCentre = L("shadowCentre"); ShadowRadius = L("shadowRadius");
+            ShadowTexel = L("shadowTexel");
             SunDir = L("sunDir"); SunColour = L("sunColour"); Ambient = L("ambient"); Sky = L("skyColour");
             Fog = L("fogColour"); FogRange = L("fogRange"); Camera = L("cameraPos"); Albedo = L("albedo"); ShadowMap = L("shadowMap");
         }
     }
 
-    private LitProgram Lit(int shadowQuality) => _litPrograms[shadowQuality] ??= new LitProgram(shadowQuality, _log);
+    private LitProgram Lit(int shadowQuality) => _litPrograms[shadowQuality] ??= new LitProgram(shadowQuality, _gl.CanCompareDepth, _log);
     private InstanceData[] _upload = new InstanceData[256];
     private uint _shadowFbo, _shadowTex;
     private int _shadowSize;
+    private readonly GlCalls _gl;
+    private (uint Fbo, uint Colour, uint Depth) _msaa;
+    private (int Width, int Height, int Samples) _msaaShape;
 
     public SceneCollector Collector { get; } = new();
 
@@ -92,10 +100,25 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     public RenderStats Stats;
 
+    /// <summary>
+    /// Samples per pixel for the 3D view, or null to follow the quality: four at the top
+    /// quality on a GPU, none on a software rasteriser, where they would cost more than the
+    /// rest of the frame together.
+    /// </summary>
+    public int? MultisampleOverride { get; set; }
+
+    public static int SamplesFor(int quality, bool softwareRenderer, int maxSamples, int? requested)
+    {
+        int wanted = requested ?? (quality >= 2 && !softwareRenderer ? 4 : 1);
+        if (wanted <= 1 || maxSamples < 2) return 1;
+        return Math.Min(wanted, maxSamples);
+    }
+
     /// <param name="paint">Where texture pixels come from; the texture painter by default.</param>
     public WorldRenderer(Log log, Func<string, byte[]?>? paint = null)
     {
         _log = log;
+        _gl = new GlCalls(log);
         _lit = Lit(0);
         _depth = Raylib.LoadShaderFromMemory(WorldShaders.DepthVertex, WorldShaders.DepthFragment);
         _locDepthViewProj = Raylib.GetShaderLocation(_depth, "viewProj");
@@ -110,6 +133,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     public void Draw(Engine engine, int width, int height)
     {
         Stats = default;
+        Stats.Samples = 1;
         var camera = engine.Render.ActiveCamera;
         var rs = engine.Render;
         if (camera == null || width <= 0 || height <= 0)
@@ -126,6 +150,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         Collector.Collect(engine, view, far, alpha, height);
         Stats.CollectMs = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        bool multisampled = Collector.Keys.Count > 0 && BeginMultisampled(quality);
         DrawSky(camera.Background, rs.FogColor, view, width, height, Collector.Keys.Count > 0);
         Stats.Culled = Collector.Culled;
         Stats.Instances = Collector.Collected;
@@ -133,10 +158,22 @@ public sealed unsafe class WorldRenderer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
 
+        try
+        {
+            DrawWorld(rs, camera, view, quality, far);
+        }
+        finally
+        {
+            if (multisampled) EndMultisampled();
+        }
+    }
+
+    private void DrawWorld(RenderSettings rs, Camera camera, in ViewSetup view, int quality, float far)
+    {
         var sun = rs.SunDirection.LengthSquared() > 1e-6f ? Vector3.Normalize(rs.SunDirection) : -Vector3.UnitY;
-        var light = Matrix4x4.Identity;
         float shadowRadius = quality == 2 ? 45f : 32f;
         var shadowCentre = view.Position + view.Forward * shadowRadius * 0.55f;
+        var light = Matrix4x4.Identity;
         bool shadows = quality >= 1 && sun.Y < -0.05f;
         if (shadows)
         {
@@ -160,8 +197,6 @@ public sealed unsafe class WorldRenderer : IDisposable
         SetMatrix(lit, _lit.ViewProj, view.ViewProjection);
         SetMatrix(lit, _lit.LightViewProj, light);
         SetFloat(lit, _lit.ShadowTexel, _shadowSize > 0 ? 1f / _shadowSize : 0);
-        SetVec3(lit, _lit.ShadowCentre, shadowCentre);
-        SetFloat(lit, _lit.ShadowRadius, shadowRadius);
         SetVec3(lit, _lit.SunDir, sun);
         SetVec3(lit, _lit.SunColour, Palette.Rgb(rs.SunColor));
         SetVec3(lit, _lit.Ambient, Palette.Rgb(rs.Ambient));
@@ -216,6 +251,35 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
         Rlgl.DisableDepthTest();
+    }
+
+    // ---- multisampling ----
+
+    /// <summary>Points drawing at the multisampled target when this frame should have one; false draws straight to the window.</summary>
+    private bool BeginMultisampled(int quality)
+    {
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        int samples = _gl.CanMultisample ? SamplesFor(quality, _gl.SoftwareRenderer, _gl.MaxSampleCount, MultisampleOverride) : 1;
+        if (_msaaShape != (w, h, samples))
+        {
+            _gl.DeleteMultisampleTarget(_msaa);
+            _msaa = samples > 1 ? _gl.CreateMultisampleTarget(w, h, samples) : default;
+            if (samples > 1 && _msaa.Fbo == 0) _log.Warning($"The driver refused a {samples}x multisampled target; drawing without it.");
+            _msaaShape = (w, h, samples);
+        }
+        Stats.Samples = _msaa.Fbo != 0 ? samples : 1;
+        if (_msaa.Fbo == 0) return false;
+        Rlgl.DrawRenderBatchActive();
+        _gl.BindFramebuffer(_msaa.Fbo);
+        Rlgl.Viewport(0, 0, w, h);
+        return true;
+    }
+
+    private void EndMultisampled()
+    {
+        Rlgl.DrawRenderBatchActive();
+        _gl.ResolveToScreen(_msaa.Fbo, _msaaShape.Width, _msaaShape.Height);
+        Rlgl.Viewport(0, 0, _msaaShape.Width, _msaaShape.Height);
     }
 
     // ---- sky ----
@@ -384,6 +448,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.FramebufferAttach(_shadowFbo, _shadowTex, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         if (!Rlgl.FramebufferComplete(_shadowFbo)) _log.Warning("The shadow map could not be set up; drawing without shadows.");
         Rlgl.DisableFramebuffer();
+        _gl.UseDepthCompare(_shadowTex);
         _shadowSize = size;
     }
 
@@ -425,6 +490,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         Rlgl.DisableFramebuffer();
+        if (_msaa.Fbo != 0) _gl.BindFramebuffer(_msaa.Fbo);
     }
 
     // ---- uniforms: matrices go up transposed, as the shader multiplies column vectors ----
@@ -445,6 +511,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         _meshes.Clear();
         _textures.Dispose();
         if (_shadowFbo != 0) { Rlgl.UnloadFramebuffer(_shadowFbo); Rlgl.UnloadTexture(_shadowTex); }
+        _gl.DeleteMultisampleTarget(_msaa);
         Raylib.UnloadTexture(_white);
         foreach (var p in _litPrograms) if (p != null) Raylib.UnloadShader(p.Shader);
         Raylib.UnloadShader(_depth);

@@ -25,8 +25,11 @@ layout(location = 15) in vec4 instanceParams;
 
     public const string LitVertex = "#version 330\n" + InstanceInputs + @"
 uniform mat4 viewProj;
+uniform mat4 lightViewProj;
+uniform vec3 sunDir;
 out vec3 worldPos;
 out vec3 worldNormal;
+out vec3 shadowPos;
 out vec2 uv;
 out vec4 colour;
 out float unlit;
@@ -38,6 +41,12 @@ void main()
     vec3 s2 = vec3(dot(model[0].xyz, model[0].xyz), dot(model[1].xyz, model[1].xyz), dot(model[2].xyz, model[2].xyz));
     worldNormal = mat3(model) * (vertexNormal / max(s2, vec3(1e-8)));
     worldPos = wp.xyz;
+    // The sun's view is orthographic, so its coordinates vary linearly across a triangle and
+    // are worked out here once per corner instead of once per pixel. Pushing the point out
+    // along its normal, more so where the light grazes, keeps lit faces free of shadow acne.
+    vec3 n = normalize(worldNormal);
+    float ndl = max(dot(n, -sunDir), 0.0);
+    shadowPos = (lightViewProj * vec4(wp.xyz + n * (0.04 + 0.06 * (1.0 - ndl)), 1.0)).xyz * 0.5 + 0.5;
     // Tiling counts repeats along a face's longer side; the shorter side repeats in
     // proportion, so bricks on a long low wall keep their shape instead of squashing.
     vec3 sc = sqrt(s2);
@@ -50,26 +59,32 @@ void main()
 }";
 
     /// <summary>
-    /// The lit fragment shader for one shadow quality (0 none, 1 four taps, 2 nine taps). Each
-    /// quality is its own program: a software rasteriser runs both sides of a branch on a
-    /// uniform, masked, so one program for all would pay for the nine lookups everywhere.
+    /// The lit fragment shader for one shadow quality (0 none, 1 one filtered lookup, 2 four).
+    /// Each quality is its own program: a software rasteriser runs both sides of a branch on a
+    /// uniform, masked, so one program for all would pay for the four lookups everywhere.
+    /// With <paramref name="compareSampler"/> the depth map answers lit-or-not itself, blending
+    /// the four nearest texels; without it (no way to switch the map to compare mode) the
+    /// shader compares single texels, four or nine of them.
     /// </summary>
-    public static string LitFragment(int shadowQuality) =>
-        "#version 330\n#define SHADOW_QUALITY " + Math.Clamp(shadowQuality, 0, 2).ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n" + LitFragmentBody;
+    public static string LitFragment(int shadowQuality, bool compareSampler = true) =>
+        "#version 330\n#define SHADOW_QUALITY " + Math.Clamp(shadowQuality, 0, 2).ToString(System.Globalization.CultureInfo.InvariantCulture)
+        + "\n#define COMPARE_SAMPLER " + (compareSampler ? "1" : "0") + "\n" + LitFragmentBody;
 
     private const string LitFragmentBody = @"
 in vec3 worldPos;
 in vec3 worldNormal;
+in vec3 shadowPos;
 in vec2 uv;
 in vec4 colour;
 in float unlit;
 uniform sampler2D albedo;
+#if COMPARE_SAMPLER
+uniform sampler2DShadow shadowMap;
+#else
 uniform sampler2D shadowMap;
+#endif
 uniform int useTexture;
-uniform mat4 lightViewProj;
 uniform float shadowTexel;
-uniform vec3 shadowCentre;
-uniform float shadowRadius;
 uniform vec3 sunDir;            // the way the light travels
 uniform vec3 sunColour;
 uniform vec3 ambient;
@@ -80,34 +95,43 @@ uniform vec3 cameraPos;
 out vec4 finalColor;
 
 #if SHADOW_QUALITY > 0
+#if COMPARE_SAMPLER
+float tap(vec2 at, float depth) { return texture(shadowMap, vec3(at, depth)); }
+#else
 float tap(vec2 at, float depth) { return depth > texture(shadowMap, at).r ? 0.0 : 1.0; }
 #endif
+#endif
 
-float shadowAt(vec3 n, float ndl)
+float shadowAt(float ndl)
 {
 #if SHADOW_QUALITY == 0
     return 1.0;
 #else
     if (ndl <= 0.0) return 1.0;
-    // The shadow fades out towards the edge of the shadowed area and the light is full past it.
-    float edgeDist = length(worldPos.xz - shadowCentre.xz) / shadowRadius;
-    if (edgeDist >= 1.0) return 1.0;
-    vec3 p = worldPos + n * (0.04 + 0.06 * (1.0 - ndl));
-    vec4 lc = lightViewProj * vec4(p, 1.0);
-    vec3 sc = lc.xyz / lc.w * 0.5 + 0.5;
-    if (sc.x <= 0.0 || sc.x >= 1.0 || sc.y <= 0.0 || sc.y >= 1.0 || sc.z >= 1.0) return 1.0;
-    float z = sc.z - 0.0006;
+    // The shadow fades out towards the edges of the sun's square and the light is full past it.
+    vec2 e = abs(shadowPos.xy * 2.0 - 1.0);
+    float edge = max(e.x, e.y);
+    if (edge >= 1.0 || shadowPos.z >= 1.0) return 1.0;
+    float z = shadowPos.z - 0.0006;
     float t = shadowTexel;
-#if SHADOW_QUALITY == 2
-    float s = (tap(sc.xy + vec2(-t, -t), z) + tap(sc.xy + vec2(-t, 0.0), z) + tap(sc.xy + vec2(-t, t), z)
-             + tap(sc.xy + vec2(0.0, -t), z) + tap(sc.xy, z) + tap(sc.xy + vec2(0.0, t), z)
-             + tap(sc.xy + vec2(t, -t), z) + tap(sc.xy + vec2(t, 0.0), z) + tap(sc.xy + vec2(t, t), z)) / 9.0;
+#if SHADOW_QUALITY == 2 && COMPARE_SAMPLER
+    // Four blended lookups half a texel apart: a smooth 3x3 tent.
+    float h = 0.5 * t;
+    float s = (tap(shadowPos.xy + vec2(-h, -h), z) + tap(shadowPos.xy + vec2(-h, h), z)
+             + tap(shadowPos.xy + vec2(h, -h), z) + tap(shadowPos.xy + vec2(h, h), z)) * 0.25;
+#elif SHADOW_QUALITY == 2
+    vec2 p = shadowPos.xy;
+    float s = (tap(p + vec2(-t, -t), z) + tap(p + vec2(-t, 0.0), z) + tap(p + vec2(-t, t), z)
+             + tap(p + vec2(0.0, -t), z) + tap(p, z) + tap(p + vec2(0.0, t), z)
+             + tap(p + vec2(t, -t), z) + tap(p + vec2(t, 0.0), z) + tap(p + vec2(t, t), z)) / 9.0;
+#elif COMPARE_SAMPLER
+    float s = tap(shadowPos.xy, z);
 #else
     float h = 0.5 * t;
-    float s = (tap(sc.xy + vec2(-h, -h), z) + tap(sc.xy + vec2(-h, h), z)
-             + tap(sc.xy + vec2(h, -h), z) + tap(sc.xy + vec2(h, h), z)) * 0.25;
+    float s = (tap(shadowPos.xy + vec2(-h, -h), z) + tap(shadowPos.xy + vec2(-h, h), z)
+             + tap(shadowPos.xy + vec2(h, -h), z) + tap(shadowPos.xy + vec2(h, h), z)) * 0.25;
 #endif
-    return mix(s, 1.0, smoothstep(0.8, 1.0, edgeDist));
+    return mix(s, 1.0, smoothstep(0.8, 1.0, edge));
 #endif
 }
 
@@ -123,7 +147,7 @@ void main()
         float ndl = max(dot(n, -sunDir), 0.0);
         float hemi = 0.5 + 0.5 * n.y;
         vec3 amb = mix(ambient * 0.55, mix(ambient, skyColour, 0.35), hemi);
-        float sh = shadowAt(n, ndl);
+        float sh = shadowAt(ndl);
         rgb = base.rgb * (amb + sunColour * ndl * sh * 0.95);
         // A faint rim keeps silhouettes readable against the fog.
         vec3 v = normalize(cameraPos - worldPos);
