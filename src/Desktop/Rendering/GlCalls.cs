@@ -166,7 +166,7 @@ public sealed unsafe class GlCalls
                     {
                         var p = contextLookup(b);
                         // Some lookups answer small numbers instead of null for calls they do not have.
-                        if (p.ToInt64() is > 3 and not -1) return p;
+                        if (p.ToInt64() is not (0 or 1 or 2 or 3 or -1)) return p;
                     }
                 }
                 return NativeLibrary.TryGetExport(lib, name, out var e) ? e : IntPtr.Zero;
