@@ -162,3 +162,19 @@ public sealed class TextLayoutTests
         Assert.Equal(40, TextLayout.Fit("roomy", 40, 0, true, 30, 10, W).Size);
     }
 }
+
+public sealed class InputFieldInkTests
+{
+    [Theory]
+    // field colour (r, g, b, a), whether the typed text is drawn light
+    [InlineData(1f, 1f, 1f, 1f, false)]       // a white box
+    [InlineData(1f, 1f, 1f, 0.1f, true)]      // a faint white wash over a dark panel
+    [InlineData(0.1f, 0.1f, 0.12f, 1f, true)] // a dark box
+    [InlineData(0.9f, 0.85f, 0.3f, 0.9f, false)]
+    [InlineData(0f, 0f, 0f, 0f, true)]        // nothing drawn: the panel shows
+    public void Typed_text_stands_out_from_what_the_field_shows(float r, float g, float b, float a, bool light)
+    {
+        var ink = UIRenderer.InkFor(new Platform.Core.Color(r, g, b, a));
+        Assert.Equal(light, ink.R > 0.5f);
+    }
+}

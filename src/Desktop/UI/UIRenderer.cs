@@ -253,28 +253,42 @@ void main()
         bool usable = field.IsInteractableInHierarchy();
         var bg = usable ? image.Color : Palette.Desaturate(image.Color, 0.7f);
         Rounded(r, radius, Palette.ToRaylib(bg, alpha));
+        // The item's alpha carries the box's own see-through colour; the border, the text and
+        // the caret only follow the fading of the panel they are on.
+        float panelAlpha = image.Color.A > 0.001f ? Math.Clamp(alpha / image.Color.A, 0, 1) : alpha;
         var border = field.IsFocused ? Palette.Focus : field.IsHovered ? new PColor(1, 1, 1, 0.6f) : new PColor(1, 1, 1, 0.25f);
-        RoundedLines(r, radius, (field.IsFocused ? 2.5f : 1.5f) * k, Palette.ToRaylib(border, border.A * alpha));
+        RoundedLines(r, radius, (field.IsFocused ? 2.5f : 1.5f) * k, Palette.ToRaylib(border, border.A * panelAlpha));
 
         float size = MathF.Max(10, r.Height * 0.46f);
         float pad = 12 * k;
         bool empty = field.Text.Length == 0;
         string shown = empty ? field.Placeholder : field.Text;
-        // Dark fields get light text and the other way round, so any builder colour stays readable.
-        bool darkBg = bg.R * 0.3f + bg.G * 0.59f + bg.B * 0.11f < 0.55f;
-        var ink = darkBg ? new PColor(0.96f, 0.97f, 1f) : new PColor(0.1f, 0.11f, 0.14f);
+        var ink = InkFor(bg);
         var colour = empty ? PColor.Lerp(ink, bg, 0.45f) : ink;
         float avail = r.Width - pad * 2;
         // Long entries scroll so the end being typed stays in view.
         string visible = shown;
         while (visible.Length > 1 && _fonts.Width(visible, size, false) > avail) visible = visible[1..];
         var pos = new Vector2(r.X + pad, r.Y + (r.Height - size) / 2);
-        _fonts.Draw(visible, pos, size, false, Palette.ToRaylib(colour, colour.A * alpha));
+        _fonts.Draw(visible, pos, size, false, Palette.ToRaylib(colour, colour.A * panelAlpha));
         if (field.IsFocused && (realTime % 1.0) < 0.55)
         {
             float x = pos.X + (empty ? 0 : _fonts.Width(visible, size, false)) + 2;
-            Raylib.DrawRectangleRec(new Rectangle(x, pos.Y, MathF.Max(1.5f, 2 * k), size), Palette.ToRaylib(ink, alpha));
+            Raylib.DrawRectangleRec(new Rectangle(x, pos.Y, MathF.Max(1.5f, 2 * k), size), Palette.ToRaylib(ink, panelAlpha));
         }
+    }
+
+    /// <summary>
+    /// Dark fields get light text and the other way round, so any builder colour stays readable.
+    /// A see-through field shows the panel behind it, and the panels are dark: a faint white
+    /// wash over one still wants light text.
+    /// </summary>
+    public static PColor InkFor(PColor field)
+    {
+        const float panelBehind = 0.12f;
+        float a = Math.Clamp(field.A, 0, 1);
+        float seen = (field.R * 0.3f + field.G * 0.59f + field.B * 0.11f) * a + panelBehind * (1 - a);
+        return seen < 0.55f ? new PColor(0.96f, 0.97f, 1f) : new PColor(0.1f, 0.11f, 0.14f);
     }
 
     // ---- text ----
