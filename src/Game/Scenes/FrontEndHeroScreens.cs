@@ -27,7 +27,7 @@ internal static class FrontEndHeroScreens
         built.Root = root;
 
         // Tabs: which screen is up, and the way between them.
-        var tabs = Ui.Element("TabBar", root.Transform, Ui.TopCenter, new(0, 16), new(560, 56));
+        var tabs = Ui.Element("TabBar", root.Transform, Ui.TopCenter, new(0, Ui.TopRow), new(560, 56));
         // While the milestone offer runs (its back button hidden) the tabs stay put.
         var charTab = Tab("CharacterTab", tabs.Transform, "CHARACTERS", Ui.MiddleLeft, () =>
         {

@@ -26,7 +26,7 @@ public static class FrontEndLevelScreens
     public static (GameObject Panel, EnvSelection Env) EnvironmentCards(Transform parent, Action<int> choose, Action back)
     {
         var panel = Ui.Stretch("EnvSelection", parent);
-        FrontEndWidgets.ScreenTitle(panel.Transform, "CHOOSE A LOCATION", 40);
+        FrontEndWidgets.ScreenTitle(panel.Transform, "CHOOSE A LOCATION", Ui.TopRow);
         for (int e = 0; e < HeroCatalogue.Environments.Count; e++)
         {
             int envNumber = e;
@@ -126,7 +126,7 @@ public static class FrontEndLevelScreens
     /// <summary>The title bar of the level screen: a mode picture and its name.</summary>
     public static (Image Picture, Text Title) Header(Transform parent, Action back)
     {
-        var bar = Ui.Element("LevelHeader", parent, Ui.TopCenter, new(0, 24), new(700, 70));
+        var bar = Ui.Element("LevelHeader", parent, Ui.TopCenter, new(0, Ui.TopRow), new(700, 70));
         var picture = Ui.Picture("ModePicture", bar.Transform, "star", Ui.MiddleLeft, new(120, 0), new(56, 56));
         var title = FrontEndWidgets.Heading("ModeTitle", bar.Transform, "Story Mode", Ui.Center, new(30, 0), new(440, 60), 40);
         FrontEndWidgets.BackButton("LevelBack", parent, back);

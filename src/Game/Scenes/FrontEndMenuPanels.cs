@@ -29,7 +29,8 @@ internal static class FrontEndMenuPanels
         // Everything of the main screen sits in one panel, so screens that take over the menu
         // (the profile at the first start, the milestone offer) hide it with one switch.
         var panel = Ui.Stretch("MainMenuPanel", screen.Transform);
-        var profileButton = Ui.Element("ProfileButton", panel.Transform, Ui.TopLeft, new(20, 16), new(340, 72));
+        // Coins and the profile stack in the top-right corner under the banner; the title holds the left.
+        var profileButton = Ui.Element("ProfileButton", panel.Transform, Ui.TopRight, new(-20, Ui.TopRow + 66), new(340, 72));
         profileButton.AddComponent<Image>(i => i.Color = new Color(0, 0, 0, 0.5f));
         profileButton.AddComponent<Button>().OnClick.AddListener(() =>
         {
@@ -38,7 +39,7 @@ internal static class FrontEndMenuPanels
         });
         parts.Avatar = Ui.Picture("Avatar", profileButton.Transform, "avatar0", Ui.MiddleLeft, new(8, 0), new(60, 60));
         parts.PlayerName = Ui.Label("PlayerName", profileButton.Transform, "", Ui.MiddleLeft, new(80, 0), new(250, 60), 24, TextAnchor.MiddleLeft);
-        parts.Coins = FrontEndWidgets.CoinAmount("Coins", panel.Transform, "0", Ui.TopRight, new(-20, 20), new(220, 56), 30);
+        parts.Coins = FrontEndWidgets.CoinAmount("Coins", panel.Transform, "0", Ui.TopRight, new(-20, Ui.TopRow), new(220, 56), 30);
 
         var cut = Ui.Element("CutScene", panel.Transform, Ui.MiddleLeft, new(60, -190), new(700, 150));
         FrontEndWidgets.Heading("Title", cut.Transform, GameSetup.Title.ToUpperInvariant(), Ui.TopLeft, Vector2.Zero, new(700, 100), 84, TextAnchor.MiddleLeft);
@@ -77,7 +78,7 @@ internal static class FrontEndMenuPanels
         var parts = new ModeParts();
         var panel = Ui.Stretch("ModeSelection", canvas);
         parts.Panel = panel;
-        FrontEndWidgets.ScreenTitle(panel.Transform, "CHOOSE A MODE", 36);
+        FrontEndWidgets.ScreenTitle(panel.Transform, "CHOOSE A MODE", Ui.TopRow);
 
         // The card picks the mode; the hero screens then always open on the characters.
         void Choose(int mode)

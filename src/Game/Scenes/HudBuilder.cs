@@ -37,7 +37,7 @@ public static class HudBuilder
     /// the whole mission; it is at most 90 units tall. The top row starts below it, or the
     /// banner would swallow the pause and auto-fire presses and hide health, coins and counts.
     /// </summary>
-    public const float TopInset = 90f;
+    public const float TopInset = Ui.TopBannerHeight;
 
     /// <summary>Widgets other builders wire after the heroes exist.</summary>
     public sealed class Parts

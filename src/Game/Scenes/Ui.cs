@@ -16,6 +16,16 @@ public static class Ui
     public static readonly Color TextColor = UiBuild.TextColor;
     public static readonly Color DimText = UiBuild.DimText;
 
+    /// <summary>
+    /// The top banner spans the screen's width above every canvas and, once shown, stays; it
+    /// is at most this many units tall. Top rows start below it, or the banner would swallow
+    /// their presses and hide what they show.
+    /// </summary>
+    public const float TopBannerHeight = 90f;
+
+    /// <summary>Where a screen's top row starts: just under the banner.</summary>
+    public const float TopRow = TopBannerHeight + 6f;
+
     public static GameObject Canvas(Engine engine, string name = "Canvas", int sortOrder = 0) => UiBuild.Canvas(engine, name, sortOrder);
 
     /// <summary>An element placed by anchor (0..1 of the parent, y down), offset and size.</summary>
