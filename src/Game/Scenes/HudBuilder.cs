@@ -33,9 +33,8 @@ public static class HudBuilder
     private static readonly Color ControlColor = new(0.12f, 0.14f, 0.18f, 0.55f);
 
     /// <summary>
-    /// The top banner spans the screen's width above every canvas and, once shown, stays for
-    /// the whole mission; it is at most 90 units tall. The top row starts below it, or the
-    /// banner would swallow the pause and auto-fire presses and hide health, coins and counts.
+    /// The HUD's top row starts below the top banner (<see cref="Ui.TopBannerHeight"/>), which
+    /// stays for the whole mission once shown: the pause and auto-fire presses must reach them.
     /// </summary>
     public const float TopInset = Ui.TopBannerHeight;
 
