@@ -11,7 +11,7 @@ namespace Desktop.Rendering;
 /// </summary>
 public sealed unsafe class GlCalls
 {
-    public const int Texture2D = 0x0DE1, TextureMagFilter = 0x2800, TextureMinFilter = 0x2801, Linear = 0x2601,
+    private const int Texture2D = 0x0DE1, TextureMagFilter = 0x2800, TextureMinFilter = 0x2801, Linear = 0x2601,
         TextureCompareMode = 0x884C, TextureCompareFunc = 0x884D, CompareRefToTexture = 0x884E, LessOrEqual = 0x0203;
 
     private const int Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Renderbuffer = 0x8D41,
@@ -19,7 +19,6 @@ public sealed unsafe class GlCalls
         FramebufferComplete = 0x8CD5, ColorBufferBit = 0x4000, Nearest = 0x2600, RendererName = 0x1F01, MaxSamples = 0x8D57;
 
     private readonly delegate* unmanaged<int, int, int, void> _texParameteri;
-
     private readonly delegate* unmanaged<int, IntPtr> _getString;
     private readonly delegate* unmanaged<int, int*, void> _getIntegerv;
     private readonly delegate* unmanaged<int, uint*, void> _genFramebuffers, _genRenderbuffers;
@@ -41,7 +40,7 @@ public sealed unsafe class GlCalls
     /// A rasteriser running on the CPU. Multisampling there multiplies the work of every pixel
     /// (a GPU does it in fixed hardware), so it is left off on such a device.
     /// </summary>
-    public bool SoftwareRenderer => IsSoftwareName(Renderer);
+    public bool SoftwareRenderer { get; }
 
     public int MaxSampleCount { get; }
 
@@ -77,6 +76,7 @@ public sealed unsafe class GlCalls
         _blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)lookup("glBlitFramebuffer");
         if (_getString != null && _getString(RendererName) is var name && name != IntPtr.Zero)
             Renderer = Marshal.PtrToStringUTF8(name) ?? "";
+        SoftwareRenderer = IsSoftwareName(Renderer);
         CanMultisample = _genFramebuffers != null && _deleteFramebuffers != null && _genRenderbuffers != null && _deleteRenderbuffers != null
             && _bindFramebuffer != null && _bindRenderbuffer != null && _renderbufferStorageMultisample != null
             && _framebufferRenderbuffer != null && _checkFramebufferStatus != null && _blitFramebuffer != null && _getIntegerv != null;

@@ -259,7 +259,8 @@ public sealed unsafe class WorldRenderer : IDisposable
     private bool BeginMultisampled(int quality)
     {
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
-        int samples = _gl.CanMultisample ? SamplesFor(quality, _gl.SoftwareRenderer, _gl.MaxSampleCount, MultisampleOverride) : 1;
+        // Without offscreen targets the device reports no samples, so this comes out at one.
+        int samples = SamplesFor(quality, _gl.SoftwareRenderer, _gl.MaxSampleCount, MultisampleOverride);
         if (_msaaShape != (w, h, samples))
         {
             _gl.DeleteMultisampleTarget(_msaa);
