@@ -5,6 +5,7 @@ using Desktop.Input;
 using Desktop.Rendering;
 using Desktop.UI;
 using Game;
+using Game.Common;
 using Platform.Core;
 using Raylib_cs;
 
@@ -61,9 +62,10 @@ public sealed class GameWindow
         var iconsAhead = new PaintAhead(IconPainter.Names, n => IconPainter.Paint(n));
         var soundsAhead = Task.Run(SoundPlayer.Synthesise);
         string dataDir = DataFolder.Resolve(_flags.DataDir);
-        var store = DataFolder.CreateStore(dataDir, _hostLog);
+        var calendar = new CalendarClock(DateTime.Now);
+        var store = DataFolder.CreateStore(dataDir, _hostLog, calendar);
         var app = new DesktopApplicationServices(_hostLog) { ScreenWidth = _flags.Width, ScreenHeight = _flags.Height };
-        var engine = new Engine(new EngineOptions { Store = store, App = app });
+        var engine = new Engine(new EngineOptions { Store = store, App = app, Calendar = calendar });
         engine.Log.LineWritten += WriteLine;
         engine.SetService(new LaunchArguments(_flags.Options));
         ApplyAdFlags(engine.GetService<LaunchArguments>()!, Platform.AdSdk.AdService.For(engine).Simulation);
@@ -92,7 +94,7 @@ public sealed class GameWindow
         var config = ConfigFlags.ResizableWindow;
         if (_flags.VSync) config |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(config);
-        Raylib.InitWindow(_flags.Width, _flags.Height, GameSetup.Title);
+        Raylib.InitWindow(_flags.Width, _flags.Height, GameInfo.Title);
         if (!Raylib.IsWindowReady())
         {
             // The server answered the probe but would not give us a window (or GL).
@@ -149,6 +151,7 @@ public sealed class GameWindow
                 engine.RemoveFixedSystem(world.Collector.Poses);
                 engine.AddFixedSystem(world.Collector.Poses);
                 long tStep = Stopwatch.GetTimestamp();
+                calendar.Now = DateTime.Now;
                 engine.Step(dt);
                 sound.Update(engine);
 
