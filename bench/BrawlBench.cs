@@ -1,7 +1,8 @@
 using System.Numerics;
+using Game.Common;
 using Game.Scenes;
 using Game.StreetFight;
-using Game.StreetFight.Content;
+using Game.Content;
 using Platform.Brawler;
 using Platform.Core;
 

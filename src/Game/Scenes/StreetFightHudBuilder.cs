@@ -124,6 +124,9 @@ public static class StreetFightHudBuilder
         p.On(Ui.Button(N.GameOverRestart, lost, "TRY AGAIN", Ui.BottomCenter, new(-130, -26), new(230, 64), null, Ui.ButtonColor, 26), m => m.OnRestart());
         p.On(FrontEndWidgets.Secondary(N.GameOverMenu, lost, "MENU", Ui.BottomCenter, new(130, -26), new(230, 64), null), m => m.OnMenu());
 
+        // Dialogs over play give the pointer back, so their buttons can be clicked from mouse look.
+        foreach (var dialog in new[] { p.PauseScreen, p.Complete, p.GameOver }) dialog.AddComponent<ModalPanel>();
+
         var loading = FrontEndWidgets.LoadingScreen(engine, N.Loading, 5f, writesOwnLabel: true);
         p.Loading = loading.Screen;
         p.LoadingBar = loading.Bar;

@@ -3,7 +3,7 @@ using System.Numerics;
 using Game.Ads;
 using Game.FrontEnd;
 using Game.Progress;
-using Game.StreetFight.Content;
+using Game.Content;
 using Platform.Audio;
 using Platform.Brawler;
 using Platform.Core;
@@ -72,9 +72,14 @@ public sealed class StreetFightController : Component
 
     protected override void Update()
     {
-        if (!Input.GetButtonDown("Cancel") || Phase is FightPhase.Won or FightPhase.Lost) return;
-        if (menu.IsPaused) menu.OnResumeScreen();
-        else menu.OnPauseScreen();
+        if (!Input.GetButtonDown(Mission.MissionKeys.PauseInput) || Phase is FightPhase.Won or FightPhase.Lost) return;
+        var top = Engine.UI.TopModal;
+        // An ad over the pause panel is closed by its own button, not by a resume under it.
+        if (menu.IsPaused)
+        {
+            if (top == null || top.GameObject == menu.pauseScreen) menu.OnResumeScreen();
+        }
+        else if (top == null && Time.TimeScale > 0f) menu.OnPauseScreen();
     }
 
     private IEnumerator Run()

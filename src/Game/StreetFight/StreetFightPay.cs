@@ -1,4 +1,4 @@
-using Game.StreetFight.Content;
+using Game.Content;
 
 namespace Game.StreetFight;
 

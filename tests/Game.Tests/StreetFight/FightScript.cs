@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Common;
 using Game.Scenes;
 using Game.StreetFight;
 using Platform.Brawler;

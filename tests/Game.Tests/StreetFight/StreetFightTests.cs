@@ -1,8 +1,9 @@
 using Game.FrontEnd;
 using Game.Progress;
+using Game.Common;
 using Game.Scenes;
 using Game.StreetFight;
-using Game.StreetFight.Content;
+using Game.Content;
 using Game.Tests.Mission;
 using Platform.Brawler;
 using Platform.Testing;

@@ -1,4 +1,4 @@
-namespace Game.StreetFight.Content;
+namespace Game.Content;
 
 /// <summary>A whole street fight: its waves, the hero's health and what winning pays.</summary>
 public sealed record StreetFightDef

@@ -1,4 +1,4 @@
-namespace Game.StreetFight.Content;
+namespace Game.Content;
 
 /// <summary>One wave: who comes, how many of each, and how many join the fight at once.</summary>
 public sealed record StreetWaveDef

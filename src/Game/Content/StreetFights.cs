@@ -1,6 +1,6 @@
 using Platform.Core;
 
-namespace Game.StreetFight.Content;
+namespace Game.Content;
 
 /// <summary>The back-street fight: four waves of thugs, bruisers, kickboxers and a robot enforcer.</summary>
 public static class StreetFights

@@ -1,6 +1,6 @@
 using Platform.Core;
 
-namespace Game.StreetFight.Content;
+namespace Game.Content;
 
 /// <summary>One kind of street enemy: how it looks, how much it takes, how hard and how often it hits.</summary>
 public sealed record StreetFighterDef
