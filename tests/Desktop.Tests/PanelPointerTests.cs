@@ -1,5 +1,7 @@
 using System.Numerics;
 using Desktop.Input;
+using Game.Common;
+using Game.Mission.Hud;
 using Game;
 using Game.Mission;
 using Game.Progress;
