@@ -186,7 +186,7 @@ public class MenuRoadTests
 public class MenuRoadWithAdsTests
 {
     [Fact]
-    public void The_story_road_still_reaches_the_mission_when_every_ad_request_is_filled()
+    public void The_story_road_still_reaches_the_mission_when_every_ad_request_is_filled_and_shows_one_interstitial()
     {
         var store = Menus.ReturningPlayer(soloWins: 4);
         var h = TestGame.Create(store);
@@ -213,7 +213,8 @@ public class MenuRoadWithAdsTests
         CloseAd();
         h.Click("StoryPanel/Story1");
         h.WaitForLoad(SceneNames.GamePlay);
-        Assert.True(adsSeen >= 2, $"only {adsSeen} interstitials were shown");
+        // Three screens ask on the way; the network's default 60 s cap lets the first through.
+        Assert.Equal(1, adsSeen);
         Assert.Equal(1, Menus.Selection.selectedLevel);
     }
 }
