@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Common;
+using Game.FrontEnd;
 using Game.Mission;
 using Game.Progress;
 using Platform.Audio;
@@ -230,14 +231,14 @@ public static class GamePlayFighters
         var go = engine.CreateObject("Hero");
         go.Tag = "Player";
         go.Layer = Layers.Player;
-        int look = engine.Store.GetInt(StoredKeys.SPlayer);
+        int look = StoredIndex.ChosenHero.Read(engine, HeroCatalogue.Heroes.Count);
         var figure = FigureBuilder.Build(go, new FigureOptions
         {
             Kind = look % 2 == 1 ? FigureKind.Robot : FigureKind.Human,
             Role = FigureRole.Hero,
             HitBoxLayer = Layers.Player,
             WithWeapon = false,
-            Primary = HeroColors[Math.Abs(look) % HeroColors.Length],
+            Primary = HeroColors[look % HeroColors.Length],
         });
         go.AddComponent<CharacterMotor>(m => { m.Radius = 0.35f; m.Height = 1.8f; });
         var health = go.AddComponent<HealthController>(h =>
