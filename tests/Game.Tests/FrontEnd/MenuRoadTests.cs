@@ -133,9 +133,11 @@ public class MenuRoadTests
         Assert.True(h.IsActive("LoadingScreen"));
         h.Engine.Time.TimeScale = 0f;
         h.WaitForLoad(SceneNames.StreetFight);
-        // Not built yet: its placeholder leads back to the menu.
-        h.Click(PlaceholderScene.BackButton).Step();
-        Assert.True(h.InScene(SceneNames.MainMenu));
+        // The card leads into the fight, and its menu leads back.
+        Assert.NotNull(h.TryFind(StreetFightNames.Hero));
+        h.Step(70);
+        h.Click(StreetFightNames.PauseButton).Click(StreetFightNames.PauseMenu);
+        h.WaitForLoad(SceneNames.MainMenu);
     }
 
     [Theory]
