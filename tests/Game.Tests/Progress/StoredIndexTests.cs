@@ -1,5 +1,6 @@
 using Game.FrontEnd;
 using Game.Mission;
+using Game.Content;
 using Game.Progress;
 using Game.Scenes;
 using Game.Tests.FrontEnd;
@@ -35,7 +36,7 @@ public sealed class StoredIndexTests
     [
         (StoredIndex.Hero, "story", 1), (StoredIndex.Hero, "solo", 1), (StoredIndex.Hero, "gatling", 1),
         (StoredIndex.ChosenHero, "story", HeroCatalogue.Heroes.Count), (StoredIndex.ChosenHero, "solo", HeroCatalogue.Heroes.Count),
-        (StoredIndex.ChosenHero, "gatling", HeroCatalogue.Heroes.Count),
+        (StoredIndex.ChosenHero, "gatling", HeroCatalogue.Heroes.Count), (StoredIndex.ChosenHero, "main menu", HeroCatalogue.Heroes.Count),
         (StoredIndex.Weapon, "story", HeroCatalogue.Weapons.Count), (StoredIndex.Weapon, "solo", HeroCatalogue.Weapons.Count),
         (StoredIndex.Weapon, "gatling", HeroCatalogue.Weapons.Count),
         (StoredIndex.StoryLevel, "story level selected", GamePlayStoryLevels.All.Count),
