@@ -18,6 +18,7 @@ public static class Program
         ["soak"] = SoakBench.Run,
         ["gatling"] = GatlingBench.Run,
         ["combat"] = CombatBench.Run,
+        ["brawl"] = BrawlBench.Run,
         ["render"] = _ => RenderBench.Run(),
         ["render-child"] = _ => RenderBench.Child(),
         ["startup"] = _ => StartupBench.Run(),
