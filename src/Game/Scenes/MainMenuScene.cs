@@ -35,6 +35,9 @@ public static class MainMenuScene
         FrontEndMenuPanels.ProfileParts profile = null!;
         var main = FrontEndMenuPanels.MainScreen(canvas.Transform, r, () => profile.Screen);
         r.MainScreen = main.Screen;
+        var mainStand = FrontEndBackdrop.Stand(engine, "MainStand", 0.17f, 14f);
+        mainStand.SetActive(false);
+        main.Screen.AddComponent<SelectedHeroStand>(s => s.stand = mainStand);
 
         var heroes = FrontEndHeroScreens.Build(engine, canvas.Transform, r, sounds);
         r.HeroScreens = heroes.Root;
