@@ -35,6 +35,7 @@ public static class LaunchFlagTable
     public static readonly Option<bool> NoVSync = Switch("--no-vsync", "draw frames as fast as they are made, not at the refresh rate");
     public static readonly Option<int?> Msaa = Whole("--msaa", "samples per pixel for the 3D view, 1 for none (default: 4 at high quality on a GPU)", 1, 16);
     public static readonly Option<bool> ExitWhenInteractive = Switch("--exit-when-interactive", "quit once a drawn screen has a clickable button; prints interactive_ms");
+    public static readonly Option<bool> ExitWhenPlayable = Switch("--exit-when-playable", "quit once a drawn frame has a hero that takes the player's input; prints interactive_ms");
 
     // Development starts straight into a mission (with --scene GamePlay).
     public static readonly Option<int?> Mode = Whole("--mode", "development start: the mode to play (0 story, 1 solo, 2 gatling, 3 open world, 4 street fight)", GameModes.Story, GameModes.StreetFight).HandedOn();
