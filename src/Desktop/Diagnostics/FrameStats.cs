@@ -13,6 +13,7 @@ public sealed class FrameStats
     private readonly List<double> _ms = new(4096);
     private Split _sum;
     private readonly List<double> _collectMs = new(4096);
+    private readonly List<int> _quality = new(4096);
     private long _drawCalls, _shadowCalls, _instances, _shadowInstances;
     private int _samples = 1;
     private long _allocAtFirst, _allocAtLast;
@@ -24,6 +25,17 @@ public sealed class FrameStats
 
     public IReadOnlyList<double> FrameMs => _ms;
 
+    /// <summary>The render quality of each measured frame, for runs where the game chooses it.</summary>
+    public IReadOnlyList<int> Quality => _quality;
+
+    /// <summary>The measured frames drawn at the last quality, since the quality last changed.</summary>
+    public IReadOnlyList<double> FramesAtLastQuality()
+    {
+        int from = _quality.Count;
+        while (from > 0 && _quality[from - 1] == _quality[^1]) from--;
+        return _ms.GetRange(from, _ms.Count - from);
+    }
+
     /// <summary>Managed bytes the drawing thread allocated per frame between the first and last measured frame.</summary>
     public double AllocBytesPerFrame => _ms.Count < 2 ? 0 : (_allocAtLast - _allocAtFirst) / (double)(_ms.Count - 1);
 
@@ -34,6 +46,7 @@ public sealed class FrameStats
         _sum = new Split(_sum.StepMs + split.StepMs, _sum.WorldMs + split.WorldMs, _sum.UiMs + split.UiMs, _sum.PresentMs + split.PresentMs);
         _ms.Add(ms);
         _collectMs.Add(stats.CollectMs);
+        _quality.Add(stats.Quality);
         _drawCalls += stats.DrawCalls;
         _shadowCalls += stats.ShadowDrawCalls;
         _instances += stats.Instances;

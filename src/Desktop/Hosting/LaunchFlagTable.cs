@@ -29,7 +29,7 @@ public static class LaunchFlagTable
     public static readonly Option<int?> Seed = Whole("--seed", "the game's random seed, to replay a run exactly (default: a new one, logged)", int.MinValue, int.MaxValue);
     public static readonly Option<bool> BenchRender = Switch("--bench-render", "draw the render benchmark scene and print its timings");
     public static readonly Option<bool> NoBatching = Switch("--no-batching", "with --bench-render: one draw call per object, for comparison");
-    public static readonly Option<int?> Quality = Whole("--quality", "with --bench-render: the quality level to draw at", 0, 2).HandedOn();
+    public static readonly Option<int?> Quality = Whole("--quality", "fix the render level for this run: 0 low, 1 medium, 2 high (default: chosen for the machine until one is picked in the settings)", 0, 2);
     public static readonly Option<int?> Primitives = Whole("--primitives", "with --bench-render: how many primitives the scene has", 1, 1_000_000).HandedOn();
     public static readonly Option<bool> Sound = Switch("--sound", "with --bench-render: open the sound device as well").HandedOn();
     public static readonly Option<bool> NoVSync = Switch("--no-vsync", "draw frames as fast as they are made, not at the refresh rate");

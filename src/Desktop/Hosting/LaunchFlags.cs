@@ -35,6 +35,9 @@ public sealed record LaunchFlags
     /// <summary>Samples per pixel for the 3D view (1 turns multisampling off); null follows the quality and the device.</summary>
     public int? Multisample { get; init; }
 
+    /// <summary>A render level fixed for this run (0 lowest, 2 highest); null lets the settings or the automatic choice decide.</summary>
+    public int? Quality { get; init; }
+
     public bool Help { get; init; }
     public IReadOnlyDictionary<string, string> Options { get; init; } = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
 
@@ -96,6 +99,7 @@ public sealed record LaunchFlags
             NoBatching = result.GetValue(LaunchFlagTable.NoBatching),
             VSync = !result.GetValue(LaunchFlagTable.NoVSync),
             Multisample = result.GetValue(LaunchFlagTable.Msaa),
+            Quality = result.GetValue(LaunchFlagTable.Quality),
             ExitWhenInteractive = result.GetValue(LaunchFlagTable.ExitWhenInteractive),
             Help = result.GetValue(LaunchFlagTable.Help),
             Options = options,

@@ -23,6 +23,9 @@ public struct RenderStats
 
     /// <summary>Time spent reading the object tree into batches, on the CPU alone.</summary>
     public double CollectMs;
+
+    /// <summary>The render quality the frame was drawn at.</summary>
+    public int Quality;
 }
 
 /// <summary>
@@ -95,6 +98,9 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     public SceneCollector Collector { get; } = new();
 
+    /// <summary>What the GL context turned out to be: its renderer's name and whether it runs on the CPU.</summary>
+    public GlCalls Device => _gl;
+
     /// <summary>Off draws one call per object, to measure what batching saves.</summary>
     public bool Batching { get; set; } = true;
 
@@ -134,6 +140,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     {
         Stats = default;
         Stats.Samples = 1;
+        Stats.Quality = Math.Clamp(engine.Render.QualityLevel, 0, 2);
         var camera = engine.Render.ActiveCamera;
         var rs = engine.Render;
         if (camera == null || width <= 0 || height <= 0)
