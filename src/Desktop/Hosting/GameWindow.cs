@@ -116,7 +116,14 @@ public sealed class GameWindow
         var sprites = new PaintedTextures(iconsAhead.Paint, IconPainter.DefaultSize, TextureWrap.Clamp,
             n => _hostLog.Warning($"No icon is drawn for sprite \"{n}\"; showing a plain tile."));
         var ui = new UIRenderer(fonts, sprites);
-        var world = new WorldRenderer(_hostLog, texturesAhead.Paint) { Batching = !_flags.NoBatching, MultisampleOverride = _flags.Multisample };
+        var world = new WorldRenderer(_hostLog, texturesAhead.Paint)
+        {
+            Batching = !_flags.NoBatching,
+            MultisampleOverride = _flags.Multisample,
+            ScaleOverride = _flags.RenderScale,
+            TimePasses = _flags.TimePasses,
+            Passes = WorldPasses.All & ~_flags.SkipPasses,
+        };
         var quality = new AutoQuality(engine, world.Device.Renderer, world.Device.SoftwareRenderer, _flags.Quality);
         // The benchmark measures drawing, so it is silent unless asked (--sound).
         var sound = new SoundPlayer(_hostLog, openDevice: !_flags.BenchRender || _flags.Options.ContainsKey("sound"), soundsAhead);

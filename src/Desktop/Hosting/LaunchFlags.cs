@@ -38,6 +38,15 @@ public sealed record LaunchFlags
     /// <summary>A render level fixed for this run (0 lowest, 2 highest); null lets the settings or the automatic choice decide.</summary>
     public int? Quality { get; init; }
 
+    /// <summary>The 3D view's size as a share of the window's; null follows the quality and the device.</summary>
+    public float? RenderScale { get; init; }
+
+    /// <summary>Time each pass of the 3D view on its own.</summary>
+    public bool TimePasses { get; init; }
+
+    /// <summary>Passes of the 3D view left out, to see what they cost.</summary>
+    public Desktop.Rendering.WorldPasses SkipPasses { get; init; }
+
     public bool Help { get; init; }
     public IReadOnlyDictionary<string, string> Options { get; init; } = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
 
@@ -100,6 +109,9 @@ public sealed record LaunchFlags
             VSync = !result.GetValue(LaunchFlagTable.NoVSync),
             Multisample = result.GetValue(LaunchFlagTable.Msaa),
             Quality = result.GetValue(LaunchFlagTable.Quality),
+            RenderScale = result.GetValue(LaunchFlagTable.RenderScale),
+            TimePasses = result.GetValue(LaunchFlagTable.TimePasses),
+            SkipPasses = result.GetValue(LaunchFlagTable.SkipPasses) is { } skip ? LaunchFlagTable.PassesNamed(skip) ?? default : default,
             ExitWhenInteractive = result.GetValue(LaunchFlagTable.ExitWhenInteractive),
             Help = result.GetValue(LaunchFlagTable.Help),
             Options = options,
