@@ -260,11 +260,14 @@ public static class HudBuilder
         ui.CollectMediKit.SetActive(false);
         Ui.Button(HudNames.RewardClose, reward, "NO THANKS", Ui.BottomCenter, new(0, -14), new(200, 44), ui.RewardPanelOff, Ui.ButtonAltColor, 18);
 
-        ui.LoseDialouge = Dialog(t, HudNames.LoseDialog, "MISSION FAILED", new(520, 360), out var lose);
-        Ui.Label("LoseText", lose, "They got you this time.", Ui.Center, new(0, -50), new(460, 40), 24, color: Ui.DimText);
-        Ui.Button(HudNames.LoseRestart, lose, "TRY AGAIN", Ui.Center, new(0, 14), new(300, 60), ui.Restart, Good);
-        Ui.Button(HudNames.LoseMenu, lose, "MAIN MENU", Ui.Center, new(0, 86), new(300, 60), ui.Menu, Ui.ButtonAltColor);
-        Ui.Button(HudNames.LoseTryIt, lose, "TRY A NEW MODE", Ui.BottomCenter, new(0, -10), new(260, 40), ui.OnTryIt, Ui.ButtonAltColor, 18);
+        ui.LoseDialouge = Dialog(t, HudNames.LoseDialog, "MISSION FAILED", new(600, 470), out var lose);
+        Ui.Label("LoseText", lose, "They got you this time. Your kills still pay:", Ui.TopCenter, new(0, 66), new(560, 36), 22, color: Ui.DimText);
+        ui.LoseKills = Figure(lose, "Kills", HudNames.LoseKills, 110);
+        ui.LoseReward = Figure(lose, "Reward", HudNames.LoseReward, 154);
+        ui.LoseTotal = Figure(lose, "Coins", HudNames.LoseTotal, 198);
+        Ui.Button(HudNames.LoseRestart, lose, "TRY AGAIN", Ui.BottomCenter, new(-135, -74), new(250, 60), ui.Restart, Good);
+        Ui.Button(HudNames.LoseMenu, lose, "MAIN MENU", Ui.BottomCenter, new(135, -74), new(250, 60), ui.Menu, Ui.ButtonAltColor);
+        Ui.Button(HudNames.LoseTryIt, lose, "TRY A NEW MODE", Ui.BottomCenter, new(0, -14), new(260, 44), ui.OnTryIt, Ui.ButtonAltColor, 18);
 
         var loading = Ui.Screen(HudNames.LoadingDialog, t, new Color(0.04f, 0.05f, 0.08f, 1f));
         Ui.Label("LoadingText", loading.Transform, "LOADING...", Ui.Center, new(0, -10), new(600, 60), 40, color: Gold).Bold = true;

@@ -63,6 +63,9 @@ public static class HudNames
     public const string LoseRestart = "LoseRestart";
     public const string LoseMenu = "LoseMenu";
     public const string LoseTryIt = "LoseTryIt";
+    public const string LoseKills = "LoseKills";
+    public const string LoseReward = "LoseReward";
+    public const string LoseTotal = "LoseTotal";
 
     public const string RewardPanel = "RewardPanel";
     public const string CollectGrenades = "CollectGrenades";
