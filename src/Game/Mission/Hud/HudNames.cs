@@ -41,6 +41,10 @@ public static class HudNames
     public const string GrenadeText = "GrenadeText";
     public const string MedikitButton = "MedikitButton";
     public const string MedikitText = "MedikitText";
+    public const string WeaponPanel = "WeaponPanel";
+    public const string WeaponName = "WeaponName";
+    public const string AmmoText = "AmmoText";
+    public const string HitMarker = "HitMarker";
     public const string PopupLayer = "Popups";
 
     public const string PauseDialog = "PauseDialog";
