@@ -23,6 +23,7 @@ public static class Program
         ["render-child"] = _ => RenderBench.Child(),
         ["startup"] = _ => StartupBench.Run(),
         ["startup-bare-child"] = _ => StartupBench.BareChild(),
+        ["store-crash"] = StoreCrashBench.Run,
     };
 
     public static int Main(string[] args)

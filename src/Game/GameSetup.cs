@@ -22,7 +22,7 @@ public static class GameSetup
 
     public static void Configure(Engine engine)
     {
-        Preferences.Bind(engine.Store);
+        Preferences.Bind(engine.Store, engine.Log);
         DataPersistenceHolderScript.ResetStatic();
         Ads.AdsManager.ResetStatic();
         Mission.MissionStatics.Reset();

@@ -22,8 +22,7 @@ public sealed class SelectedHeroStand : Component
     protected override void OnEnable()
     {
         stand.SetActive(true);
-        int i = Engine.Store.GetInt(StoredKeys.SPlayer);
-        if (i < 0 || i >= HeroCatalogue.Heroes.Count) i = 0;
+        int i = StoredIndex.ChosenHero.Read(Engine, HeroCatalogue.Heroes.Count);
         if (i == _shown && _figure != null) return;
         if (_figure != null) Engine.Destroy(_figure);
         var hero = HeroCatalogue.Heroes[i];

@@ -19,13 +19,8 @@ public static class HeroLoadout
     public const float BaseHealth = 500f;
 
     /// <summary>The hero the menus left selected; a stored index that is out of range plays the first.</summary>
-    public static HeroDefinition Selected(Engine engine)
-    {
-        int i = engine.Store.GetInt(StoredKeys.SPlayer);
-        if (i >= 0 && i < HeroCatalogue.Heroes.Count) return HeroCatalogue.Heroes[i];
-        engine.Log.Warning($"Stored hero {i} is not in the catalogue; playing {HeroCatalogue.Heroes[0].Name}.");
-        return HeroCatalogue.Heroes[0];
-    }
+    public static HeroDefinition Selected(Engine engine) =>
+        HeroCatalogue.Heroes[StoredIndex.ChosenHero.Read(engine, HeroCatalogue.Heroes.Count)];
 
     public static HeroTuning Tuning(HeroDefinition hero) => new(
         hero.Name,

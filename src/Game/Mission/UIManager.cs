@@ -369,8 +369,7 @@ public sealed class UIManager : Component
         NormalSound?.Play();
         var record = Preferences.Instance;
         if (record.MediKit <= 0) return;
-        var hero = GM.player[Engine.Store.GetInt(StoredKeys.PlayerIDNew)];
-        if (!CharacterLink.TryGetHealth(hero, out float current, out float maximum)) return;
+        if (GM.ActiveHero is not { } hero || !CharacterLink.TryGetHealth(hero, out float current, out float maximum)) return;
         if (current >= maximum) return;
         record.MediKit--;
         MediText.Value = Num(record.MediKit) + " +";

@@ -56,7 +56,7 @@ public class HeroLoadoutTests
         var h = Missions.Story(1, WithHero(42));
         h.Step();
         Assert.Equal(HeroLoadout.Tuning(HeroCatalogue.Heroes[0]).MaxHealth, Missions.GM.playerHealth);
-        Assert.Contains(h.Engine.Log.Recent, l => l.Text.Contains("Stored hero 42"));
+        Assert.Contains(h.Engine.Log.Recent, l => l.Text.Contains("Stored chosen hero 42 (SPlayer)"));
     }
 
     [Fact]
