@@ -45,6 +45,9 @@ public sealed class UIManager : Component
     public Text RewardOnComplete = null!;
     public Text TotalHeadShots = null!;
     public Text totalCashOnComplete = null!;
+    public Text? LoseKills;
+    public Text? LoseReward;
+    public Text? LoseTotal;
     public GameObject cashText = null!;
     public Text GrenadeText = null!;
     public Text MediText = null!;
@@ -162,6 +165,10 @@ public sealed class UIManager : Component
         else
         {
             PayOut(gm._Kills, HeadShotCount);
+            // What the kills paid, shown the way the win screen shows it.
+            if (LoseKills != null) LoseKills.Value = Num(gm._Kills);
+            if (LoseReward != null) LoseReward.Value = Num(temp);
+            if (LoseTotal != null) LoseTotal.Value = Num(record.Score);
             gm.myAudio.PlayOneShot(loseAud);
             AdsManager.Instance?.ShowInterstitial();
             LoseDialouge.SetActive(true);
