@@ -79,6 +79,7 @@ public static class MainMenuScene
         var settings = FrontEndMenuPanels.Settings(canvas.Transform, r);
         var shop = FrontEndMenuPanels.Shop(canvas.Transform, r);
         var exit = FrontEndMenuPanels.Exit(canvas.Transform, r);
+        FrontEndMenuPanels.ProgressNotice(canvas.Transform);
 
         // Made last, so its creation finds every panel already awake.
         var controllerObject = engine.CreateObject("MainMenuController");
