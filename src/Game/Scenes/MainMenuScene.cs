@@ -78,6 +78,7 @@ public static class MainMenuScene
         profile = FrontEndMenuPanels.Profile(canvas.Transform, r, () => main);
         var settings = FrontEndMenuPanels.Settings(canvas.Transform, r);
         var shop = FrontEndMenuPanels.Shop(canvas.Transform, r);
+        FrontEndBonusPanel.Build(main.Panel.Transform, canvas.Transform, r, loading.Screen, loading.Bar);
         var exit = FrontEndMenuPanels.Exit(canvas.Transform, r);
         FrontEndMenuPanels.ProgressNotice(canvas.Transform);
 

@@ -109,7 +109,8 @@ public static class StreetFightHudBuilder
         p.On(FrontEndWidgets.Secondary(N.PauseMenu, pauseBody, "MENU", Ui.BottomCenter, new(250, -26), new(220, 64), null), m => m.OnMenu());
 
         // ---- result screens ----
-        p.Complete = FrontEndWidgets.Dialog(N.Complete, t, "Street cleared!", "Every wave is down.", new(700, 460), out var done);
+        p.Complete = FrontEndWidgets.Dialog(N.Complete, t, "Street cleared!", "", new(700, 460), out var done);
+        Ui.Label("Line", done, "Every wave is down.", Ui.TopCenter, new(0, 74), new(640, 40), 22);
         Ui.Label("ScoreCaption", done, "SCORE", Ui.Center, new(-150, -30), new(240, 30), 20, color: Ui.DimText);
         p.CompleteScore = Ui.Label(N.CompleteScore, done, "0", Ui.Center, new(-150, 14), new(260, 56), 44, color: FrontEndWidgets.Gold);
         Ui.Label("CoinsCaption", done, "COINS", Ui.Center, new(150, -30), new(240, 30), 20, color: Ui.DimText);
@@ -118,9 +119,10 @@ public static class StreetFightHudBuilder
         p.On(FrontEndWidgets.Secondary(N.CompleteRestart, done, "AGAIN", Ui.BottomLeft, new(30, -26), new(180, 64), null), m => m.OnRestart());
         p.On(FrontEndWidgets.Secondary(N.CompleteMenu, done, "MENU", Ui.BottomRight, new(-30, -26), new(180, 64), null), m => m.OnMenu());
 
-        p.GameOver = FrontEndWidgets.Dialog(N.GameOver, t, "You were beaten", "The street wins this time. Get up and go again.", new(700, 420), out var lost);
-        Ui.Label("ScoreCaption", lost, "SCORE", Ui.Center, new(0, -10), new(240, 30), 20, color: Ui.DimText);
-        p.GameOverScore = Ui.Label(N.GameOverScore, lost, "0", Ui.Center, new(0, 34), new(300, 56), 44, color: FrontEndWidgets.Gold);
+        p.GameOver = FrontEndWidgets.Dialog(N.GameOver, t, "You were beaten", "", new(700, 420), out var lost);
+        Ui.Label("Line", lost, "The street wins this time. Get up and go again.", Ui.TopCenter, new(0, 74), new(640, 40), 22);
+        Ui.Label("ScoreCaption", lost, "SCORE", Ui.Center, new(0, -20), new(240, 30), 20, color: Ui.DimText);
+        p.GameOverScore = Ui.Label(N.GameOverScore, lost, "0", Ui.Center, new(0, 24), new(300, 56), 44, color: FrontEndWidgets.Gold);
         p.On(Ui.Button(N.GameOverRestart, lost, "TRY AGAIN", Ui.BottomCenter, new(-130, -26), new(230, 64), null, Ui.ButtonColor, 26), m => m.OnRestart());
         p.On(FrontEndWidgets.Secondary(N.GameOverMenu, lost, "MENU", Ui.BottomCenter, new(130, -26), new(230, 64), null), m => m.OnMenu());
 

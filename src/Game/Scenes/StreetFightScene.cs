@@ -55,9 +55,9 @@ public static class StreetFightScene
             f.PivotHeight = 1.4f;
             f.Shoulder = 0f;
             f.AimShoulder = 0f;
-            f.Pitch = 24f;
-            f.MinPitch = 8f;
-            f.MaxPitch = 55f;
+            f.Pitch = -22f;
+            f.MinPitch = -50f;
+            f.MaxPitch = -6f;
             f.CollisionMask = Platform.Physics.LayerMask.DefaultRaycastLayers;
         });
 
@@ -169,8 +169,7 @@ public static class StreetFightScene
         Bin(t, new Vector3(w - 0.9f, 0, -2.5f), -90f);
         Bin(t, new Vector3(w - 0.9f, 0, 15f), -90f);
         PropsBuilder.Block(t, "Wreck", new Vector3(-w + 1.2f, 0.7f, -19f), new Vector3(2f, 1f, 4.2f), new Color(0.32f, 0.28f, 0.26f), "metal", yaw: 8f);
-        // Puddles and a painted line: the street reads as a street from the camera's height.
-        PropsBuilder.Block(t, "Puddle", new Vector3(2.5f, 0.01f, 5f), new Vector3(2.2f, 0.02f, 1.4f), new Color(0.22f, 0.26f, 0.32f), solid: false, shape: Shape.Cylinder);
+        // A painted line: the street reads as a street from the camera's height.
         for (int i = 0; i < 9; i++)
             PropsBuilder.Block(t, "Line", new Vector3(0, 0.01f, -l + 3 + i * 5f), new Vector3(0.15f, 0.02f, 2f), new Color(0.85f, 0.8f, 0.55f), solid: false, unlit: true);
         return root;

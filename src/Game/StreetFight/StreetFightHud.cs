@@ -19,6 +19,7 @@ public sealed class StreetFightHud : Component
     public GameObject comboPanel = null!;
 
     private int _wave = -1, _score = -1, _left = -1, _combo = -1;
+    private const float FlashSeconds = 0.25f;
     private float _flash;
 
     protected override void Start()
@@ -26,7 +27,7 @@ public sealed class StreetFightHud : Component
         fight.Changed += Refresh;
         hero.ComboChanged += _ => Refresh();
         hero.Fighter.Health.HealthChanged += _ => healthFill.FillAmount = hero.Fighter.Health.Fraction;
-        hero.Fighter.Struck += hit => { if (!hit.Blocked) _flash = 0.35f; };
+        hero.Fighter.Struck += hit => { if (!hit.Blocked) _flash = FlashSeconds; };
         healthFill.FillAmount = hero.Fighter.Health.Fraction;
         Refresh();
     }
@@ -38,7 +39,7 @@ public sealed class StreetFightHud : Component
         if (damageFlash == null) return;
         if (_flash <= 0 && !damageFlash.GameObject.ActiveSelf) return;
         _flash = MathF.Max(0f, _flash - Time.UnscaledDeltaTime);
-        damageFlash.Color = damageFlash.Color with { A = _flash * 1.2f };
+        damageFlash.Color = damageFlash.Color with { A = _flash / FlashSeconds * 0.28f };
         damageFlash.GameObject.SetActive(_flash > 0);
     }
 

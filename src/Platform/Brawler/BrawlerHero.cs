@@ -114,15 +114,23 @@ public sealed class BrawlerHero : Component, IPlayerControlled
         _chainStep = carryOn ? Math.Min(_chainStep + 1, 2) : 0;
         var chain = press == Press.Punch ? PunchChain : KickChain;
         var move = chain[Math.Min(_chainStep, chain.Count - 1)];
-        SquareUp(wish);
-        if (!_fighter.Attack(move)) return;
+        var target = SquareUp(wish);
+        // Step in to someone just out of reach: the blow the player aimed should connect.
+        float gap = 0f;
+        if (target != null)
+        {
+            var d = target.Transform.Position - Transform.Position;
+            d.Y = 0;
+            gap = d.Length() - (move.Reach * 0.75f + target.Radius) - move.Lunge * move.Windup;
+        }
+        if (!_fighter.Attack(move, gap)) return;
         _buffered = Press.None;
         // After a finisher the next blow starts a new chain.
         if (_chainStep == 2) _chainStep = -1;
     }
 
     /// <summary>Turns to the nearest standing enemy towards the stick (or ahead), if one is close.</summary>
-    private void SquareUp(Vector3 wish)
+    private Fighter? SquareUp(Vector3 wish)
     {
         var at = Transform.Position;
         var ahead = wish.LengthSquared() > 0.01f ? Vector3.Normalize(wish) : Transform.Forward;
@@ -149,6 +157,7 @@ public sealed class BrawlerHero : Component, IPlayerControlled
         }
         if (best != null) _fighter.FaceTowards(best.Transform.Position);
         else if (wish.LengthSquared() > 0.01f) _fighter.FaceTowards(at + wish);
+        return best;
     }
 
     private void OnLanded(FighterHit hit)

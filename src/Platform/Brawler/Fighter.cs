@@ -25,6 +25,7 @@ public sealed class Fighter : Component
     private Vector3 _wish, _push, _fallAxis = Vector3.UnitX;
     private float _vertical, _stateTime, _flinchSeconds, _hitStop, _tilt, _speed;
     private MeleeMove? _move;
+    private float _extraLunge;
 
     /// <summary>Fighters of one team never strike each other.</summary>
     public int Team { get; set; }
@@ -113,10 +114,15 @@ public sealed class Fighter : Component
     /// <summary>A new move may start from standing or from the recovery of the last one.</summary>
     public bool CanAttack => State == FighterState.Free || (State == FighterState.Attacking && _move != null && _stateTime >= _move.Windup + _move.Active);
 
-    public bool Attack(MeleeMove move)
+    /// <summary>
+    /// Starts a move. <paramref name="closeDistance"/> is how far to step in during the
+    /// wind-up on top of the move's own lunge, so a blow aimed at someone a step away lands.
+    /// </summary>
+    public bool Attack(MeleeMove move, float closeDistance = 0f)
     {
         if (!CanAttack || _hitStop > 0) return false;
         _move = move;
+        _extraLunge = move.Windup > 0 ? Math.Clamp(closeDistance, 0f, 1.5f) / move.Windup : 0f;
         _struckCount = 0;
         Enter(FighterState.Attacking);
         Engine.Audio.PlayOneShot(move.SwingSound, 0.6f, Transform.Position);
@@ -246,7 +252,7 @@ public sealed class Fighter : Component
     private Vector3 AttackStep()
     {
         var m = _move!;
-        if (_stateTime < m.Windup) return Transform.Forward * m.Lunge;
+        if (_stateTime < m.Windup) return Transform.Forward * (m.Lunge + _extraLunge);
         if (_stateTime < m.Windup + m.Active) Sweep(m);
         if (_stateTime >= m.Duration) Enter(FighterState.Free);
         return Vector3.Zero;
