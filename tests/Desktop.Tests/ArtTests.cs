@@ -164,8 +164,8 @@ public sealed class TextLayoutTests
 
     [Theory]
     // text, wrap, box width, box height: what does not fit even at the smallest size is cut with an ellipsis
-    [InlineData("2147483647", true, 120, 30)]
-    [InlineData("2147483647", false, 120, 30)]
+    [InlineData("2147483647", true, 60, 30)]
+    [InlineData("2147483647", false, 60, 30)]
     [InlineData("one two three four five six seven eight nine ten", true, 200, 30)]
     [InlineData("no\nroom\nfor\nfour\nlines", false, 300, 30)]
     public void Text_that_does_not_fit_is_clipped_to_its_box_with_an_ellipsis(string text, bool wrap, float boxWidth, float boxHeight)
