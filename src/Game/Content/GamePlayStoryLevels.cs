@@ -16,6 +16,9 @@ public static class GamePlayStoryLevels
 
     private static ObjectiveDef Goal(string caption, Spot? gate = null, params Spot[] extra) => new(caption, extra, gate);
 
+    /// <summary>A step finished by parking the level's vehicle in its bay.</summary>
+    private static ObjectiveDef Park(string caption) => new(caption, Array.Empty<Spot>(), Drive: true);
+
     public static readonly IReadOnlyList<StoryLevelDef> All = new StoryLevelDef[]
     {
         new(1, "Wrong Turn", Place.Streets, 0,
@@ -83,15 +86,20 @@ public static class GamePlayStoryLevels
             }),
 
         new(6, "Getaway Car", Place.Streets, 1,
-            "The crew's getaway car is parked on Dunmore Avenue with five of them around it. Clear the avenue. The car stays where it is: the lab wants it in one piece.",
-            5, 180,
+            "The crew's getaway car is parked on Dunmore Avenue with five of them around it. Clear the avenue, take the car and drive it to the bay at the far end: the lab wants it in one piece. Their lookout waits down there.",
+            6, 210,
             new[]
             {
                 Shot(-12, 14, 38, -4, 6, 26, -4, 20, 3f, "Dunmore Avenue"),
                 Shot(10, 10, -10, -8, 10, -20, 0, -4, 3.5f, "Five of them guarding the car"),
             },
             S(0, 30), new[] { S(-4, 12, 180), S(5, 6, 180), S(-5, -2, 180), S(4, -12, 180), S(0, -22, 180) },
-            new[] { Goal("Clear Dunmore Avenue") },
+            new[]
+            {
+                Goal("Clear Dunmore Avenue and get to the car", S(-1.5f, 22)),
+                Park("Drive the car to the bay"),
+                Goal("Take out the lookout", null, S(8, -24, 0)),
+            },
             new VehicleDef(VehicleKind.Car, S(-4.5f, 22), S(4.5f, -30))),
 
         new(7, "Inventory", Place.Warehouse, 1,
@@ -121,9 +129,10 @@ public static class GamePlayStoryLevels
             new[]
             {
                 Goal("Fight along the quay", S(-5, -10)),
+                Park("Take the bike by the sheds and ride to the crane"),
                 Goal("Stop the boat crew", null, S(-16, -20, 180), S(0, -24, 180), S(10, -18, 200)),
             },
-            new VehicleDef(VehicleKind.Bike, S(-28, 20), S(-28, -28))),
+            new VehicleDef(VehicleKind.Bike, S(-18, -2), S(-28, -28))),
 
         new(9, "Skyline", Place.Rooftops, 1,
             "The crew has a radio post on the roofs above the station. Four of them guard the near side. Cross the roof and shut down the three at the transmitter.",
@@ -183,6 +192,7 @@ public static class GamePlayStoryLevels
             new[]
             {
                 Goal("Clear the container lanes", S(-4, -6)),
+                Park("Drive the car round to the quay"),
                 Goal("Take the boat crew", null, S(-12, -16, 180), S(2, -22, 190), S(12, -18, 200), S(6, -30, 180)),
             },
             new VehicleDef(VehicleKind.Car, S(-30, 20), S(-30, -30))),
@@ -247,10 +257,11 @@ public static class GamePlayStoryLevels
             new[]
             {
                 Goal("Stop the escort", S(0, 4)),
+                Park("Grab the bike and ride up to the roadblock"),
                 Goal("Fight past the roadblock", S(0, -14), S(-5, -2, 180), S(5, -4, 180), S(-2, -8, 180), S(6, -10, 180)),
                 Goal("Catch them before the bridge", null, S(-5, -22, 180), S(4, -26, 180), S(0, -30, 180)),
             },
-            new VehicleDef(VehicleKind.Bike, S(7, 26), S(-7, -32))),
+            new VehicleDef(VehicleKind.Bike, S(7, 26), S(-10, 6))),
 
         new(17, "Storm Front", Place.Harbour, 3,
             "A storm is coming in and so is their last shipment. Clear the sheds, hold the quay against the second wave and stop the loaders at the far pier.",
@@ -297,6 +308,7 @@ public static class GamePlayStoryLevels
             new[]
             {
                 Goal("Break the gate", S(0, 6)),
+                Park("Drive the car to the motor pool"),
                 Goal("Take the motor pool", S(0, -12), S(-16, 0, 180), S(16, -2, 180), S(-6, -4, 180), S(6, -6, 180), S(0, -8, 180)),
                 Goal("Finish the boss's guard", null, S(-14, -22, 180), S(-4, -26, 180), S(6, -24, 180), S(14, -28, 180)),
             },

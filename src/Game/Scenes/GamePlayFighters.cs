@@ -225,21 +225,29 @@ public static class GamePlayFighters
 
     public sealed record HeroParts(GameObject Hero, HeroController Controller, HealthController Health, Equipment Equipment, Thrower Thrower);
 
-    /// <summary>The hero, switched off until the mission places him. His look follows the chosen character.</summary>
-    public static HeroParts Hero(Engine engine, FollowCamera camera, Template? grenade)
+    public const string WeaponHolder = "WeaponHolder";
+
+    /// <summary>How the chosen hero looks (also the rider drawn on a bike he rides).</summary>
+    public static FigureOptions HeroFigure(Engine engine)
     {
-        var go = engine.CreateObject("Hero");
-        go.Tag = "Player";
-        go.Layer = Layers.Player;
         int look = engine.Store.GetInt(StoredKeys.SPlayer);
-        var figure = FigureBuilder.Build(go, new FigureOptions
+        return new FigureOptions
         {
             Kind = look % 2 == 1 ? FigureKind.Robot : FigureKind.Human,
             Role = FigureRole.Hero,
             HitBoxLayer = Layers.Player,
             WithWeapon = false,
             Primary = HeroColors[Math.Abs(look) % HeroColors.Length],
-        });
+        };
+    }
+
+    /// <summary>The hero, switched off until the mission places him. His look follows the chosen character.</summary>
+    public static HeroParts Hero(Engine engine, FollowCamera camera, Template? grenade)
+    {
+        var go = engine.CreateObject("Hero");
+        go.Tag = "Player";
+        go.Layer = Layers.Player;
+        var figure = FigureBuilder.Build(go, HeroFigure(engine));
         go.AddComponent<CharacterMotor>(m => { m.Radius = 0.35f; m.Height = 1.8f; });
         var health = go.AddComponent<HealthController>(h =>
         {
@@ -249,9 +257,12 @@ public static class GamePlayFighters
         });
         var shooter = go.AddComponent<Shooter>(s => s.HitMask = HeroShotMask);
         var equipment = go.AddComponent<Equipment>();
+        // The holder's first child carries every weapon, so a vehicle can hide whichever is in hand.
+        var holder = engine.CreateObject(WeaponHolder, figure.LowerArmRight);
+        var carried = engine.CreateObject("Carried", holder.Transform);
         for (int i = 0; i < HeroWeapons.Length; i++)
         {
-            var slot = engine.CreateObject("Weapon_" + HeroWeapons[i].Name, figure.LowerArmRight);
+            var slot = engine.CreateObject("Weapon_" + HeroWeapons[i].Name, carried.Transform);
             slot.Transform.LocalPosition = new Vector3(0, -0.27f, 0);
             var model = engine.CreateObject("Model", slot.Transform);
             float length = i == 1 ? 0.28f : i == 3 ? 0.8f : 0.6f;

@@ -34,7 +34,9 @@ public sealed class Animator : Component
     public bool ApplyRootMotion { get; set; } = true;
 
     /// <summary>How far the current state's clip has played: 0 at its start, 1 at its end, more after.</summary>
-    public float NormalizedTime => StateTime / _controller.LengthOf(State);
+    public float NormalizedTime => StateTime / _controller.LengthOf(State, _readFloat ??= GetFloat);
+
+    private Func<string, float>? _readFloat;
 
     public string State { get; private set; } = "Idle";
     public string PreviousState { get; private set; } = "Idle";

@@ -19,6 +19,7 @@ public abstract class VehicleController : Component
     private const float SleepAfter = 0.6f;
 
     private readonly List<RaycastWheel> _wheels = new();
+    private readonly Dictionary<int, Transform> _visuals = new();
     private Gearbox? _gearbox;
     private Rigidbody? _body;
     private bool _reverse;
@@ -81,16 +82,16 @@ public abstract class VehicleController : Component
         _gearbox.Reset();
         _wheels.Clear();
         _wheels.AddRange(BuildWheels());
-        OnWheelsBuilt(_wheels);
+        foreach (var (index, visual) in _visuals)
+            if (index < _wheels.Count) _wheels[index].Visual = visual;
     }
-
-    /// <summary>The scene hands over its wheel models here (by index, in the order the wheels were built).</summary>
-    protected virtual void OnWheelsBuilt(List<RaycastWheel> wheels) { }
 
     /// <summary>Places a model on a wheel; index as built (car: front left, front right, rear left, rear right; bike: front, rear).</summary>
     public void SetWheelVisual(int index, Transform visual)
     {
-        if (index >= 0 && index < _wheels.Count) _wheels[index].Visual = visual;
+        if (index < 0) return;
+        _visuals[index] = visual;
+        if (index < _wheels.Count) _wheels[index].Visual = visual;
     }
 
     protected override void Update()
