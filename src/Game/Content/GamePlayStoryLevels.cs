@@ -96,7 +96,7 @@ public static class GamePlayStoryLevels
             S(0, 30), new[] { S(-4, 12, 180), S(5, 6, 180), S(-5, -2, 180), S(4, -12, 180), S(0, -22, 180) },
             new[]
             {
-                Goal("Clear Dunmore Avenue and get to the car", S(-1.5f, 22)),
+                Goal("Clear Dunmore Avenue and get to the car", S(-7.5f, 22)),
                 Park("Drive the car to the bay"),
                 Goal("Take out the lookout", null, S(8, -24, 0)),
             },

@@ -67,6 +67,7 @@ public static class GamePlayScene
         var world = engine.CreateObject(WorldName);
         gm.env = world;
         var shared = PropsBuilder.Group(world.Transform, "StoryVehicles");
+        PropsVehicles.SetUpLayers(engine);
         var vehicles = new GamePlayStory.Vehicles(
             PropsVehicles.Car(shared.Transform, "PlayerCar", CarStyleDef.Sedan, CarStyleDef.Paints[0]),
             PropsVehicles.Bike(shared.Transform, "PlayerBike", new Color(0.8f, 0.12f, 0.1f), GamePlayFighters.HeroFigure(engine)),

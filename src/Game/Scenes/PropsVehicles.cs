@@ -27,10 +27,23 @@ public static class PropsVehicles
     private static readonly Color Brake = new(1f, 0.12f, 0.1f);
     private static readonly Color Reverse = new(0.95f, 0.95f, 1f);
 
+    /// <summary>
+    /// Vehicles pass through people's limbs instead of stopping dead against them (a standing
+    /// or fallen figure is scenery to the physics); the characters' own movers still keep them
+    /// out of the cars. Once per scene that has vehicles.
+    /// </summary>
+    public static void SetUpLayers(Engine engine)
+    {
+        var world = PhysicsWorld.Of(engine);
+        foreach (int layer in new[] { Layers.Player, Layers.Enemy, Layers.Friendly, Layers.EnemyHitBox })
+            world.IgnoreLayerCollision(Layers.Vehicle, layer);
+    }
+
     /// <summary>A car of the given style and paint, switched off; the caller places and switches it on.</summary>
     public static GameObject Car(Transform parent, string name, CarStyleDef style, Color paint)
     {
         var root = PropsBuilder.Group(parent, name);
+        root.Layer = Layers.Vehicle;
         var t = root.Transform;
         var body = style.BodySize;
         float w = body.X, len = body.Z, bottom = style.Clearance, top = bottom + body.Y;
@@ -88,7 +101,7 @@ public static class PropsVehicles
         reverse.SetActive(false);
 
         // Physics: the body's box above the wheels, the wheels as rays.
-        var spec = style.Drive;
+        var spec = style.Drive with { GroundMask = Layers.VehicleGround };
         root.AddComponent<BoxCollider>(c =>
         {
             float h = top + cabin.Y - bottom;
@@ -119,7 +132,7 @@ public static class PropsVehicles
             c.doorOpen = doorOpen;
             c.doorClose = doorClose;
             c.carSound = sounds;
-            c.deathSoundClips = new List<string> { "hurt_driver_1", "hurt_driver_2" };
+            c.deathSoundClips = new List<string> { "hurt_1", "hurt_2" };
         });
         root.AddComponent<MissionVehicle>(v => { v.body = rb; v.controller = car; v.engineSound = engine.GameObject; });
         root.SetActive(false);
@@ -133,8 +146,9 @@ public static class PropsVehicles
     public static GameObject Bike(Transform parent, string name, Color paint, FigureOptions? rider = null)
     {
         var root = PropsBuilder.Group(parent, name);
+        root.Layer = Layers.Vehicle;
         var t = root.Transform;
-        var spec = new BikeSpec();
+        var spec = new BikeSpec { GroundMask = Layers.VehicleGround };
         var lean = PropsBuilder.Group(t, "Lean");
         var l = lean.Transform;
         float half = spec.Wheelbase / 2;
