@@ -45,6 +45,9 @@ public sealed class UIManager : Component
     public Text RewardOnComplete = null!;
     public Text TotalHeadShots = null!;
     public Text totalCashOnComplete = null!;
+    public Text? LoseKills;
+    public Text? LoseReward;
+    public Text? LoseTotal;
     public GameObject cashText = null!;
     public Text GrenadeText = null!;
     public Text MediText = null!;
@@ -176,6 +179,10 @@ public sealed class UIManager : Component
             temp = gm._Kills * 200 + HeadShotCount * 50;
             record.Score += temp;
             HeadShotCount = 0;
+            // What the kills paid, shown the way the win screen shows it.
+            if (LoseKills != null) LoseKills.Value = Num(gm._Kills);
+            if (LoseReward != null) LoseReward.Value = Num(temp);
+            if (LoseTotal != null) LoseTotal.Value = Num(record.Score);
             gm.myAudio.PlayOneShot(loseAud);
             AdsManager.Instance?.ShowInterstitial();
             LoseDialouge.SetActive(true);
@@ -362,8 +369,7 @@ public sealed class UIManager : Component
         NormalSound?.Play();
         var record = Preferences.Instance;
         if (record.MediKit <= 0) return;
-        var hero = GM.player[Engine.Store.GetInt(StoredKeys.PlayerIDNew)];
-        if (!CharacterLink.TryGetHealth(hero, out float current, out float maximum)) return;
+        if (GM.ActiveHero is not { } hero || !CharacterLink.TryGetHealth(hero, out float current, out float maximum)) return;
         if (current >= maximum) return;
         record.MediKit--;
         MediText.Value = Num(record.MediKit) + " +";

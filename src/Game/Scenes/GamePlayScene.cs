@@ -30,6 +30,8 @@ public static class GamePlayScene
         var selection = DataPersistenceHolderScript.Ensure(engine);
         if (direct) ApplyLaunchArguments(engine, selection);
 
+        var heroTuning = HeroLoadout.Tuning(HeroLoadout.Selected(engine));
+
         // ---- the controller, with its own sound, the story timer and the voice lines ----
         var controller = engine.CreateObject(ControllerName);
         var myAudio = controller.AddComponent<AudioSource>();
@@ -39,7 +41,7 @@ public static class GamePlayScene
             g.myAudio = myAudio;
             g.source = myAudio;
             g.timerRef = timer;
-            g.playerHealth = GamePlayFighters.HeroHealth;
+            g.playerHealth = heroTuning.MaxHealth;
         });
         var voices = engine.CreateObject("SoundHandler");
         var voiceSource = voices.AddComponent<AudioSource>();
@@ -70,7 +72,7 @@ public static class GamePlayScene
         PropsVehicles.SetUpLayers(engine);
         var vehicles = new GamePlayStory.Vehicles(
             PropsVehicles.Car(shared.Transform, "PlayerCar", CarStyleDef.Sedan, CarStyleDef.Paints[0]),
-            PropsVehicles.Bike(shared.Transform, "PlayerBike", new Color(0.8f, 0.12f, 0.1f), GamePlayFighters.HeroFigure(engine)),
+            PropsVehicles.Bike(shared.Transform, "PlayerBike", new Color(0.8f, 0.12f, 0.1f), GamePlayFighters.HeroFigure(heroTuning)),
             PropsVehicles.Parking(shared.Transform, "ParkingTarget"));
         ui.playerCar = vehicles.Car;
         ui.PlayerBike = vehicles.Bike;
@@ -114,11 +116,13 @@ public static class GamePlayScene
         });
         camObject.AddComponent<AutoFireTrigger>(a => { a.onEnemy = hud.OnEnemy; a.fireButton = HudBuilder.Inputs.Fire; });
 
-        var hero = GamePlayFighters.Hero(engine, follow, ui.grenade);
+        var hero = GamePlayFighters.Hero(engine, follow, ui.grenade, heroTuning);
         gm.Player = new List<GameObject> { hero.Hero };
         gm.player = gm.Player;
         gm.activePlayer = hero.Hero;
         hud.HeroBar.Player = hero.Hero;
+        hud.Ammo.shooter = hero.Hero.GetComponent<Shooter>();
+        hud.HitMarker.hero = hero.Health;
         var bar = hud.HeroBar;
         hero.Health.Damaged += _ => bar.HealthSetter();
         // The mission's own count of the hero's health reaches zero when he falls.

@@ -149,13 +149,14 @@ public static class GamePlayStory
 
         var canvas = Ui.Canvas(engine, "IntroCanvas", 30);
         canvas.Transform.SetParent(piece.Transform, false);
-        var top = Ui.Element("BarTop", canvas.Transform, Ui.TopCenter, Vector2.Zero, new(4000, 90));
+        // The top bar reaches below the ad banner's strip, and the title sits in that lower part.
+        var top = Ui.Element("BarTop", canvas.Transform, Ui.TopCenter, Vector2.Zero, new(4000, Ui.TopBannerHeight + 70));
         top.AddComponent<Image>(i => { i.Color = Color.Black; i.CornerRadius = 0; i.RaycastTarget = false; });
         var bottom = Ui.Element("BarBottom", canvas.Transform, Ui.BottomCenter, Vector2.Zero, new(4000, 110));
         bottom.AddComponent<Image>(i => { i.Color = Color.Black; i.CornerRadius = 0; i.RaycastTarget = false; });
-        Ui.Label("LevelTitle", top.Transform, "LEVEL " + def.Number + "  " + def.Title.ToUpperInvariant(), Ui.Center, Vector2.Zero, new(900, 60), 30,
+        Ui.Label("LevelTitle", top.Transform, "LEVEL " + def.Number + "  " + def.Title.ToUpperInvariant(), Ui.BottomCenter, new(0, -5), new(900, 60), 30,
             color: new Color(1f, 0.82f, 0.25f)).Bold = true;
-        Ui.Label("Caption", bottom.Transform, shot.Caption, Ui.Center, new(0, -6), new(1000, 60), 28);
+        Ui.Label("Caption", bottom.Transform, shot.Caption, Ui.Center, new(0, -6), new(820, 60), 28);
         piece.SetActive(false);
         return piece;
     }
