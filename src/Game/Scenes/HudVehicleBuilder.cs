@@ -33,8 +33,8 @@ public static class HudVehicleBuilder
     {
         var engine = hud.GameObject.Engine;
         var holder = engine.CreateObject("GameControl", hud);
-        var getIn = KeyButton(hud, GetInButton, "F  Get in", "X  Get in", Ui.BottomCenter, new(0, -170), null);
-        var getOut = KeyButton(hud, GetOutButton, "F  Get out", "X  Get out", Ui.BottomCenter, new(0, -170), null);
+        var getIn = KeyButton(hud, GetInButton, "Get in", Ui.BottomCenter, new(-100, -170));
+        var getOut = KeyButton(hud, GetOutButton, "Get out", Ui.BottomCenter, new(-100, -170));
         var control = holder.AddComponent<GameControl>(g =>
         {
             g.getInVehicle = getIn.GameObject;
@@ -91,18 +91,18 @@ public static class HudVehicleBuilder
         Ui.Label("RpmCaption", rpmBack.Transform, "RPM", Ui.MiddleLeft, new(-48, 0), new(44, 20), 16, TextAnchor.MiddleRight, Ui.DimText);
         set.AddComponent<DrivingGauge>(g => { g.speedRing = ring; g.speedText = speed; g.rpmBar = rpm; g.gearText = gear; });
 
-        var getOut = KeyButton(set.Transform, DriveGetOut, "F  Get out", "X  Get out", Ui.BottomCenter, new(0, -40), null);
+        var getOut = KeyButton(set.Transform, DriveGetOut, "Get out", Ui.BottomCenter, new(-100, -40));
         getOut.OnClick.AddListener(control.GetOutVehicle);
         Ui.Label("DriveKeys", set.Transform, keys, Ui.BottomLeft, new(30, -30), new(760, 30), 18, TextAnchor.MiddleLeft, Ui.DimText);
         set.SetActive(false);
         return set;
     }
 
-    private static Button KeyButton(Transform parent, string name, string keyCaption, string padCaption, Vector2 anchor, Vector2 position, System.Action? onClick)
+    /// <summary>A prompt whose key cap names the get-in key, pressed by that key as by a click.</summary>
+    private static Button KeyButton(Transform parent, string name, string caption, Vector2 anchor, Vector2 position)
     {
-        var b = Ui.Button(name, parent, keyCaption, anchor, position, new(240, 58), onClick, Ui.ButtonColor, 24);
-        var label = b.GetComponentInChildren<Text>();
-        b.GameObject.AddComponent<HudKeyButton>(k => { k.key = Key; k.keyCaption = keyCaption; k.padCaption = padCaption; k.label = label; });
-        return b;
+        var go = HudBuilder.Prompt(name, parent, Key, caption, anchor, position, 200, null);
+        go.AddComponent<HudKeyButton>(k => k.key = Key);
+        return go.GetComponent<Button>()!;
     }
 }

@@ -62,7 +62,7 @@ public class DrivingTests
         var record = vehicle.GetComponent<CarComponents>()!;
         var heroControl = hero.GetComponent<HeroController>()!;
         Assert.True(h.IsActive(HudVehicleBuilder.GetInButton), "the prompt shows at the handle");
-        Assert.Equal("F  Get in", h.TextOf(HudVehicleBuilder.GetInButton + "/Text"));
+        Assert.Equal("Get in", h.TextOf(HudVehicleBuilder.GetInButton + "/Text"));
         string tag = vehicle.Tag;
 
         Press(h, HudVehicleBuilder.GetInButton, byKey);
@@ -86,7 +86,7 @@ public class DrivingTests
         var start = vehicle.Transform.Position;
         h.Axis("Vertical", 1f).StepSeconds(1.5f).Axis("Vertical", 0f);
         Assert.True(Vector3.Distance(start, vehicle.Transform.Position) > 3f, "W drives the car");
-        Assert.True(h.TextOf(HudVehicleBuilder.CarControls + "/Dial/" + HudVehicleBuilder.SpeedText) != "0", $"gauge {h.TextOf(HudVehicleBuilder.CarControls + "/Dial/" + HudVehicleBuilder.SpeedText)} active {VehicleManager.Of(h.Engine).ActiveVehicle?.Name} speed {car.SpeedKmh} moved {Vector3.Distance(start, vehicle.Transform.Position)}");
+        Assert.NotEqual("0", h.TextOf(HudVehicleBuilder.CarControls + "/Dial/" + HudVehicleBuilder.SpeedText));
         Assert.True(Vector3.Distance(record.sitPoint.Position, hero.Transform.Position) < 0.05f, "he rides in the seat");
         h.RunUntil(() => car.SpeedKmh < 1f, 60 * 10, "car stops");
 
@@ -107,7 +107,7 @@ public class DrivingTests
         // Still at the handle, he does not climb back in until the button is pressed again.
         h.StepSeconds(3f);
         Assert.False(drive.gettingOnCar);
-        Assert.True(h.IsActive(HudVehicleBuilder.GetInButton), $"near {drive.NearHandle?.Name} hero {hero.Transform.Position} colliders {string.Join(",", hero.GetComponentsInChildren<Collider>(true).Select(c => c.Enabled + ":" + c.IsActiveAndEnabled))} timer {GameControl.manager!.drivingTimer} touching {string.Join(",", hero.GetComponentsInChildren<Collider>(true).Select(c => PhysicsWorld.Of(h.Engine).IsTouchingTrigger(record.handleTrigger.GameObject.GetComponent<Collider>()!, c)))} handle {record.handleTrigger.Position} active {record.handleTrigger.GameObject.ActiveInHierarchy} near {string.Join(",", Platform.Physics.Physics.OverlapSphere(h.Engine, hero.Transform.Position + new Vector3(0,1,0), 0.5f, -1, true).Select(c => c.GameObject.Name))}");
+        Assert.True(h.IsActive(HudVehicleBuilder.GetInButton), "the prompt is back where the car now stands");
     }
 
     [Theory]

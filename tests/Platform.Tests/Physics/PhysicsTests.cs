@@ -71,6 +71,33 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void A_zone_carried_by_a_moving_body_finds_what_it_reaches_at_its_new_place()
+    {
+        GameObject cart = null!;
+        TriggerLog log = null!;
+        var h = new Harness().Build(e =>
+        {
+            PhysicsWorld.Of(e).Gravity = Vector3.Zero;
+            cart = Crate(e, Vector3.Zero, "Cart", r => r.Drag = 0);
+            var zone = e.CreateObject("Zone", cart.Transform);
+            zone.Transform.LocalPosition = new Vector3(0, 0, 2);
+            zone.AddComponent<BoxCollider>(c => c.IsTrigger = true);
+            zone.AddComponent<Rigidbody>(r => r.IsKinematic = true);
+            log = zone.AddComponent<TriggerLog>();
+            var post = e.CreateObject("Post");
+            post.Transform.Position = new Vector3(10, 0, 2);
+            post.AddComponent<BoxCollider>();
+        });
+        h.StepSeconds(0.5f);
+        Assert.Empty(log.Events);
+        // Moved only by its parent's motion, the zone still has to notice the post it passes.
+        cart.GetComponent<Rigidbody>()!.Velocity = new Vector3(5, 0, 0);
+        h.StepSeconds(3f);
+        Assert.True(cart.Transform.Position.X > 12f);
+        Assert.Equal(new[] { "enter Post", "stay Post", "exit Post" }, log.Events);
+    }
+
+    [Fact]
     public void Collision_enter_reports_point_normal_and_impact_speed_once()
     {
         var hits = new List<Collision>();
