@@ -38,6 +38,7 @@ public class BonusAndShopTests
         At(h, TimeSpan.FromHours(24));
         Assert.True(bonus.btn.Interactable);
         Assert.True(h.IsActive("BonusReady"));
+        Assert.Equal(BonusReward.ReadyText, bonus.t.Value);
 
         int coins = Preferences.Instance.Score, medikits = Preferences.Instance.MediKit, grenades = Preferences.Instance.Grenade;
         h.Click("BonusButton");
