@@ -147,4 +147,19 @@ public class BonusAndShopTests
         Assert.Equal(Platform.Core.Color.White, shop.texts[0].Color);
         Assert.NotEqual(Platform.Core.Color.White, shop.texts[1].Color);
     }
+
+    [Fact]
+    public void Items_sell_for_coins_and_short_coins_buy_nothing()
+    {
+        var (h, _) = Menu();
+        h.Click("ShopButton").Click("ITEMSTab");
+        var record = Preferences.Instance;
+        record.Score = 700;
+        int medikits = record.MediKit, grenades = record.Grenade;
+        h.Click("MedikitPack/Buy");
+        Assert.Equal((100, medikits + 2), (record.Score, record.MediKit));
+        h.Click("GrenadePack/Buy");
+        Assert.Equal((100, grenades), (record.Score, record.Grenade));
+        Assert.Equal("Not enough coins", h.TextOf("ItemsStatus"));
+    }
 }
