@@ -235,7 +235,7 @@ public static class StreetFightScene
         go.AddComponent<CharacterMotor>(m => { m.Radius = kind.Robot ? 0.45f : 0.38f; m.Height = 1.8f; });
         go.AddComponent<HealthController>(h => h.MaxHealth = kind.Health);
         go.AddComponent<HitEffect>(h => h.SparkSeconds = 0.1f);
-        go.AddComponent<Fighter>(f => { f.Team = EnemyTeam; f.Power = kind.Power; });
+        go.AddComponent<Fighter>(f => { f.Team = EnemyTeam; f.Power = kind.Power; f.StaggerResist = kind.StaggerResist; });
         go.AddComponent<BrawlerAi>(a =>
         {
             a.RunSpeed = kind.RunSpeed;
