@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Platform.Core;
 using Platform.Rendering;
 using Raylib_cs;

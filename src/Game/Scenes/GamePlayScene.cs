@@ -1,7 +1,7 @@
 using System.Numerics;
 using Game.Content;
-using Game.Mission.Hud;
 using Game.Mission;
+using Game.Mission.Hud;
 using Game.Progress;
 using Platform.Audio;
 using Platform.Characters;

@@ -2,7 +2,6 @@ using Game.Common;
 using Game.FrontEnd;
 using Game.Progress;
 using Platform.Audio;
-using Platform.Storage;
 using Platform.UI;
 
 namespace Game.Tests.FrontEnd;
