@@ -88,6 +88,7 @@ public sealed class InputMapper
             if (b.Mouse is { } m) down |= dev.MouseDown(m) && !(m == MouseButton.Left && _swallowLeft) && (Captured || !engine.UI.PointerOverUI);
             if (pad && b.Pad is { } pb) down |= dev.PadButton(pb);
             if (pad && b.Trigger is { } t) down |= Trigger(dev.PadAxis(t)) > Bindings.TriggerThreshold;
+            if (pad && b.Stick is { } st) down |= Lean(dev.PadAxis(st), b.StickNegative) > Bindings.StickPressThreshold;
             _held[b.Name] = _held.TryGetValue(b.Name, out var already) ? already | down : down;
         }
         foreach (var (name, down) in _held) input.SetButton(name, down);
@@ -130,6 +131,8 @@ public sealed class InputMapper
         if (a < Bindings.DeadZone) return 0;
         return MathF.Sign(v) * Math.Min(1, (a - Bindings.DeadZone) / (1 - Bindings.DeadZone));
     }
+
+    private static float Lean(float raw, bool negative) => float.IsFinite(raw) ? (negative ? -raw : raw) : 0;
 
     /// <summary>Triggers rest at -1 and pull to 1 on the usual drivers; 0..1 here.</summary>
     public static float Trigger(float raw) => float.IsFinite(raw) ? Math.Clamp((raw + 1) / 2, 0, 1) : 0;
