@@ -67,6 +67,9 @@ public sealed class InputState
         _mouse[b] = held;
     }
 
+    /// <summary>The last input came from a gamepad, so prompts name its buttons rather than keys.</summary>
+    public bool UsingGamepad { get; set; }
+
     /// <summary>Mouse look applies only while the window holds the pointer.</summary>
     public bool PointerCaptured { get; set; }
 

@@ -64,8 +64,7 @@ internal sealed class UINavigation
         }
         // Moving the mouse onto a control moves the focus there; a still pointer never
         // fights the keys.
-        if (hoverMovedTo != null && hoverMovedTo.Navigable && Usable(hoverMovedTo) && Reachable(items, hoverMovedTo, out _))
-            Select(hoverMovedTo);
+        if (hoverMovedTo != null && CanHold(items, hoverMovedTo)) Select(hoverMovedTo);
         EnsureValid(items);
 
         if (input.GetButtonDown(UIInputNames.Cancel)) Cancel(items);
@@ -91,6 +90,18 @@ internal sealed class UINavigation
     }
 
     // ---- what can hold the focus ----
+
+    private bool CanHold(List<UIDrawItem> items, Selectable s) => s.Navigable && Usable(s) && InScope(s) && Reachable(items, s, out _);
+
+    // A dialog over play keeps the focus inside it even where it does not shade the rest.
+    private bool InScope(Selectable s)
+    {
+        var top = _ui.TopModal;
+        if (top == null) return true;
+        for (var t = s.Transform; t != null; t = t.Parent)
+            if (t == top.Transform) return true;
+        return false;
+    }
 
     private static bool Usable(Selectable s) =>
         s.IsInteractableInHierarchy() || (s.LockedHint != null && s.IsActiveAndEnabled && !GroupBlocks(s));
@@ -134,19 +145,19 @@ internal sealed class UINavigation
         {
             var go = items[i].Graphic.GameObject;
             var s = go.GetComponent<Selectable>();
-            if (s == null || !s.Navigable || _candidates.Contains(s)) continue;
-            if (Usable(s) && Reachable(items, s, out _)) _candidates.Add(s);
+            if (s == null || _candidates.Contains(s)) continue;
+            if (CanHold(items, s)) _candidates.Add(s);
         }
     }
 
     private void EnsureValid(List<UIDrawItem> items)
     {
-        if (_selected != null && _selected.Navigable && Usable(_selected) && Reachable(items, _selected, out _)) return;
+        if (_selected != null && CanHold(items, _selected)) return;
         for (int i = _history.Count - 1; i >= 0; i--)
         {
             var h = _history[i];
             if (h.IsDestroyed) { _history.RemoveAt(i); continue; }
-            if (h.Navigable && Usable(h) && Reachable(items, h, out _))
+            if (CanHold(items, h))
             {
                 Select(h);
                 return;
