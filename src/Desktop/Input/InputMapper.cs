@@ -22,6 +22,9 @@ public interface IInputDevices
 
     /// <summary>The next character typed this frame, or 0 when there are no more.</summary>
     int NextChar();
+
+    /// <summary>Some key went down this frame, whether or not anything is bound to it.</summary>
+    bool AnyKeyPressed => false;
 }
 
 /// <summary>
@@ -79,6 +82,7 @@ public sealed class InputMapper
         for (int c = dev.NextChar(); c != 0; c = dev.NextChar())
             if (c >= 32 && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) input.AddTypedText(char.ConvertFromUtf32(c));
         if (dev.KeyRepeated(KeyboardKey.Backspace)) input.Tap("backspace");
+        if (dev.AnyKeyPressed) input.TapAnyKey();
 
         bool pad = dev.GamepadAvailable;
         bool keysOrMouse = dev.MouseDelta != Vector2.Zero, padUsed = false;

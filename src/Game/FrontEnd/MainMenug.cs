@@ -310,13 +310,13 @@ public sealed class MainMenug : Component
     public void MoreGamesButton()
     {
         normalSound.Play();
-        Engine.App.OpenUrl(ProductLinks.DeveloperPage);
+        ProductLinks.Open(Engine, ProductLinks.DeveloperPage);
     }
 
     public void RateUsButton()
     {
         normalSound.Play();
-        Engine.App.OpenUrl(ProductLinks.StorePage);
+        ProductLinks.Open(Engine, ProductLinks.StorePage);
     }
 
     public void PlayClickSound() => _clickSound?.Play();

@@ -172,7 +172,14 @@ public static class FrontEndWidgets
     public static Button BackButton(string name, Transform parent, Action? onClick) =>
         Secondary(name, parent, "BACK", Ui.BottomLeft, new(30, -30), new(180, 60), onClick);
 
-    /// <summary>A plain caption button with a fixed look for the secondary actions (back, close, cancel).</summary>
-    public static Button Secondary(string name, Transform parent, string caption, Vector2 anchor, Vector2 position, Vector2 size, Action? onClick) =>
-        Ui.Button(name, parent, caption, anchor, position, size, onClick, Ui.ButtonAltColor, 22);
+    /// <summary>
+    /// A plain caption button with a fixed look for the secondary actions (back, close, cancel);
+    /// it is also what Escape or the pad's B presses on its screen.
+    /// </summary>
+    public static Button Secondary(string name, Transform parent, string caption, Vector2 anchor, Vector2 position, Vector2 size, Action? onClick)
+    {
+        var b = Ui.Button(name, parent, caption, anchor, position, size, onClick, Ui.ButtonAltColor, 22);
+        b.IsCancel = true;
+        return b;
+    }
 }
