@@ -317,7 +317,8 @@ internal static class FrontEndMenuPanels
     {
         var panel = FrontEndWidgets.Dialog("ExitPanel", canvas, "Leave the game?", "Your progress is saved.", new(560, 300), out var body);
         Ui.Button("ExitYes", body, "QUIT", Ui.BottomCenter, new(120, -26), new(200, 60), () => r.Menu.ExitYes(), FrontEndWidgets.Danger, 26);
-        FrontEndWidgets.Secondary("ExitNo", body, "STAY", Ui.BottomCenter, new(-120, -26), new(200, 60), () => r.Menu.ExitNo());
+        // Enter on a dialog that just opened must not quit the game: the focus starts on staying.
+        FrontEndWidgets.Secondary("ExitNo", body, "STAY", Ui.BottomCenter, new(-120, -26), new(200, 60), () => r.Menu.ExitNo()).DefaultFocus = true;
         return panel;
     }
 }
