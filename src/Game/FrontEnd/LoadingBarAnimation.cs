@@ -26,7 +26,7 @@ public sealed class LoadingBarAnimation : Component
     protected override void Update()
     {
         _elapsed += Time.UnscaledDeltaTime;
-        bar.FillAmount = seconds <= 0f ? 1f : _elapsed / seconds;
+        bar.FillAmount = seconds <= 0f ? 1f : Math.Min(1f, _elapsed / seconds);
         WriteLabel();
     }
 

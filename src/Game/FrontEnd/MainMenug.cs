@@ -22,6 +22,9 @@ public sealed class MainMenug : Component
     public GameObject LoadingScreen = null!;
     public Image? LoadingFiller;
     public Text? fillingText;
+
+    /// <summary>The loading screen's bar animation, paced to each wait so the bar is full when the wait ends.</summary>
+    public LoadingBarAnimation? loadingBar;
     public GameObject weaponSelection = null!;
     public GameObject mainMenuPanel = null!;
     public GameObject ExitPanel = null!;
@@ -57,6 +60,8 @@ public sealed class MainMenug : Component
     public GameObject comingSoon = null!;
     public GameObject? charactersSlider, weaponSlider, charactersObj, weaponObj, cuScene;
     public List<GameObject> charctersUiObjs = new(), weaponUiObjs = new();
+
+    private const float ContinueSeconds = 3f, LoadingSeconds = 5f;
 
     private static readonly string[] TryItKeys = { StoredKeys.SecondMode, StoredKeys.ThirdMode, StoredKeys.FourthMode };
 
@@ -144,8 +149,9 @@ public sealed class MainMenug : Component
     public void PlayBtnClicked()
     {
         AdsManager.Instance?.ShowInterstitial();
+        if (loadingBar != null) loadingBar.seconds = ContinueSeconds;
         LoadingScreen.SetActive(true);
-        Invoke(nameof(Continue), 3f);
+        Invoke(nameof(Continue), ContinueSeconds);
     }
 
     public void Continue()
@@ -220,7 +226,8 @@ public sealed class MainMenug : Component
     /// <summary>Waits five real seconds, then replaces the menu with the scene. Shows nothing itself.</summary>
     public IEnumerator Loading(string LevelName)
     {
-        yield return new WaitForSecondsRealtime(5f);
+        if (loadingBar != null) loadingBar.seconds = LoadingSeconds;
+        yield return new WaitForSecondsRealtime(LoadingSeconds);
         Engine.Scenes.Load(LevelName);
     }
 
