@@ -87,11 +87,12 @@ void main()
     {
         if (engine.UI.FocusRing is not { } f) return;
         float k = MathF.Sqrt(Raylib.GetScreenWidth() / 1280f * (Raylib.GetScreenHeight() / 720f));
-        float pad = 5 * k, width = MathF.Max(2f, 3.5f * k);
+        float pad = 11 * k, width = MathF.Max(3f, 4.5f * k);
         var r = new Rectangle(f.X - pad, f.Y - pad, f.Width + 2 * pad, f.Height + 2 * pad);
-        float pulse = 0.75f + 0.25f * MathF.Sin((float)(realTime * 5.0));
-        RoundedLines(Inset(r, -width), 14 * k, width, Palette.Rgba(0, 0, 0, 0.45f * pulse));
-        RoundedLines(r, 12 * k, width, Palette.Rgba(1f, 0.93f, 0.45f, pulse));
+        float pulse = 0.85f + 0.15f * MathF.Sin((float)(realTime * 5.0));
+        RoundedLines(Inset(r, -width), 14 * k, width * 0.8f, Palette.Rgba(0, 0, 0, 0.6f));
+        RoundedLines(r, 12 * k, width, Palette.Rgba(1f, 1f, 1f, pulse));
+        RoundedLines(Inset(r, width), 10 * k, MathF.Max(1.5f, 1.5f * k), Palette.Rgba(1f, 0.8f, 0.2f, pulse));
     }
 
     private void DrawNotice(Engine engine)

@@ -149,7 +149,7 @@ public sealed class MainMenug : Component
     public void PlayBtnClicked()
     {
         AdsManager.Instance?.ShowInterstitial();
-        if (loadingBar != null) loadingBar.seconds = ContinueSeconds;
+        if (loadingBar != null) { loadingBar.seconds = ContinueSeconds; loadingBar.gameTime = true; }
         LoadingScreen.SetActive(true);
         Invoke(nameof(Continue), ContinueSeconds);
     }
@@ -226,7 +226,7 @@ public sealed class MainMenug : Component
     /// <summary>Waits five real seconds, then replaces the menu with the scene. Shows nothing itself.</summary>
     public IEnumerator Loading(string LevelName)
     {
-        if (loadingBar != null) loadingBar.seconds = LoadingSeconds;
+        if (loadingBar != null) { loadingBar.seconds = LoadingSeconds; loadingBar.gameTime = false; }
         yield return new WaitForSecondsRealtime(LoadingSeconds);
         Engine.Scenes.Load(LevelName);
     }

@@ -15,7 +15,7 @@ public static class ConsentScene
 
         var canvas = Ui.Canvas(engine, "ConsentCanvas");
         var dialog = Ui.Screen("ConsentDialog", canvas.Transform, new Color(0, 0, 0, 0.55f));
-        var panel = Ui.Panel("Panel", dialog.Transform, Ui.Center, Vector2.Zero, new(760, 460));
+        var panel = Ui.Panel("Panel", dialog.Transform, Ui.Center, Vector2.Zero, new(760, 460), FrontEndWidgets.DialogColor);
         var title = Ui.Label("Title", panel.Transform, "Before you play", Ui.TopCenter, new(0, 24), new(700, 50), 36, color: FrontEndWidgets.Gold);
         title.Bold = true;
         Ui.Label("Message", panel.Transform,

@@ -349,15 +349,19 @@ internal static class FrontEndHeroScreens
         return mark;
     }
 
+    // The list and the info panel start under the tabs, and the list ends above the back
+    // button, so nothing overlaps even where a narrow window brings the tabs over them.
+    private const float PanelTop = Ui.TopRow + 64;
+
     private static GameObject ListPanel(string name, Transform screen) =>
-        Ui.Panel(name, screen, Ui.TopLeft, new(20, 90), new(300, 540));
+        Ui.Panel(name, screen, Ui.TopLeft, new(20, PanelTop), new(300, 460));
 
     private static Button ListButton(string name, Transform list, int row, string caption, Action onClick, Color color, float fontSize) =>
-        Ui.Button(name, list, caption, Ui.TopCenter, new(0, 14 + row * 87), new(276, 78), onClick, color, fontSize);
+        Ui.Button(name, list, caption, Ui.TopCenter, new(0, 12 + row * 74), new(276, 68), onClick, color, fontSize);
 
     private static (GameObject Panel, Text Cash) InfoPanel(string name, Transform screen)
     {
-        var info = Ui.Panel(name, screen, Ui.TopRight, new(-20, 90), new(360, 540));
+        var info = Ui.Panel(name, screen, Ui.TopRight, new(-20, PanelTop), new(360, 540));
         return (info, FrontEndWidgets.CoinAmount("Coins", info.Transform, "0", Ui.TopCenter, new(0, 16), new(220, 46)));
     }
 

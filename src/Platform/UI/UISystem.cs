@@ -21,6 +21,7 @@ public sealed class UISystem
     private readonly List<UIDrawItem> _frameItems = new();
     private readonly UINavigation _navigation;
     private Vector2 _lastMouse;
+    private bool _mouseSeen;
     private float _noticeLeft;
 
     internal UISystem(Engine engine)
@@ -220,7 +221,9 @@ public sealed class UISystem
         var hit = input.PointerCaptured ? null : HitTestIn(_frameItems, mouse);
         PointerOverUI = hit != null;
         var target = hit?.GetComponentInParent<Selectable>();
-        bool mouseMoved = mouse != _lastMouse;
+        // The first reading is where the pointer happens to rest, not a move; nor is a pixel of jitter.
+        bool mouseMoved = _mouseSeen && Vector2.DistanceSquared(mouse, _lastMouse) > 4f;
+        _mouseSeen = true;
         _lastMouse = mouse;
         if (_hovered != target)
         {
