@@ -18,10 +18,12 @@ public static class Program
         ["soak"] = SoakBench.Run,
         ["gatling"] = GatlingBench.Run,
         ["combat"] = CombatBench.Run,
+        ["brawl"] = BrawlBench.Run,
         ["render"] = _ => RenderBench.Run(),
         ["render-child"] = _ => RenderBench.Child(),
         ["startup"] = _ => StartupBench.Run(),
         ["startup-bare-child"] = _ => StartupBench.BareChild(),
+        ["store-crash"] = StoreCrashBench.Run,
     };
 
     public static int Main(string[] args)

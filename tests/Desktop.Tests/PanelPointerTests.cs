@@ -1,5 +1,7 @@
 using System.Numerics;
 using Desktop.Input;
+using Game.Common;
+using Game.Mission.Hud;
 using Game;
 using Game.Mission;
 using Game.Progress;
@@ -17,6 +19,7 @@ namespace Desktop.Tests;
 /// A player in mouse look when a dialog opens must be able to click it: the real mission, the
 /// real mapper, and clicks through the fake mouse at the button's place on screen.
 /// </summary>
+[Collection(GameStaticsCollection.Name)]
 public sealed class PanelPointerTests
 {
     private readonly Harness _h = new(configure: GameSetup.Configure);

@@ -5,6 +5,7 @@ using Desktop.Input;
 using Desktop.Rendering;
 using Desktop.UI;
 using Game;
+using Game.Common;
 using Platform.Core;
 using Raylib_cs;
 
@@ -69,11 +70,12 @@ public sealed class GameWindow
             Console.Error.WriteLine($"--data-dir {_flags.DataDir}: {unusable}.");
             return 2;
         }
-        var store = DataFolder.CreateStore(dataDir, _hostLog);
+        var calendar = new CalendarClock(DateTime.Now);
+        var store = DataFolder.CreateStore(dataDir, _hostLog, calendar);
         var app = new DesktopApplicationServices(_hostLog) { ScreenWidth = _flags.Width, ScreenHeight = _flags.Height };
         // A seed that is logged lets an automated run of a fight be replayed exactly with --seed.
         int seed = _flags.Seed ?? Random.Shared.Next();
-        var engine = new Engine(new EngineOptions { Store = store, App = app, Seed = seed });
+        var engine = new Engine(new EngineOptions { Store = store, App = app, Seed = seed, Calendar = calendar });
         engine.Log.LineWritten += WriteLine;
         engine.Log.Info($"Random seed {seed} (replay with --seed {seed}).");
         engine.SetService(new LaunchArguments(_flags.Options));
@@ -103,7 +105,7 @@ public sealed class GameWindow
         var config = ConfigFlags.ResizableWindow;
         if (_flags.VSync) config |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(config);
-        Raylib.InitWindow(_flags.Width, _flags.Height, GameSetup.Title);
+        Raylib.InitWindow(_flags.Width, _flags.Height, GameInfo.Title);
         if (!Raylib.IsWindowReady())
         {
             // The server answered the probe but would not give us a window (or GL).
@@ -161,6 +163,7 @@ public sealed class GameWindow
                 engine.RemoveFixedSystem(world.Collector.Poses);
                 engine.AddFixedSystem(world.Collector.Poses);
                 long tStep = Stopwatch.GetTimestamp();
+                calendar.Now = DateTime.Now;
                 engine.Step(dt);
                 sound.Update(engine);
 

@@ -46,6 +46,7 @@ public static class LaunchFlagTable
     public static readonly Option<float?> AdFill = Number("--ad-fill", "F", "share of ad loads that find an ad", 0f, 1f).HandedOn();
     public static readonly Option<float?> AdLoadDelay = Number("--ad-load-delay", "S", "seconds an ad takes to load", 0f, 3600f).HandedOn();
     public static readonly Option<float?> AdCountdown = Number("--ad-countdown", "S", "seconds before a full-screen ad can be closed", 0f, 600f).HandedOn();
+    public static readonly Option<float?> AdInterval = Number("--ad-interval", "S", "the network's frequency cap: seconds of play between two full-screen ads (default 60)", 0f, 3600f).HandedOn();
     public static readonly Option<string?> AdConsent = Choice("--ad-consent", "whether the ad network's consent form is asked", "ask", "skip").HandedOn();
     public static readonly Option<int?> AdSeed = Whole("--ad-seed", "random seed of the ad network's fill rolls", int.MinValue, int.MaxValue).HandedOn();
 

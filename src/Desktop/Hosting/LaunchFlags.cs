@@ -104,7 +104,7 @@ public sealed record LaunchFlags
 
     private static RootCommand BuildCommand()
     {
-        var root = new RootCommand(Game.GameSetup.Title);
+        var root = new RootCommand(Game.Common.GameInfo.Title);
         // Our own --help is one of the declared flags; the library's extras are not wanted.
         root.Options.Clear();
         root.Directives.Clear();

@@ -66,6 +66,11 @@ public static class Bindings
         new("GetIn", K(KeyboardKey.E), Pad: GamepadButton.RightFaceLeft),
         new("Cancel", K(KeyboardKey.Escape), Pad: GamepadButton.MiddleRight, TypingSafe: true),
 
+        // The street fight: fists on the mouse buttons, guard on Shift.
+        new("Punch", K(), MouseButton.Left, Pad: GamepadButton.RightFaceLeft),
+        new("Kick", K(), MouseButton.Right, Pad: GamepadButton.RightFaceUp),
+        new("Block", K(KeyboardKey.LeftShift, KeyboardKey.RightShift), Pad: GamepadButton.RightTrigger1),
+
         // Keys read by name.
         new("q", K(KeyboardKey.Q)),
         new("e", K(KeyboardKey.E)),

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Game.Ads;
+using Game.Common;
 using Game.Progress;
 using Platform.Audio;
 using Platform.Core;
@@ -202,9 +203,9 @@ public sealed class MainMenug : Component
     /// <summary>The tutorial comes first; players past the fourth quest continue in the dream world.</summary>
     private string OpenWorldScene()
     {
-        if (Store.GetInt(StoredKeys.Tuto) == 0) return Scenes.SceneNames.OpenWorldSceneTutorial;
-        if (Store.GetInt(StoredKeys.MissionPassed) > 4) return Scenes.SceneNames.DreamEnv;
-        return Scenes.SceneNames.OpenWorldScene;
+        if (Store.GetInt(StoredKeys.Tuto) == 0) return SceneNames.OpenWorldSceneTutorial;
+        if (Store.GetInt(StoredKeys.MissionPassed) > 4) return SceneNames.DreamEnv;
+        return SceneNames.OpenWorldScene;
     }
 
     public void PlayButton()
@@ -213,14 +214,14 @@ public sealed class MainMenug : Component
         MenuSound.Play();
         LoadingDailog.SetActive(true);
         if (FrontEndPlatform.IsPhone(Engine)) Tovar_GameManager.Instance.HideBanner();
-        StartCoroutine(Loading(Scenes.SceneNames.LevelSelection));
+        StartCoroutine(Loading(SceneNames.LevelSelection));
     }
 
     public void LoadStreetFight()
     {
         FrontEndPlatform.Selection(Engine).selectedMode = GameModes.StreetFight;
         LoadingScreen.SetActive(true);
-        StartCoroutine(Loading(Scenes.SceneNames.StreetFight));
+        StartCoroutine(Loading(SceneNames.StreetFight));
     }
 
     /// <summary>Waits five real seconds, then replaces the menu with the scene. Shows nothing itself.</summary>
@@ -330,20 +331,13 @@ public sealed class MainMenug : Component
 
     public void UpdatePlayerProfile()
     {
-        string avatar = AvatarSprite(Store.GetInt(StoredKeys.PlayerAvatarID));
+        string avatar = playerAvatars.Count == 0 ? "" : playerAvatars[StoredIndex.AvatarSkin.Read(Engine, playerAvatars.Count)];
         foreach (var image in avatarImages)
             if (!image.IsDestroyed) image.Sprite = avatar;
         string name = Store.GetString(StoredKeys.PlayerName);
         playerName.Value = name;
         playerIF.Text = name;
     }
-
-    /// <summary>
-    /// The avatar picture for a stored index. The store is a file on the player's machine, so
-    /// an index outside the list shows the first avatar instead of failing the menu.
-    /// </summary>
-    public string AvatarSprite(int id) =>
-        playerAvatars.Count == 0 ? "" : playerAvatars[id >= 0 && id < playerAvatars.Count ? id : 0];
 
     // ---- unlock reactions ----
 

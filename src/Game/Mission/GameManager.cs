@@ -113,7 +113,7 @@ public sealed partial class GameManager : Component
         {
             Log.Info("kill Base");
             skipAnimationBtn.SetActive(false);
-            envData[dataContainer.selectedEnv].SetActive(true);
+            if (envData.Count > 0) envData[StoredIndex.Environment.Check(Engine, dataContainer.selectedEnv, envData.Count)].SetActive(true);
             foreach (var image in UIImages) image.Enabled = true;
             foreach (var go in UIData) go.SetActive(true);
             totalInLevelEnemy = Waves?.enemiesInSelectedLevel ?? 0;
@@ -124,7 +124,7 @@ public sealed partial class GameManager : Component
         {
             ChoperIsUnlocked();
             IsVillianMision();
-            if (!choperMission) missions.Transform.GetChild(missionID).GameObject.SetActive(true);
+            if (!choperMission) ShowQuest();
         }
         else if (mode == GameModes.Story)
         {
@@ -146,15 +146,10 @@ public sealed partial class GameManager : Component
     public void SetLevelData()
     {
         TargetList.SetActive(true);
-        levelNo = dataContainer.selectedLevel == 11 ? 8 : dataContainer.selectedLevel - 1;
         int count = Levels.Transform.ChildCount;
-        if (levelNo < 0 || levelNo >= count)
-        {
-            // A selection from an edited save or a bad launch flag: play the nearest real level.
-            int fixedNo = Math.Clamp(levelNo, 0, Math.Max(0, count - 1));
-            Log.Error($"Story level {dataContainer.selectedLevel} does not exist; playing level object {fixedNo} instead.");
-            levelNo = fixedNo;
-        }
+        // The level grid shows StoryUnlockedLevels + 1 levels open.
+        int highestUnlocked = (int)Math.Min(Engine.Store.GetInt(StoredKeys.StoryUnlockedLevels) + 1L, int.MaxValue);
+        levelNo = dataContainer.selectedLevel == 11 ? 8 : StoredIndex.StoryLevel.Check(Engine, dataContainer.selectedLevel, count, highestUnlocked);
         activeLevel = Levels.Transform.GetChild(levelNo).GameObject;
         activeLevel.SetActive(true);
         levelStats = activeLevel.GetComponent<LevelStats>();
@@ -201,7 +196,7 @@ public sealed partial class GameManager : Component
     {
         var stats = levelStats!;
         var spawn = stats.spawnPoints[0].Transform;
-        var hero = Player[HeroIndex];
+        if (ActiveHero is not { } hero) return;
         ResetPlayerModelPosition(hero, spawn);
         hero.SetActive(true);
         SetWeapon(spawn);
@@ -294,7 +289,7 @@ public sealed partial class GameManager : Component
     private IEnumerator PlayerOffAndOn()
     {
         yield return new WaitForSeconds(3f);
-        var hero = Player[HeroIndex];
+        if (ActiveHero is not { } hero) yield break;
         hero.SetActive(false);
         yield return new WaitForSeconds(2f);
         hero.SetActive(true);
@@ -307,7 +302,7 @@ public sealed partial class GameManager : Component
         var store = Engine.Store;
         if (store.GetInt(StoredKeys.ChoperId) != 1) return;
         store.SetInt(StoredKeys.ChoperId, 2);
-        player[store.GetInt(StoredKeys.SPlayer)].SetActive(true);
+        if (player.Count > 0) player[StoredIndex.ChosenHero.Check(Engine, store.GetInt(StoredKeys.SPlayer), player.Count)].SetActive(true);
         cams.SetActive(true);
         choperMission = true;
         choperUnlocked.SetActive(true);
@@ -327,8 +322,22 @@ public sealed partial class GameManager : Component
         players[2].SetActive(true);
         cams.SetActive(true);
         missionID = store.GetInt(StoredKeys.MissionPassed);
-        missions.Transform.GetChild(missionID).GameObject.SetActive(true);
+        ShowQuest();
         IQuestFlow.Current?.MovePlayerToStart();
+    }
+
+    /// <summary>Quests the scene holds content for; the mission scenes hold none.</summary>
+    private int QuestCount => missions == null ? 0 : missions.Transform.ChildCount;
+
+    /// <summary>
+    /// Switches on the quest at the stored position, checked against the quests the scene holds
+    /// (a position past them plays the last). A scene without quests leaves the count alone.
+    /// </summary>
+    private void ShowQuest()
+    {
+        if (QuestCount == 0) return;
+        missionID = StoredIndex.Quest.Check(Engine, missionID, QuestCount);
+        missions.Transform.GetChild(missionID).GameObject.SetActive(true);
     }
 
     // ---- placing ----
@@ -346,7 +355,7 @@ public sealed partial class GameManager : Component
 
     public void ResetPlayerFPSPosition(Transform playerPos)
     {
-        var hero = player[HeroIndex];
+        if (ActiveHero is not { } hero) return;
         hero.SetActive(true);
         hero.Transform.Rotation = playerPos.Rotation;
         hero.Transform.Position = playerPos.Position;
@@ -395,17 +404,22 @@ public sealed partial class GameManager : Component
 
     // ---- helpers ----
 
-    /// <summary>Index of the active hero in the hero lists; read from the store at each use.</summary>
-    internal int HeroIndex => Engine.Store.GetInt(StoredKeys.PlayerIDNew);
+    private int? _heroIndex;
 
-    /// <summary>The hero in play (story list in story mode, the other list elsewhere).</summary>
+    /// <summary>The hero list of the mode in play (story list in story mode, the other list elsewhere).</summary>
+    private List<GameObject> HeroList => dataContainer?.selectedMode == GameModes.Story ? Player : player;
+
+    /// <summary>Index of the active hero in the hero list, checked against it once per mission.</summary>
+    internal int HeroIndex => _heroIndex ??= StoredIndex.Hero.Check(Engine, Engine.Store.GetInt(StoredKeys.PlayerIDNew), HeroList.Count);
+
+    /// <summary>The hero in play; null only while the scene has no hero at all.</summary>
     internal GameObject? ActiveHero
     {
         get
         {
-            var list = dataContainer.selectedMode == GameModes.Story ? Player : player;
+            var list = HeroList;
             int i = HeroIndex;
-            return i >= 0 && i < list.Count ? list[i] : null;
+            return i < list.Count ? list[i] : null;
         }
     }
 

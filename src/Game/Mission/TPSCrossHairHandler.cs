@@ -89,10 +89,7 @@ public sealed class TPSCrossHairHandler : Component
     /// <summary>Stops the hero aiming all the time.</summary>
     public void AimDisable()
     {
-        var gm = GameManager.instance;
-        if (gm == null) return;
-        var hero = gm.Player[Engine.Store.GetInt(StoredKeys.PlayerIDNew)];
-        var shooter = hero.GetComponent<Shooter>();
+        var shooter = GameManager.instance?.ActiveHero?.GetComponent<Shooter>();
         if (shooter != null) shooter.AlwaysAim = false;
     }
 }

@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using Game.Ads;
+using Game.Common;
 using Game.Progress;
-using Game.Scenes;
 using Game.Vehicles;
 using Platform.Audio;
 using Platform.Characters;
@@ -362,8 +362,7 @@ public sealed class UIManager : Component
         NormalSound?.Play();
         var record = Preferences.Instance;
         if (record.MediKit <= 0) return;
-        var hero = GM.player[Engine.Store.GetInt(StoredKeys.PlayerIDNew)];
-        if (!CharacterLink.TryGetHealth(hero, out float current, out float maximum)) return;
+        if (GM.ActiveHero is not { } hero || !CharacterLink.TryGetHealth(hero, out float current, out float maximum)) return;
         if (current >= maximum) return;
         record.MediKit--;
         MediText.Value = Num(record.MediKit) + " +";

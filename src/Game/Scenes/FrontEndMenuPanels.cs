@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Game.Ads;
+using Game.Common;
 using Game.FrontEnd;
 using Platform.Core;
 using Platform.UI;
@@ -42,7 +43,7 @@ internal static class FrontEndMenuPanels
         parts.Coins = FrontEndWidgets.CoinAmount("Coins", panel.Transform, "0", Ui.TopRight, new(-20, Ui.TopRow), new(220, 56), 30);
 
         var cut = Ui.Element("CutScene", panel.Transform, Ui.MiddleLeft, new(60, -190), new(700, 150));
-        FrontEndWidgets.Heading("Title", cut.Transform, GameSetup.Title.ToUpperInvariant(), Ui.TopLeft, Vector2.Zero, new(700, 100), 84, TextAnchor.MiddleLeft);
+        FrontEndWidgets.Heading("Title", cut.Transform, GameInfo.Title.ToUpperInvariant(), Ui.TopLeft, Vector2.Zero, new(700, 100), 84, TextAnchor.MiddleLeft);
         Ui.Label("Tagline", cut.Transform, "The city is waiting.", Ui.BottomLeft, Vector2.Zero, new(700, 40), 26, TextAnchor.MiddleLeft, Ui.DimText);
         cut.AddComponent<IntroSlide>();
         parts.CutScene = cut;
@@ -287,20 +288,42 @@ internal static class FrontEndMenuPanels
     public static GameObject Shop(Transform canvas, FrontEndMenuRefs r)
     {
         var panel = FrontEndWidgets.Dialog("ShopPanel", canvas, "Shop", "", new(820, 520), out var body);
+        ShopScript shop = null!;
         var tabs = Ui.Element("ShopTabs", body, Ui.TopCenter, new(0, 80), new(420, 50));
-        var coinsTab = Ui.Button("CoinsTab", tabs.Transform, "COINS", Ui.MiddleLeft, Vector2.Zero, new(200, 50), null, Ui.ButtonAltColor, 20);
-        FrontEndWidgets.Highlight(coinsTab.Transform, "Hover").SetActive(true);
-        var itemsTab = Ui.Button("ItemsTab", tabs.Transform, "ITEMS", Ui.MiddleRight, Vector2.Zero, new(200, 50), null, Ui.ButtonAltColor, 20);
-        FrontEndWidgets.Highlight(itemsTab.Transform, "Hover");
+        string[] names = { "COINS", "ITEMS" };
+        var hover = new List<GameObject>();
+        var titles = new List<Text>();
+        for (int i = 0; i < names.Length; i++)
+        {
+            int id = i;
+            var tab = Ui.Button(names[i] + "Tab", tabs.Transform, names[i], i == 0 ? Ui.MiddleLeft : Ui.MiddleRight, Vector2.Zero, new(200, 50), () => shop.OnClick(id), Ui.PanelColor, 20);
+            hover.Add(FrontEndWidgets.Highlight(tab.Transform, "Hover"));
+            titles.Add(tab.Transform.GetChild(0).GameObject.GetComponent<Text>()!);
+        }
 
-        var free = Ui.Panel("FreeCoinsPanel", body, Ui.TopCenter, new(0, 150), new(720, 120), FrontEndWidgets.CardDark);
+        // One content panel, taller than its view; each tab scrolls it to its own section.
+        var view = Ui.Element("ShopView", body, Ui.TopCenter, new(0, 146), new(740, 260));
+        var content = Ui.Element("ShopContent", view.Transform, Ui.TopCenter, Vector2.Zero, new(740, 520));
+        var scroll = view.AddComponent<ScrollRect>(s => s.Content = content.GetComponent<UIRect>());
+
+        var free = Ui.Panel("FreeCoinsPanel", content.Transform, Ui.TopCenter, new(0, 10), new(720, 120), FrontEndWidgets.CardDark);
         Ui.Picture("Coin", free.Transform, "coin", Ui.MiddleLeft, new(20, 0), new(80, 80));
         Ui.Label("Text", free.Transform, "Free coins: +1000", Ui.MiddleLeft, new(120, 0), new(320, 60), 28, TextAnchor.MiddleLeft, FrontEndWidgets.Gold);
         RewardedButton("FreeCoinsButton", free.Transform, "WATCH VIDEO", Ui.MiddleRight, new(-20, 0), FreeCoinsReward, free);
+        Ui.Label("CoinsNote", content.Transform, "Coins also come from missions, the street fight and the daily bonus.", Ui.TopCenter, new(0, 150), new(700, 60), 20, color: Ui.DimText);
 
-        var stock = Ui.Panel("Stock", body, Ui.TopCenter, new(0, 290), new(720, 90), FrontEndWidgets.CardDark);
-        Ui.Label("Text", stock.Transform, "Medikits and grenades are topped up at the start of every mission.", Ui.Center, Vector2.Zero, new(680, 80), 20, color: Ui.DimText);
+        var stock = Ui.Panel("Stock", content.Transform, Ui.TopCenter, new(0, 270), new(720, 230), FrontEndWidgets.CardDark);
+        Ui.Label("Title", stock.Transform, "ITEMS", Ui.TopCenter, new(0, 16), new(680, 40), 26, color: FrontEndWidgets.Gold);
+        Ui.Label("Text", stock.Transform, "Medikits and grenades are topped up at the start of every mission, and the daily bonus wheel adds more.", Ui.Center, new(0, 20), new(680, 120), 22, color: Ui.DimText);
         FrontEndWidgets.Secondary("ShopClose", body, "CLOSE", Ui.BottomCenter, new(0, -26), new(220, 60), () => r.Menu.ShopOff());
+        // Tab 0 shows the top of the content, tab 1 its bottom, where the items are.
+        shop = panel.AddComponent<ShopScript>(s =>
+        {
+            s.hover = hover;
+            s.texts = titles;
+            s.scroll = scroll;
+            s.value = new List<float> { 1f, 0f };
+        });
         return panel;
     }
 

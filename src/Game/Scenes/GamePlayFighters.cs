@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Common;
+using Game.Mission.Hud;
 using Game.Mission;
 using Game.Progress;
 using Platform.Audio;
@@ -18,8 +19,6 @@ namespace Game.Scenes;
 /// </summary>
 public static class GamePlayFighters
 {
-    public const float HeroHealth = 500f;
-
     public enum EnemyKind { Rifleman, Shotgunner, Runner, Heavy, HeavyRobot }
 
     /// <summary>Tuning of one kind of enemy.</summary>
@@ -219,45 +218,42 @@ public static class GamePlayFighters
 
     // ---- the hero ----
 
-    /// <summary>Weapons of the hero, slot by slot; the shop's weapon id n is slot n - 1.</summary>
-    private static readonly Weapon[] HeroWeapons = { Weapon.Rifle, Weapon.Pistol, Weapon.Shotgun, Weapon.Launcher };
-
     public sealed record HeroParts(GameObject Hero, HeroController Controller, HealthController Health, Equipment Equipment, Thrower Thrower);
 
-    /// <summary>The hero, switched off until the mission places him. His look follows the chosen character.</summary>
-    public static HeroParts Hero(Engine engine, FollowCamera camera, Template? grenade)
+    /// <summary>
+    /// The hero, switched off until the mission places him: the selected catalogue hero's body
+    /// and ratings, with one weapon slot per shop weapon (slot p is the shop's weapon id p + 1).
+    /// </summary>
+    public static HeroParts Hero(Engine engine, FollowCamera camera, Template? grenade, HeroTuning tuning)
     {
         var go = engine.CreateObject("Hero");
         go.Tag = "Player";
         go.Layer = Layers.Player;
-        int look = engine.Store.GetInt(StoredKeys.SPlayer);
         var figure = FigureBuilder.Build(go, new FigureOptions
         {
-            Kind = look % 2 == 1 ? FigureKind.Robot : FigureKind.Human,
+            Kind = tuning.Look.Robot ? FigureKind.Robot : FigureKind.Human,
             Role = FigureRole.Hero,
             HitBoxLayer = Layers.Player,
             WithWeapon = false,
-            Primary = HeroColors[Math.Abs(look) % HeroColors.Length],
+            Primary = tuning.Look.Body,
         });
         go.AddComponent<CharacterMotor>(m => { m.Radius = 0.35f; m.Height = 1.8f; });
         var health = go.AddComponent<HealthController>(h =>
         {
-            h.MaxHealth = HeroHealth;
+            h.MaxHealth = tuning.MaxHealth;
             // The hero's own death is the loss, never a kill for the wave counter.
             h.isOnce = true;
         });
-        var shooter = go.AddComponent<Shooter>(s => s.HitMask = HeroShotMask);
+        var shooter = go.AddComponent<Shooter>(s => { s.HitMask = HeroShotMask; s.DamageScale = tuning.DamageScale; });
         var equipment = go.AddComponent<Equipment>();
-        for (int i = 0; i < HeroWeapons.Length; i++)
+        foreach (var entry in FrontEnd.HeroCatalogue.Weapons)
         {
-            var slot = engine.CreateObject("Weapon_" + HeroWeapons[i].Name, figure.LowerArmRight);
+            var def = HeroLoadout.WeaponFor(entry);
+            var slot = engine.CreateObject("Weapon_" + def.Name, figure.LowerArmRight);
             slot.Transform.LocalPosition = new Vector3(0, -0.27f, 0);
-            var model = engine.CreateObject("Model", slot.Transform);
-            float length = i == 1 ? 0.28f : i == 3 ? 0.8f : 0.6f;
-            model.AddComponent<MeshRenderer>(r => { r.Shape = Shape.Box; r.Size = new Vector3(0.07f, 0.1f, length); r.Offset = new Vector3(0, 0, -length * 0.35f); r.Color = new Color(0.14f, 0.14f, 0.16f); });
+            var (model, reach) = HeroWeaponModels.Build(slot.Transform, entry.Shape);
             var muzzle = engine.CreateObject("Muzzle", slot.Transform);
-            muzzle.Transform.LocalPosition = new Vector3(0, 0.02f, -length * 0.85f);
-            var def = HeroWeapons[i];
+            muzzle.Transform.LocalPosition = new Vector3(0, 0.02f, -reach);
             slot.AddComponent<WeaponItem>(w => { w.Definition = def; w.Muzzle = muzzle.Transform; });
             slot.AddComponent<HeldWeaponView>(v => { v.equipment = equipment; v.model = model; });
             slot.SetActive(false);
@@ -277,7 +273,15 @@ public static class GamePlayFighters
         });
         go.AddComponent<HitEffect>();
         go.AddComponent<Ragdoll>();
-        var hero = go.AddComponent<HeroController>(h => h.Camera = camera);
+        var hero = go.AddComponent<HeroController>(h =>
+        {
+            h.Camera = camera;
+            h.WalkSpeed *= tuning.SpeedScale;
+            h.RunSpeed *= tuning.SpeedScale;
+            h.SprintSpeed *= tuning.SpeedScale;
+            h.AimMoveSpeed *= tuning.SpeedScale;
+            h.MaxStamina = h.Stamina = tuning.MaxStamina;
+        });
         camera.Target = go.Transform;
 
         var detector = engine.CreateObject("SpawnDetector", go.Transform);
@@ -286,8 +290,4 @@ public static class GamePlayFighters
         return new HeroParts(go, hero, health, equipment, thrower);
     }
 
-    private static readonly Color[] HeroColors =
-    {
-        new(0.15f, 0.45f, 0.95f), new(0.2f, 0.7f, 0.9f), new(0.1f, 0.6f, 0.4f), new(0.55f, 0.3f, 0.85f), new(0.95f, 0.6f, 0.1f), new(0.2f, 0.3f, 0.6f),
-    };
 }

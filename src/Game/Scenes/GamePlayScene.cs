@@ -1,4 +1,6 @@
 using System.Numerics;
+using Game.Content;
+using Game.Mission.Hud;
 using Game.Mission;
 using Game.Progress;
 using Platform.Audio;
@@ -27,6 +29,8 @@ public static class GamePlayScene
         var selection = DataPersistenceHolderScript.Ensure(engine);
         if (direct) ApplyLaunchArguments(engine, selection);
 
+        var heroTuning = HeroLoadout.Tuning(HeroLoadout.Selected(engine));
+
         // ---- the controller, with its own sound, the story timer and the voice lines ----
         var controller = engine.CreateObject(ControllerName);
         var myAudio = controller.AddComponent<AudioSource>();
@@ -36,7 +40,7 @@ public static class GamePlayScene
             g.myAudio = myAudio;
             g.source = myAudio;
             g.timerRef = timer;
-            g.playerHealth = GamePlayFighters.HeroHealth;
+            g.playerHealth = heroTuning.MaxHealth;
         });
         var voices = engine.CreateObject("SoundHandler");
         var voiceSource = voices.AddComponent<AudioSource>();
@@ -110,7 +114,7 @@ public static class GamePlayScene
         });
         camObject.AddComponent<AutoFireTrigger>(a => { a.onEnemy = hud.OnEnemy; a.fireButton = HudBuilder.Inputs.Fire; });
 
-        var hero = GamePlayFighters.Hero(engine, follow, ui.grenade);
+        var hero = GamePlayFighters.Hero(engine, follow, ui.grenade, heroTuning);
         gm.Player = new List<GameObject> { hero.Hero };
         gm.player = gm.Player;
         gm.activePlayer = hero.Hero;
