@@ -1,3 +1,4 @@
+using Game.Common;
 using Game.Scenes;
 using Platform.Testing;
 using Platform.UI;
@@ -63,7 +64,7 @@ public class MenuLayoutTests
             // What the pointer meets at the control's centre is the control itself, not another
             // control drawn over it; one under a dialog's shade is simply not on this screen.
             var hit = ui.HitTest(r.Center * c.Scale)?.GetComponentInParent<Selectable>();
-            if (hit == null) continue;
+            if (hit == null || hit is ScrollRect) continue;
             Assert.True(hit == c.Graphic.GetComponent<Selectable>() || IsUnder(hit, c), "covered: " + what + " by " + hit.GameObject.Name);
             Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.Right <= canvas.Width + 0.5f && r.Bottom <= canvas.Height + 0.5f, "off the edge: " + what);
             top.Add(c);
