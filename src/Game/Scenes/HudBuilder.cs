@@ -129,12 +129,14 @@ public static class HudBuilder
         var pause = Ui.Button(HudNames.PauseButton, pauseHolder.Transform, "", Ui.Center, Vector2.Zero, new(64, 64), ui.Pause, Ui.ButtonAltColor);
         Ui.Picture("PauseIcon", pause.Transform, "pause", Ui.Center, Vector2.Zero, new(36, 36));
         pause.GameObject.SetActive(false);
+        pause.Navigable = false;
         gm.btnPause = pauseHolder;
         gm.pauseButton = pause.GameObject;
 
         bool auto = store.GetInt(StoredKeys.Auto) != 0;
         ui.AutoFireOn = Ui.Button(HudNames.AutoFireOn, t, "AUTO: ON", Ui.TopRight, new(-100, TopInset + 28), new(150, 48), ui.AutoFireFun, Good, 20);
         ui.AutoFireOff = Ui.Button(HudNames.AutoFireOff, t, "AUTO: OFF", Ui.TopRight, new(-100, TopInset + 28), new(150, 48), ui.AutoFireFun, Ui.ButtonAltColor, 20);
+        ui.AutoFireOn.Navigable = ui.AutoFireOff.Navigable = false;
         ui.AutoFireOn.GameObject.SetActive(auto);
         ui.AutoFireOff.GameObject.SetActive(!auto);
 
@@ -200,6 +202,7 @@ public static class HudBuilder
         ui.GrenadeText = Ui.Label(HudNames.GrenadeText, grenade.Transform, "0+", Ui.BottomCenter, new(0, -2), new(80, 26), 20, color: Gold);
         ui.Controls.Add(grenade);
         var medikit = Ui.Button(HudNames.MedikitButton, controls.Transform, "", Ui.BottomRight, new(-500, -50), new(84, 84), ui.MediKitFun, ControlColor);
+        medikit.Navigable = false;
         Ui.Picture("MedikitIcon", medikit.Transform, "medkit", Ui.Center, new(0, -8), new(44, 44), Danger);
         ui.MediText = Ui.Label(HudNames.MedikitText, medikit.Transform, "0+", Ui.BottomCenter, new(0, -2), new(80, 26), 20, color: Gold);
         ui.Controls.Add(medikit.GameObject);
@@ -209,6 +212,8 @@ public static class HudBuilder
         root.AddComponent<HudIntroFade>(f => f.groups = new List<CanvasGroup> { controls.AddComponent<CanvasGroup>(), crossRoot.AddComponent<CanvasGroup>() });
 
         var skip = Ui.Button(HudNames.SkipIntro, t, "SKIP INTRO", Ui.BottomRight, new(-40, -40), new(200, 56), gm.SkipAnimBtn, Ui.ButtonAltColor);
+        // The skip keys are the mission's own; Enter on a focused skip button would skip twice.
+        skip.Navigable = false;
         gm.skipAnimationBtn = skip.GameObject;
 
         // ---- briefing ----
@@ -302,6 +307,8 @@ public static class HudBuilder
     {
         var b = Ui.Button(name, parent, caption, Ui.BottomRight, pos, size, null, color, font);
         b.ClickSound = null;
+        // Play controls answer their keys; the menu keys and the pad's A stay off them.
+        b.Navigable = false;
         b.GetComponent<Image>()!.CornerRadius = size.X / 2;
         b.GameObject.AddComponent<HudHoldButton>(h => h.button = input);
         return b.GameObject;
