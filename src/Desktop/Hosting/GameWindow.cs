@@ -125,6 +125,7 @@ public sealed class GameWindow
         // The benchmark measures drawing, so it is silent unless asked (--sound).
         var sound = new SoundPlayer(_hostLog, openDevice: !_flags.BenchRender || _flags.Options.ContainsKey("sound"), soundsAhead);
         var mapper = new InputMapper();
+        Bindings.RegisterPrompts(engine.Input);
         var devices = new RaylibDevices();
         engine.UI.ButtonClicked += b => { if (b.ClickSound != null) engine.Audio.PlayOneShot(b.ClickSound); };
         engine.Scenes.SceneLoaded += _ => sound.RegisterLengths(engine);

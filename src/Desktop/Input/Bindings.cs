@@ -65,6 +65,15 @@ public static class Bindings
         new("Enter", K(KeyboardKey.E), Pad: GamepadButton.RightFaceLeft),
         new("GetIn", K(KeyboardKey.E), Pad: GamepadButton.RightFaceLeft),
         new("Cancel", K(KeyboardKey.Escape), Pad: GamepadButton.MiddleRight, TypingSafe: true),
+        new("Medikit", K(KeyboardKey.C), Pad: GamepadButton.LeftFaceUp),
+        new("AutoFire", K(KeyboardKey.T), Pad: GamepadButton.LeftFaceDown),
+
+        // Names the game reads for what a touch layout reports from its own buttons: the same
+        // desktop controls as the action, so that logic sees what it expects.
+        new("q", K(), MouseButton.Left, Trigger: GamepadAxis.RightTrigger),
+        new("h", K(KeyboardKey.G), Pad: GamepadButton.RightFaceUp),
+        new("LeftStickClick", K(KeyboardKey.LeftShift, KeyboardKey.RightShift), Pad: GamepadButton.LeftThumb),
+        new("CrossHairRun", K(KeyboardKey.LeftShift, KeyboardKey.RightShift), Pad: GamepadButton.LeftThumb),
 
         // The street fight: fists on the mouse buttons, guard on Shift.
         new("Punch", K(), MouseButton.Left, Pad: GamepadButton.RightFaceLeft),
@@ -109,6 +118,64 @@ public static class Bindings
 
     /// <summary>How far a stick must lean to count as a menu step.</summary>
     public const float StickPressThreshold = 0.6f;
+
+    /// <summary>
+    /// Tells the game what each named button is called on the keyboard and on a pad, from the
+    /// first binding of that name, so its prompts read "LMB Fire" or "RT Fire" from this table.
+    /// </summary>
+    public static void RegisterPrompts(Platform.Input.InputState input)
+    {
+        input.SetPrompt("Move", "WASD", "L-stick");
+        var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var b in Buttons)
+        {
+            if (!seen.Add(b.Name)) continue;
+            string keys = b.Mouse is { } m ? MouseName(m) : b.Keys.Length > 0 ? KeyName(b.Keys[0]) : "";
+            string pad = b.Trigger is { } t ? TriggerName(t) : b.Pad is { } p ? PadName(p) : "";
+            input.SetPrompt(b.Name, keys, pad);
+        }
+    }
+
+    public static string MouseName(MouseButton m) => m switch
+    {
+        MouseButton.Left => "LMB",
+        MouseButton.Right => "RMB",
+        MouseButton.Middle => "MMB",
+        _ => m.ToString(),
+    };
+
+    public static string KeyName(KeyboardKey k) => k switch
+    {
+        KeyboardKey.LeftShift or KeyboardKey.RightShift => "Shift",
+        KeyboardKey.LeftControl or KeyboardKey.RightControl => "Ctrl",
+        KeyboardKey.Escape => "Esc",
+        KeyboardKey.Enter or KeyboardKey.KpEnter => "Enter",
+        KeyboardKey.Kp4 => "Num 4",
+        KeyboardKey.Kp6 => "Num 6",
+        >= KeyboardKey.Zero and <= KeyboardKey.Nine => ((int)k - (int)KeyboardKey.Zero).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        _ => k.ToString(),
+    };
+
+    private static string TriggerName(GamepadAxis t) => t == GamepadAxis.LeftTrigger ? "LT" : "RT";
+
+    public static string PadName(GamepadButton b) => b switch
+    {
+        GamepadButton.RightFaceDown => "A",
+        GamepadButton.RightFaceRight => "B",
+        GamepadButton.RightFaceLeft => "X",
+        GamepadButton.RightFaceUp => "Y",
+        GamepadButton.LeftFaceUp => "D-pad up",
+        GamepadButton.LeftFaceDown => "D-pad down",
+        GamepadButton.LeftFaceLeft => "D-pad left",
+        GamepadButton.LeftFaceRight => "D-pad right",
+        GamepadButton.LeftTrigger1 => "LB",
+        GamepadButton.RightTrigger1 => "RB",
+        GamepadButton.LeftThumb => "L3",
+        GamepadButton.RightThumb => "R3",
+        GamepadButton.MiddleRight => "Start",
+        GamepadButton.MiddleLeft => "Back",
+        _ => b.ToString(),
+    };
 
     /// <summary>Host keys handled before the game sees anything.</summary>
     public const KeyboardKey FullscreenKey = KeyboardKey.F11;

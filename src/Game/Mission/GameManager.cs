@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Game.Progress;
+using Platform.Animation;
 using Platform.Audio;
 using Platform.Core;
 using Platform.UI;
@@ -8,10 +9,11 @@ using Platform.UI;
 namespace Game.Mission;
 
 /// <summary>
-/// The controller of a mission scene. This file is its set-up: what it does when the scene
-/// starts in each mode, the story intro and briefing, and placing hero, weapons, vehicle and
-/// enemies. Kills, coins and objectives live in GameManager.Bookkeeping.cs, the quest vehicles
-/// in GameManager.Vehicles.cs.
+/// The controller of a mission scene. This file is what every mode shares: the counters the
+/// HUD reads, starting the mode in play, placing the hero and his weapons, the hero's death and
+/// the sprint effect. Each mode's own set-up and rules live beside it: GameManager.Story.cs,
+/// GameManager.Waves.cs (solo and gatling), GameManager.OpenWorld.cs and GameManager.Vehicles.cs
+/// (the open world's quest vehicles).
 /// </summary>
 public sealed partial class GameManager : Component
 {
@@ -33,57 +35,15 @@ public sealed partial class GameManager : Component
     public bool gameOver;
     public bool deadOnce = true;
 
-    // ---- story ----
-    public GameObject Levels = null!;
-    public GameObject? activeLevel;
-    public LevelStats? levelStats;
-    public List<GameObject> levelObj = new();
-    public GameObject? activeObjective;
-    public GameObject? EnemiesParent;
-    public List<GameObject> Player = new();
-    public List<GameObject> allWeapons = new();
-    public GameObject TargetList = null!;
-    public Text targetText = null!;
-    public Text LevelNumber = null!;
-    public GameObject skipAnimationBtn = null!;
-    public GameObject pauseButton = null!;
-    public GameObject missionInstructionBox = null!;
-    public Text missionText = null!;
-    public GameObject MissionOkBtn = null!;
-    public AudioSource? GamePlaySound;
-    public Timer timerRef = null!;
-    public Slider HealthSlider = null!;
-
-    // ---- solo and gatling ----
-    public List<GameObject> envData = new();
-    public List<Template> Enemies = new();
-    public List<Template> EnemiesGatling = new();
-    public List<Image> UIImages = new();
-    public List<GameObject> UIData = new();
-    public List<GameObject> objToDisable = new();
-    public Text levelCounterTM = null!;
-    public Text enemiesCounterTM = null!;
-
-    // ---- open world ----
-    public GameObject missions = null!;
-    public List<GameObject> player = new();
-    public List<GameObject> players = new();
-    public GameObject cams = null!;
-    public GameObject choperUnlocked = null!;
-    public GameObject unlockedHeli = null!;
-    public GameObject miniMap = null!;
-    public GameObject descritionText = null!;
-
     // ---- every mode ----
     public GameObject env = null!;
     public GameObject btnPause = null!;
     public Text coinsCounter = null!;
     public AudioSource myAudio = null!;
 
-    /// <summary>The wave handler of the environment in play (solo and gatling only).</summary>
-    private SoloModeHandlerScript? _waves;
-
-    private static readonly WaitForSeconds TypeStep = new(0.04f);
+    public GameObject sprintEffect = null!;
+    public GameObject aimImage = null!;
+    public GameObject aimImage1 = null!;
 
     protected override void Awake()
     {
@@ -109,23 +69,8 @@ public sealed partial class GameManager : Component
         HealthSlider.MaxValue = playerHealth;
 
         int mode = dataContainer.selectedMode;
-        if (mode == GameModes.Solo || mode == GameModes.Gatling)
-        {
-            Log.Info("kill Base");
-            skipAnimationBtn.SetActive(false);
-            if (envData.Count > 0) envData[StoredIndex.Environment.Check(Engine, dataContainer.selectedEnv, envData.Count)].SetActive(true);
-            foreach (var image in UIImages) image.Enabled = true;
-            foreach (var go in UIData) go.SetActive(true);
-            totalInLevelEnemy = Waves?.enemiesInSelectedLevel ?? 0;
-            SetEnemyCounter();
-            foreach (var go in objToDisable) go.SetActive(false);
-        }
-        else if (mode == GameModes.OpenWorld)
-        {
-            ChoperIsUnlocked();
-            IsVillianMision();
-            if (!choperMission) ShowQuest();
-        }
+        if (mode == GameModes.Solo || mode == GameModes.Gatling) StartWaves();
+        else if (mode == GameModes.OpenWorld) StartOpenWorld();
         else if (mode == GameModes.Story)
         {
             Log.Info("Story Base");
@@ -139,205 +84,17 @@ public sealed partial class GameManager : Component
         if (instance == this) instance = null;
     }
 
-    internal SoloModeHandlerScript? Waves => _waves is { IsActiveAndEnabled: true } ? _waves : _waves = FindObjectOfType<SoloModeHandlerScript>();
-
-    // ---- story start ----
-
-    public void SetLevelData()
+    public void ReducePlayerHealth(float damage)
     {
-        TargetList.SetActive(true);
-        int count = Levels.Transform.ChildCount;
-        // The level grid shows StoryUnlockedLevels + 1 levels open.
-        int highestUnlocked = (int)Math.Min(Engine.Store.GetInt(StoredKeys.StoryUnlockedLevels) + 1L, int.MaxValue);
-        levelNo = dataContainer.selectedLevel == 11 ? 8 : StoredIndex.StoryLevel.Check(Engine, dataContainer.selectedLevel, count, highestUnlocked);
-        activeLevel = Levels.Transform.GetChild(levelNo).GameObject;
-        activeLevel.SetActive(true);
-        levelStats = activeLevel.GetComponent<LevelStats>();
-        StartCoroutine(LevelAnims());
-    }
-
-    public IEnumerator LevelAnims()
-    {
-        var stats = levelStats!;
-        if (stats.animScene.Count > 0)
+        playerHealth -= damage;
+        HealthSlider.Value = playerHealth;
+        if (playerHealth <= 0 && deadOnce)
         {
-            var holder = activeLevel!.Transform.GetChild(0).GameObject;
-            holder.SetActive(true);
-            for (int i = 0; i < stats.animScene.Count; i++)
-            {
-                if (sceneOff) break;
-                stats.animScene[i].SetActive(true);
-                yield return new WaitForSeconds(stats.scenesTime[i]);
-                if (!sceneOff) stats.animScene[i].SetActive(false);
-            }
-            if (!sceneOff) holder.SetActive(false);
+            gameOver = true;
+            deadOnce = false;
+            UIManager.instance?.DisableAllControls();
+            UIManager.instance?.BeginGameOver(false, 2f);
         }
-        StartMissionMusic();
-        if (!sceneOff) PlayerSetFun();
-        skipAnimationBtn.SetActive(false);
-        if (!sceneOff)
-        {
-            StartCoroutine(Typer(stats.missionText));
-            pauseButton.SetActive(true);
-            yield return null;
-        }
-        yield return new WaitForSeconds(2f);
-        if (!sceneOff) UIManager.instance?.LateStart();
-    }
-
-    private void StartMissionMusic()
-    {
-        if (GamePlaySound == null) return;
-        GamePlaySound.GameObject.SetActive(true);
-        GamePlaySound.Volume = Engine.Store.GetFloat(StoredKeys.GameVolume);
-    }
-
-    public void PlayerSetFun()
-    {
-        var stats = levelStats!;
-        var spawn = stats.spawnPoints[0].Transform;
-        if (ActiveHero is not { } hero) return;
-        ResetPlayerModelPosition(hero, spawn);
-        hero.SetActive(true);
-        SetWeapon(spawn);
-        levelObj = stats.objectives;
-        if (stats.vehicle != null)
-        {
-            ResetPlayerModelPosition(stats.vehicle, stats.vehicleSpawnPoint!);
-            stats.vehicle.SetActive(true);
-            if (stats.parking != null)
-            {
-                ResetPlayerModelPosition(stats.parking, stats.parkingPos!);
-                stats.parking.SetActive(true);
-            }
-        }
-        activeObjective = EnemiesParent = levelObj[objectiveCount];
-        for (int k = 0; k <= stats.spawnPoints.Count - 2; k++)
-        {
-            var enemy = stats.Enemies[k];
-            var point = stats.spawnPoints[k + 1].Transform;
-            ResetPlayerModelPosition(enemy, point);
-            enemy.Transform.SetParent(EnemiesParent.Transform, true);
-            StartCoroutine(EnemiesOn(1.5f));
-        }
-        _totalKill = stats.KillTarget;
-        targetText.Value = TargetLine();
-        levelNo++;
-        LevelNumber.Value = " : " + Num(levelNo);
-    }
-
-    public void SkipAnimBtn()
-    {
-        PlayerSetFun();
-        UIManager.instance?.NormalSound?.Play();
-        StartMissionMusic();
-        sceneOff = true;
-        skipAnimationBtn.SetActive(false);
-        foreach (var piece in levelStats!.animScene) piece.SetActive(false);
-        activeLevel!.Transform.GetChild(0).GameObject.SetActive(false);
-        StartCoroutine(Typer(levelStats.missionText));
-        pauseButton.SetActive(true);
-        UIManager.instance?.LateStart();
-    }
-
-    public IEnumerator Typer(string instruction)
-    {
-        missionInstructionBox.SetActive(true);
-        yield return TypeStep;
-        var click = missionText.GetComponent<AudioSource>();
-        foreach (char c in instruction)
-        {
-            click?.Play();
-            missionText.Value += c;
-            yield return TypeStep;
-        }
-        MissionOkBtn.SetActive(true);
-    }
-
-    public void DeactiveMissionDialog()
-    {
-        UIManager.instance?.NextSound?.Play();
-        missionInstructionBox.SetActive(false);
-        activeObjective?.SetActive(true);
-        StartLevel();
-    }
-
-    public void StartLevel()
-    {
-        targetTime = levelStats?.time ?? 0f;
-        StartTimer();
-    }
-
-    public void StartTimer() => timerRef.StartTimer(targetTime);
-
-    /// <summary>Wakes the first two enemies still under the current objective.</summary>
-    public IEnumerator EnemiesOn(float delay)
-    {
-        yield return new WaitForSeconds(delay);
-        if (EnemiesParent == null || EnemiesParent.IsDestroyed) yield break;
-        var t = EnemiesParent.Transform;
-        if (t.ChildCount >= 2)
-        {
-            t.GetChild(0).GameObject.SetActive(true);
-            t.GetChild(1).GameObject.SetActive(true);
-        }
-        else if (t.ChildCount == 1) t.GetChild(0).GameObject.SetActive(true);
-    }
-
-    public void playerOnOff() => StartCoroutine(PlayerOffAndOn());
-
-    private IEnumerator PlayerOffAndOn()
-    {
-        yield return new WaitForSeconds(3f);
-        if (ActiveHero is not { } hero) yield break;
-        hero.SetActive(false);
-        yield return new WaitForSeconds(2f);
-        hero.SetActive(true);
-    }
-
-    // ---- open-world starts ----
-
-    public void ChoperIsUnlocked()
-    {
-        var store = Engine.Store;
-        if (store.GetInt(StoredKeys.ChoperId) != 1) return;
-        store.SetInt(StoredKeys.ChoperId, 2);
-        if (player.Count > 0) player[StoredIndex.ChosenHero.Check(Engine, store.GetInt(StoredKeys.SPlayer), player.Count)].SetActive(true);
-        cams.SetActive(true);
-        choperMission = true;
-        choperUnlocked.SetActive(true);
-        unlockedHeli.SetActive(true);
-        SetPanelText(choperUnlocked, "Choper is ready. Go and fly over the city");
-        FollowOnMiniMap(players[0].Transform);
-    }
-
-    public void IsVillianMision()
-    {
-        var store = Engine.Store;
-        if (store.GetInt(StoredKeys.ChangePlayer) != 1) return;
-        Log.Info("It is working");
-        choperMission = true;
-        store.SetInt(StoredKeys.ChangePlayer, 2);
-        store.SetInt(StoredKeys.MissionPassed, 4);
-        players[2].SetActive(true);
-        cams.SetActive(true);
-        missionID = store.GetInt(StoredKeys.MissionPassed);
-        ShowQuest();
-        IQuestFlow.Current?.MovePlayerToStart();
-    }
-
-    /// <summary>Quests the scene holds content for; the mission scenes hold none.</summary>
-    private int QuestCount => missions == null ? 0 : missions.Transform.ChildCount;
-
-    /// <summary>
-    /// Switches on the quest at the stored position, checked against the quests the scene holds
-    /// (a position past them plays the last). A scene without quests leaves the count alone.
-    /// </summary>
-    private void ShowQuest()
-    {
-        if (QuestCount == 0) return;
-        missionID = StoredIndex.Quest.Check(Engine, missionID, QuestCount);
-        missions.Transform.GetChild(missionID).GameObject.SetActive(true);
     }
 
     // ---- placing ----
@@ -362,45 +119,13 @@ public sealed partial class GameManager : Component
         SetWeapon(playerPos);
     }
 
-    public Template GetEnemyWithID(int enemiyID) => Enemies[enemiyID];
-
-    public Template GetRandomEnemy() => Enemies[Random.Range(0, Enemies.Count)];
-
-    // ---- open-world buttons ----
-
-    public void PlusID()
+    public void showSprintEffect()
     {
-        missionID++;
-        Engine.Store.SetInt(StoredKeys.MissionPassed, missionID);
+        if (!aimImage.ActiveInHierarchy && !aimImage1.ActiveInHierarchy) sprintEffect.SetActive(true);
     }
 
-    public void MinusID()
-    {
-        missionID--;
-        Engine.Store.SetInt(StoredKeys.MissionPassed, missionID);
-    }
-
-    public void Next()
-    {
-        var store = Engine.Store;
-        store.SetInt(StoredKeys.MissionPassed, 0);
-        store.SetInt(StoredKeys.OpenWorldMode, 1);
-        store.SetInt(StoredKeys.StreetFight, 1);
-    }
-
-    public void DesctiptionOK()
-    {
-        descritionText.SetActive(false);
-        IQuestFlow.Current?.DesctiptionOK();
-    }
-
-    public void TimeOK()
-    {
-        var quest = IQuestFlow.Current;
-        if (quest != null) StartCoroutine(quest.NextQuestRoutine());
-    }
-
-    public void CallOK() => IQuestFlow.Current?.CallOK();
+    /// <summary>Sprinting ended; the effect fades out on its own.</summary>
+    public void HIdeSprintEffect() { }
 
     // ---- helpers ----
 
@@ -421,16 +146,6 @@ public sealed partial class GameManager : Component
             int i = HeroIndex;
             return i < list.Count ? list[i] : null;
         }
-    }
-
-    internal string TargetLine() => "Target " + Num(_Kills) + "/" + Num(_totalKill);
-
-    private void FollowOnMiniMap(Transform target) => miniMap.GetComponent<IMiniMap>()?.Follow(target);
-
-    private static void SetPanelText(GameObject panel, string text)
-    {
-        var label = panel.Transform.GetChild(0).GameObject.GetComponent<Text>();
-        if (label != null) label.Value = text;
     }
 
     internal static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);

@@ -344,4 +344,14 @@ internal static class FrontEndMenuPanels
         FrontEndWidgets.Secondary("ExitNo", body, "STAY", Ui.BottomCenter, new(-120, -26), new(200, 60), () => r.Menu.ExitNo()).DefaultFocus = true;
         return panel;
     }
+
+    /// <summary>The notice about saved progress (restored, lost, or not being saved); the store says whether it is needed.</summary>
+    public static void ProgressNotice(Transform canvas)
+    {
+        var panel = FrontEndWidgets.Dialog("ProgressNotice", canvas, "Your progress", "", new(640, 320), out var body);
+        // On an object of its own: the dialog starts switched off, and the check must run anyway.
+        var notice = canvas.GameObject.Engine.CreateObject("ProgressNoticeCheck", canvas).AddComponent<ProgressNotice>(n => n.panel = panel);
+        notice.message = body.Find("Message")!.GameObject.GetComponent<Text>()!;
+        Ui.Button("ProgressNoticeOk", body, "OK", Ui.BottomCenter, new(0, -26), new(200, 60), notice.Dismiss, null, 26);
+    }
 }

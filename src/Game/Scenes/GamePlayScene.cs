@@ -119,6 +119,8 @@ public static class GamePlayScene
         gm.player = gm.Player;
         gm.activePlayer = hero.Hero;
         hud.HeroBar.Player = hero.Hero;
+        hud.Ammo.shooter = hero.Hero.GetComponent<Shooter>();
+        hud.HitMarker.hero = hero.Health;
         var bar = hud.HeroBar;
         hero.Health.Damaged += _ => bar.HealthSetter();
         // The mission's own count of the hero's health reaches zero when he falls.

@@ -81,6 +81,7 @@ public static class MainMenuScene
         var shop = FrontEndMenuPanels.Shop(canvas.Transform, r);
         FrontEndBonusPanel.Build(main.Panel.Transform, canvas.Transform, r, loading.Screen, loading.Bar);
         var exit = FrontEndMenuPanels.Exit(canvas.Transform, r);
+        FrontEndMenuPanels.ProgressNotice(canvas.Transform);
 
         // Made last, so its creation finds every panel already awake.
         var controllerObject = engine.CreateObject("MainMenuController");

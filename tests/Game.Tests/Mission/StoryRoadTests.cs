@@ -76,6 +76,9 @@ public class StoryPlayTests
         Assert.False(h.IsActive(HudNames.WinDialog));
         Assert.Equal(0f, h.Engine.Time.TimeScale);
         Assert.Equal(coins + 200, Preferences.Instance.Score);
+        Assert.Equal("1", h.TextOf(HudNames.LoseKills));
+        Assert.Equal("200", h.TextOf(HudNames.LoseReward));
+        Assert.Equal(GameManager.Num(coins + 200), h.TextOf(HudNames.LoseTotal));
         Assert.False(Missions.UI.gameOverOnce);
         h.StepSeconds(3f);
         Assert.Equal(coins + 200, Preferences.Instance.Score);

@@ -298,6 +298,20 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal(1, new FilePreferenceStore(_dir.Path).GetInt("k"));
     }
 
+    [Fact]
+    public void A_folder_that_cannot_be_written_is_said_once_and_named_in_the_notice()
+    {
+        File.WriteAllText(_dir.File("blocker"), "a file where a folder should be");
+        var store = new FilePreferenceStore(Path.Combine(_dir.File("blocker"), "SteelStrike"), _log.Add);
+
+        Assert.StartsWith(StoreNotice.NotSavedPrefix, store.Notice);
+        Assert.Contains("blocker is a file", store.Notice);
+        Assert.Contains("Preference folder unusable", Assert.Single(_log));
+        store.SetInt("k", 1);
+        store.Flush();
+        Assert.Equal(1, store.GetInt("k"));
+    }
+
     [Theory]
     [InlineData("prefs.json.tmp", false)]
     [InlineData("prefs.json.tmp", true)]
