@@ -145,15 +145,17 @@ public sealed class InputMapperTests
         Frame();
         Assert.Equal(0f, E.Input.GetAxis("Mouse X"));
         Frame();
-        Assert.Equal(2f, E.Input.GetAxis("Mouse X"), 4);
-        Assert.Equal(1f, E.Input.GetAxis("Mouse Y"), 4);
+        Assert.Equal(20 * Bindings.MouseLookScale, E.Input.GetAxis("Mouse X"), 4);
+        Assert.Equal(10 * Bindings.MouseLookScale, E.Input.GetAxis("Mouse Y"), 4);
+        // At the default sensitivity a pixel turns the camera about a tenth of a degree.
+        Assert.Equal(0.1f, Bindings.MouseLookScale * Platform.Characters.FollowCamera.DefaultLookSpeed, 4);
         _dev.Click();
         Frame();
         Assert.True(E.Input.GetButton("Fire1"));
 
         E.Input.LookSensitivity = 2; // applied by the camera, not here
         Frame();
-        Assert.Equal(2f, E.Input.GetAxis("Mouse X"), 4);
+        Assert.Equal(20 * Bindings.MouseLookScale, E.Input.GetAxis("Mouse X"), 4);
 
         _dev.PressedKeys.Add(KeyboardKey.Escape);
         _dev.Keys.Add(KeyboardKey.Escape);

@@ -26,8 +26,11 @@ public static class Bindings
 {
     private static KeyboardKey[] K(params KeyboardKey[] keys) => keys;
 
-    /// <summary>Mouse pixels to look units; the player's sensitivity setting multiplies this.</summary>
-    public const float MouseLookScale = 0.1f;
+    /// <summary>How far one mouse pixel turns the view at the default sensitivity: a typical mouse, about 0.1°.</summary>
+    public const float MouseDegreesPerPixel = 0.1f;
+
+    /// <summary>Mouse pixels to look units; the camera turns a unit into its look speed in degrees, the sensitivity setting multiplies it.</summary>
+    public const float MouseLookScale = MouseDegreesPerPixel / Platform.Characters.FollowCamera.DefaultLookSpeed;
 
     /// <summary>A fully tilted stick turns about as fast as a brisk mouse flick.</summary>
     public const float StickLookScale = 1.2f;
