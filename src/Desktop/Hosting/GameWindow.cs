@@ -191,6 +191,12 @@ public sealed class GameWindow
                         $"interactive_ms={ClickableProbe.SinceProcessStartMs():F0} scene={engine.Scenes.ActiveSceneName} button={button.GameObject.Name} frame={frame}"));
                     break;
                 }
+                if (_flags.ExitWhenPlayable && ClickableProbe.PlayerInControl(engine) is { } hero)
+                {
+                    Console.WriteLine(FormattableString.Invariant(
+                        $"interactive_ms={ClickableProbe.SinceProcessStartMs():F0} scene={engine.Scenes.ActiveSceneName} control={hero} frame={frame}"));
+                    break;
+                }
                 quality.Frame(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, world.Stats.Instances > 0 && !Raylib.IsWindowMinimized());
                 if (bench != null && frame > bench.WarmupFrames)
                     bench.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, world.Stats, new FrameStats.Split(
