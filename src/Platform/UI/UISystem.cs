@@ -80,6 +80,8 @@ public sealed class UISystem
             float k = Scale(c);
             Walk(c.Transform, c, 1f, null, k, into);
         }
+        // Scratch only: kept filled, it would hold a whole unloaded scene alive until the next pass.
+        _sorted.Clear();
     }
 
     private readonly List<ModalPanel> _modals = new();
@@ -130,7 +132,8 @@ public sealed class UISystem
     {
         _scratch.Clear();
         BuildDrawList(_scratch);
-        for (int i = _scratch.Count - 1; i >= 0; i--)
+        Graphic? hit = null;
+        for (int i = _scratch.Count - 1; i >= 0 && hit == null; i--)
         {
             var item = _scratch[i];
             if (!item.Graphic.RaycastTarget) continue;
@@ -138,9 +141,11 @@ public sealed class UISystem
             if (!item.Rect.Contains(p)) continue;
             if (item.Clip is { } clip && !clip.Contains(p)) continue;
             if (BlockedByGroup(item.Graphic)) continue;
-            return item.Graphic;
+            hit = item.Graphic;
         }
-        return null;
+        // As above: the list must not keep the last scene's graphics alive.
+        _scratch.Clear();
+        return hit;
     }
 
     private static bool BlockedByGroup(Component c)
