@@ -102,4 +102,16 @@ public sealed class ClickableProbeTests
         if (expected == "*") Assert.NotNull(found);
         else Assert.Equal(expected, found?.GameObject.Name);
     }
+
+    [Fact]
+    public void A_fight_is_playable_once_its_hero_takes_input_with_nothing_in_front()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(AdConsent.AnswerKey, 1);
+        var h = new Harness(store: store, configure: GameSetup.Configure).Load(Game.Common.SceneNames.StreetFight).Step();
+        Assert.Equal(StreetFightNames.Hero, ClickableProbe.PlayerInControl(h.Engine));
+        // Paused: the presses go to the pause panel, not to the fighter.
+        h.Tap("Cancel").Step();
+        Assert.Null(ClickableProbe.PlayerInControl(h.Engine));
+    }
 }

@@ -24,8 +24,11 @@ public static class Bindings
 {
     private static KeyboardKey[] K(params KeyboardKey[] keys) => keys;
 
-    /// <summary>Mouse pixels to look units; the player's sensitivity setting multiplies this.</summary>
-    public const float MouseLookScale = 0.1f;
+    /// <summary>How far one mouse pixel turns the view at the default sensitivity: a typical mouse, about 0.1°.</summary>
+    public const float MouseDegreesPerPixel = 0.1f;
+
+    /// <summary>Mouse pixels to look units; the camera turns a unit into its look speed in degrees, the sensitivity setting multiplies it.</summary>
+    public const float MouseLookScale = MouseDegreesPerPixel / Platform.Characters.FollowCamera.DefaultLookSpeed;
 
     /// <summary>A fully tilted stick turns about as fast as a brisk mouse flick.</summary>
     public const float StickLookScale = 1.2f;
@@ -42,6 +45,9 @@ public static class Bindings
         new("Vertical", K(KeyboardKey.S, KeyboardKey.Down), K(KeyboardKey.W, KeyboardKey.Up), GamepadAxis.LeftY, InvertStick: true),
         new("Up/Down", K(KeyboardKey.LeftControl, KeyboardKey.RightControl), K(KeyboardKey.Space),
             NegativeTrigger: GamepadAxis.LeftTrigger, PositiveTrigger: GamepadAxis.RightTrigger),
+        // Pedals on the pad's triggers; the keyboard drives with "Vertical".
+        new("Throttle", K(), K(), PositiveTrigger: GamepadAxis.RightTrigger),
+        new("Brake", K(), K(), PositiveTrigger: GamepadAxis.LeftTrigger),
     };
 
     public static readonly LookBinding[] Look =
@@ -61,7 +67,9 @@ public static class Bindings
         new("Grenade", K(KeyboardKey.G), Pad: GamepadButton.RightFaceUp),
         new("Reload", K(KeyboardKey.R), Pad: GamepadButton.RightFaceRight),
         new("Enter", K(KeyboardKey.E), Pad: GamepadButton.RightFaceLeft),
-        new("GetIn", K(KeyboardKey.E), Pad: GamepadButton.RightFaceLeft),
+        new("GetIn", K(KeyboardKey.F), Pad: GamepadButton.RightFaceLeft),
+        new("Handbrake", K(KeyboardKey.Space), Pad: GamepadButton.RightFaceDown),
+        new("Recover", K(KeyboardKey.R), Pad: GamepadButton.RightFaceUp),
         new("Cancel", K(KeyboardKey.Escape), Pad: GamepadButton.MiddleRight, TypingSafe: true),
         new("Medikit", K(KeyboardKey.C), Pad: GamepadButton.LeftFaceUp),
         new("AutoFire", K(KeyboardKey.T), Pad: GamepadButton.LeftFaceDown),

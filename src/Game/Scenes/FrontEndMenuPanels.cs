@@ -236,12 +236,17 @@ internal static class FrontEndMenuPanels
         Ui.Label("Caption", pages[1].Transform, "Music volume", Ui.TopLeft, new(20, 20), new(300, 40), 24, TextAnchor.MiddleLeft);
         var volume = SliderRow("MusicVolume", pages[1].Transform, 0f, 1f, 1f);
 
-        string[] quality = { "HIGH", "MEDIUM", "LOW" };
+        // The automatic choice sits first, as a tile rather than a button: picking a level is what ends it.
+        var auto = Ui.Panel("QualityAUTO", pages[2].Transform, Ui.Center, new(-255, 0), new(150, 70), Ui.ButtonAltColor);
+        Ui.Label("Caption", auto.Transform, "AUTO", Ui.TopCenter, new(0, 8), new(150, 30), 22);
+        var autoLevel = Ui.Label("Level", auto.Transform, "", Ui.BottomCenter, new(0, -8), new(150, 26), 16);
+        var autoHover = FrontEndWidgets.Highlight(auto.Transform, "Hover");
+        var quality = StoredSettings.QualityNames;
         var qualityHover = new List<GameObject>();
-        for (int i = 0; i < quality.Length; i++)
+        for (int i = 0; i < quality.Count; i++)
         {
             int id = i;
-            var q = Ui.Button("Quality" + quality[i], pages[2].Transform, quality[i], Ui.Center, new((i - 1) * 210, 0), new(190, 70), () => settings.GraphicsID(id), Ui.PanelColor, 24);
+            var q = Ui.Button("Quality" + quality[i], pages[2].Transform, quality[i], Ui.Center, new(-85 + i * 170, 0), new(150, 70), () => settings.GraphicsID(id), Ui.PanelColor, 24);
             qualityHover.Add(FrontEndWidgets.Highlight(q.Transform, "Hover"));
         }
 
@@ -253,6 +258,8 @@ internal static class FrontEndMenuPanels
             s.screens = pages;
             s.btnHover = tabHover;
             s.qualityHover = qualityHover;
+            s.autoHover = autoHover;
+            s.autoLevel = autoLevel;
         });
         return new SettingsParts { Panel = panel, Sensitivity = sensitivity, Volume = volume };
     }

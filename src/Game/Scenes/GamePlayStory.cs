@@ -79,6 +79,7 @@ public static class GamePlayStory
                 GamePlayFighters.Enemy(enemy, KindFor(def, i, n), solo: false);
             }
             if (od.Gate is { } gate) Gate(obj, gate);
+            if (od.Drive) obj.AddComponent<ObjectiveParking>(p => p.bay = vehicles.Parking);
             obj.SetActive(false);
             stats.objectives.Add(obj);
         }
@@ -108,13 +109,13 @@ public static class GamePlayStory
     }
 
     /// <summary>Tougher kinds join as the campaign goes on; later objectives get the heavier ones.</summary>
-    private static GamePlayFighters.EnemyKind KindFor(StoryLevelDef def, int objective, int n)
+    private static EnemyKind KindFor(StoryLevelDef def, int objective, int n)
     {
         int roll = (def.Number * 7 + objective * 3 + n * 5) % 10;
-        if (def.Number >= 12 && objective == def.Objectives.Count - 1 && n == 0) return GamePlayFighters.EnemyKind.Heavy;
-        if (def.Number >= 5 && roll < 3) return GamePlayFighters.EnemyKind.Shotgunner;
-        if (def.Number >= 8 && roll > 7) return GamePlayFighters.EnemyKind.Runner;
-        return GamePlayFighters.EnemyKind.Rifleman;
+        if (def.Number >= 12 && objective == def.Objectives.Count - 1 && n == 0) return EnemyKind.Heavy;
+        if (def.Number >= 5 && roll < 3) return EnemyKind.Shotgunner;
+        if (def.Number >= 8 && roll > 7) return EnemyKind.Runner;
+        return EnemyKind.Rifleman;
     }
 
     private static GameObject Mark(Transform parent, string name, Spot spot)

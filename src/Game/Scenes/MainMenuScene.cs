@@ -14,7 +14,7 @@ public static class MainMenuScene
     public static void Build(Engine engine)
     {
         var r = new FrontEndMenuRefs();
-        engine.CreateObject("DataPersistenceHolder").AddComponent<DataPersistenceHolderScript>();
+        engine.CreateObject("DataPersistenceHolder").AddComponent<DataPersistenceHolderScript>(s => s.selectedPlayerID = DataPersistenceHolderScript.ConfirmedHero(engine));
         FrontEndBackdrop.Camera(engine);
         var env = FrontEndBackdrop.Build(engine, active: false);
 
