@@ -6,7 +6,9 @@ namespace Bench;
 /// <summary>
 /// The long mission soak: "soak [--frames N] [--seed S]", three seeds (1, 2, 3) unless one is
 /// given. Fails on any script failure, any unexpected error line, or managed memory growing by
-/// 2 % or more after warm-up in any of the runs.
+/// 2 % or more after warm-up in any of the runs. Warm-up is the first fifth of the run, up to
+/// 20,000 frames: until then the runtime is still filling caches it fills once per process (the
+/// second and third seeds, which find them filled, grow no more after 10,000 frames than after 20,000).
 /// </summary>
 public static class SoakBench
 {
@@ -24,7 +26,7 @@ public static class SoakBench
 
     private static int RunOne(int frames, int seed, bool trace)
     {
-        int warmup = Math.Min(10_000, frames / 5);
+        int warmup = Math.Min(20_000, frames / 5);
         var soak = new MissionSoak(seed);
         if (trace) soak.Trace = Console.WriteLine;
         long t0 = Stopwatch.GetTimestamp();
