@@ -73,7 +73,7 @@ public static class LevelSelectionScene
         {
             leave.SetActive(false);
             mainScreen.SetActive(true);
-        });
+        }).DefaultFocus = true;
 
         modes = modePanel.AddComponent<ModeSelection>(m =>
         {
