@@ -212,7 +212,7 @@ public sealed class UISystem
         return false;
     }
 
-    private Rect RectOf(Selectable s) => s.GameObject.GetComponent<UIRect>()?.GetRect() ?? default;
+    private static Rect RectOf(Selectable s) => s.GameObject.GetComponent<UIRect>()?.GetRect() ?? default;
 
     internal void ProcessPointer()
     {
