@@ -77,8 +77,10 @@ public sealed class WorldRenderer : IDisposable
         float far = DrawDistance(quality, camera.FarClip);
         var view = SceneCollector.MakeView(camWorld, camera.FieldOfView, width / (float)height, camera.NearClip, far);
 
+        float scale = ViewTarget.ScaleFor(quality, _gl.SoftwareRenderer, ScaleOverride);
         long t = Stopwatch.GetTimestamp();
-        Collector.Collect(engine, view, far, alpha, height);
+        // Round shapes are given as many sides as the pixels they will really cover need.
+        Collector.Collect(engine, view, far, alpha, height * scale);
         Stats.CollectMs = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
         Stats.Passes.Collect = Stats.CollectMs;
         Stats.Culled = Collector.Culled;
@@ -88,8 +90,7 @@ public sealed class WorldRenderer : IDisposable
         // Menus draw no world; their backdrop goes straight to the window.
         if (world)
         {
-            _target.Begin(ViewTarget.SamplesFor(quality, _gl.SoftwareRenderer, _gl.MaxSampleCount, MultisampleOverride),
-                ViewTarget.ScaleFor(quality, _gl.SoftwareRenderer, ScaleOverride));
+            _target.Begin(ViewTarget.SamplesFor(quality, _gl.SoftwareRenderer, _gl.MaxSampleCount, MultisampleOverride), scale);
             Stats.Samples = _target.Samples;
             Stats.Scale = _target.Width / (float)Math.Max(1, Raylib.GetRenderWidth());
         }
