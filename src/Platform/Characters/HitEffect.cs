@@ -1,6 +1,5 @@
 using System.Numerics;
 using Platform.Core;
-using Platform.Rendering;
 
 namespace Platform.Characters;
 
@@ -45,4 +44,8 @@ public sealed class HitEffect : Component
     /// <summary>A short-lived glowing dot, for impacts; taken from the engine's pool of sparks, so do not keep it.</summary>
     public static GameObject Spark(Engine engine, Vector3 at, Color color, float seconds, float size = 0.12f) =>
         SparkPool.Of(engine).Show(at, color, seconds, size);
+
+    /// <summary>A tracer: the path of a round from the muzzle to where it stopped, for a moment.</summary>
+    public static void Tracer(Engine engine, Vector3 from, Vector3 to) =>
+        SparkPool.Of(engine).Streak(from, to, new Color(1f, 0.9f, 0.55f, 0.9f), 0.05f, 0.025f);
 }

@@ -129,6 +129,8 @@ public sealed class Shooter : Component
         FireShot(def);
         if (MuzzleFlash != null)
         {
+            // One flash serves every gun the character holds: it goes to the muzzle of the one firing.
+            MuzzleFlash.Transform.Position = MuzzlePosition;
             MuzzleFlash.SetActive(true);
             _flashLeft = MuzzleFlashSeconds;
         }
@@ -176,7 +178,12 @@ public sealed class Shooter : Component
                 SpawnProjectile(def, from, Vector3.Normalize(fly), self);
                 continue;
             }
-            if (!world.Raycast(origin, d, out var hit, def.Range, HitMask, false, self)) continue;
+            if (!world.Raycast(origin, d, out var hit, def.Range, HitMask, false, self))
+            {
+                HitEffect.Tracer(Engine, MuzzlePosition, origin + d * def.Range);
+                continue;
+            }
+            HitEffect.Tracer(Engine, MuzzlePosition, hit.Point);
             var info = new HitInfo(def.Damage * DamageScale, hit.Point, d, self.GameObject, hit.Collider, Hits.IsHead(hit.Collider));
             CharacterEvents.Of(Engine).RaiseBulletHit(null, hit.Collider, info);
             Hits.Deliver(hit.Collider, info, def.ImpactForce);

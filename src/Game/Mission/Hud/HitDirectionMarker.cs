@@ -14,7 +14,7 @@ public sealed class HitDirectionMarker : Component
     public const float Seconds = 1.2f;
 
     /// <summary>Distance of the mark from the screen centre, in canvas units.</summary>
-    public float radius = 250f;
+    public float radius = 190f;
 
     public HealthController? hero;
     public Image marker = null!;
