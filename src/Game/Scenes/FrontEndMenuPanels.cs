@@ -253,8 +253,8 @@ internal static class FrontEndMenuPanels
         var volume = SliderRow("MusicVolume", pages[1].Transform, 0f, 1f, 1f);
 
         // The automatic choice sits first, as a tile rather than a button: picking a level is what ends it.
-        var auto = Ui.Panel("QualityAUTO", pages[2].Transform, Ui.Center, new(-255, 0), new(150, 70), Ui.ButtonAltColor);
-        Ui.Label("Caption", auto.Transform, "AUTO", Ui.TopCenter, new(0, 8), new(150, 30), 22);
+        var auto = Ui.Panel("QualityAUTO", pages[2].Transform, Ui.Center, new(-255, 0), new(150, 70), Ui.PanelColor);
+        Ui.Label("Caption", auto.Transform, "AUTO", Ui.TopCenter, new(0, 8), new(150, 30), 22).Bold = true;
         var autoLevel = Ui.Label("Level", auto.Transform, "", Ui.BottomCenter, new(0, -8), new(150, 26), 16);
         var autoHover = FrontEndWidgets.Highlight(auto.Transform, "Hover");
         var quality = StoredSettings.QualityNames;
