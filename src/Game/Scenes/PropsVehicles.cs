@@ -198,6 +198,7 @@ public static class PropsVehicles
             b.cameraViewSetting = camStats;
             b.bikeSound = sounds;
             b.bikeColliders = stand;
+            b.rider = riderGo;
         });
         root.AddComponent<MissionVehicle>(v => { v.body = rb; v.controller = bike; v.engineSound = engine.GameObject; });
         root.SetActive(false);
