@@ -66,7 +66,7 @@ public static class TestTrackScene
         var cam = e.CreateObject(CameraName);
         cam.Transform.Position = new Vector3(0, 6, 30);
         cam.AddComponent<Camera>(c => c.FarClip = 400);
-        var follow = cam.AddComponent<FollowCamera>(f => f.CollisionMask = Layers.Mask(Layers.Default));
+        var follow = cam.AddComponent<FollowCamera>(f => f.CollisionMask = Layers.Mask(Layers.Default, Layers.Vehicle));
         var hero = GamePlayFighters.Hero(e, follow, null, heroTuning).Hero;
         hero.Transform.Position = new Vector3(0, 0, 18);
         hero.SetActive(true);
