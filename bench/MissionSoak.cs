@@ -4,6 +4,7 @@ using Game.Content;
 using Game.Mission.Hud;
 using Game.Progress;
 using Platform.AdSdk;
+using Platform.Brawler;
 using Platform.Characters;
 using Platform.Core;
 using Platform.Storage;
@@ -12,9 +13,9 @@ using Platform.UI;
 namespace Bench;
 
 /// <summary>
-/// Plays story, solo and gatling missions headless with seeded random input for a long run:
-/// walking, looking, shooting, grenades, and any button a player could reach, pause, restart
-/// and menu included. Whenever play ends up outside the mission scene it picks a new mission
+/// Plays story, solo and gatling missions and the street fight headless with seeded random
+/// input for a long run: walking, looking, shooting, grenades, punches, kicks and blocks, and
+/// any button a player could reach, pause, restart and menu included. Whenever play ends up outside the mission scene it picks a new mission
 /// and goes back in. Counts script failures and error lines, and measures managed memory
 /// once warmed up and at the end, so leaks across many scene loads show.
 /// </summary>
@@ -146,6 +147,7 @@ public sealed class MissionSoak
     {
         var scene = _engine.Scenes.ActiveSceneName;
         if (scene == SceneNames.GamePlay) Play();
+        else if (scene == SceneNames.StreetFight) Brawl();
         else Wander();
         try
         {
@@ -364,6 +366,44 @@ public sealed class MissionSoak
         return new Vector2(x, y);
     }
 
+    // ---- in the street fight ----
+
+    private bool _block;
+
+    private void Brawl()
+    {
+        var input = _engine.Input;
+        if (--_segmentLeft <= 0)
+        {
+            NewSegment();
+            _block = Chance(1, 6);
+        }
+        if (_sceneFrameLimit == 0) _sceneFrameLimit = _rng.Next(3000, 9000);
+        input.SetAxis("Horizontal", _stick.X);
+        input.SetAxis("Vertical", _stick.Y);
+        input.SetAxis("Mouse X", _look.X * 0.3f);
+        input.SetAxis("Mouse Y", 0);
+        input.SetButton("Block", _block);
+        // Mostly in rhythm, as a player pressing for combos; now and then mashing or kicking.
+        if (_fire && _framesInScene % 14 == 0) input.Tap("Punch");
+        if (Chance(1, 45)) input.Tap("Kick");
+        if (Chance(1, 60)) PressRandomButton();
+        input.PointerCaptured = _pointerHeld == null;
+
+        var fight = Game.StreetFight.StreetFightController.instance;
+        if (fight != null && !_counted && fight.Phase is Game.StreetFight.FightPhase.Won or Game.StreetFight.FightPhase.Lost)
+        {
+            _counted = true;
+            if (fight.Phase == Game.StreetFight.FightPhase.Won) Wins++;
+            else Losses++;
+            Trace?.Invoke($"{Frames}: fight {fight.Phase}");
+        }
+        if (_framesInScene % 30 == 0)
+            foreach (var f in FightRoster.Of(_engine).Fighters)
+                if (!f.IsOut) CheckFall(f.GameObject, f.GetComponent<BrawlerHero>() != null ? "hero" : "enemy");
+        if (_framesInScene > _sceneFrameLimit) EnterMission(immediately: false);
+    }
+
     // ---- outside the mission: a menu or a placeholder ----
 
     private void Wander()
@@ -376,6 +416,7 @@ public sealed class MissionSoak
         input.SetButton("Fire1", false);
         input.SetButton("Fire2", false);
         input.SetButton("Sprint", false);
+        input.SetButton("Block", false);
         input.PointerCaptured = false;
         if (_sceneFrameLimit == 0) _sceneFrameLimit = _rng.Next(10, 90);
         if (Chance(1, 20)) PressRandomButton();
@@ -386,7 +427,21 @@ public sealed class MissionSoak
     private void EnterMission(bool immediately)
     {
         var selection = DataPersistenceHolderScript.Ensure(_engine);
-        int mode = MissionsStarted == 0 && FirstMode is { } first ? first : _rng.Next(3);
+        // One in four is the street fight; the rest are split between the mission modes.
+        int mode = MissionsStarted == 0 && FirstMode is { } first ? first : _rng.Next(4) == 3 ? GameModes.StreetFight : _rng.Next(3);
+        if (mode == GameModes.StreetFight)
+        {
+            // Now and then as if sent by the open world, so its hand-back is played too.
+            selection.selectedMode = Chance(1, 4) ? GameModes.OpenWorld : GameModes.StreetFight;
+            MissionsStarted++;
+            Trace?.Invoke($"{Frames}: street fight, mode {selection.selectedMode}");
+            _counted = false;
+            _framesInScene = 0;
+            _sceneFrameLimit = 0;
+            if (immediately) _engine.Scenes.LoadImmediately(SceneNames.StreetFight);
+            else _engine.Scenes.Load(SceneNames.StreetFight);
+            return;
+        }
         selection.selectedMode = mode;
         selection.selectedEnv = _rng.Next(GameModes.EnvironmentCount);
         selection.selectedLevel = mode == GameModes.Story
@@ -464,7 +519,7 @@ public sealed class MissionSoak
     }
 
     /// <summary>The banner (opens its page over the game) and the pause button.</summary>
-    private static bool Interrupts(Button b) => b.Name is "Strip" or HudNames.PauseButton;
+    private static bool Interrupts(Button b) => b.Name is "Strip" or HudNames.PauseButton or Game.Scenes.StreetFightNames.PauseButton;
 
     private void ReleasePointerIfHeld()
     {

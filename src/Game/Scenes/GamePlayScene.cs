@@ -1,9 +1,9 @@
 using System.Numerics;
 using Game.Content;
-using Game.Mission.Hud;
 using Game.Mission;
-using Game.Vehicles;
+using Game.Mission.Hud;
 using Game.Progress;
+using Game.Vehicles;
 using Platform.Audio;
 using Platform.Characters;
 using Platform.Core;

@@ -1,6 +1,5 @@
 using Platform.Animation;
 using Platform.Core;
-using Platform.Vehicles;
 
 namespace Game.Vehicles;
 
