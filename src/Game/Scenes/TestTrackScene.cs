@@ -5,7 +5,6 @@ using Game.Mission;
 using Game.Vehicles;
 using Platform.Characters;
 using Platform.Core;
-using Platform.Physics;
 using Platform.Rendering;
 using Platform.UI;
 
@@ -104,7 +103,7 @@ public static class TestTrackScene
         }
     }
 
-    private static IReadOnlyList<Vector3> BuildLoop(float halfLength, float halfWidth, float cornerRadius)
+    private static List<Vector3> BuildLoop(float halfLength, float halfWidth, float cornerRadius)
     {
         var points = new List<Vector3>();
         var corners = new[]
