@@ -568,13 +568,26 @@ public sealed class MissionSoak
     /// Live managed memory with a freshly loaded reference mission, so two samples compare the
     /// same content and any difference is what the run kept hold of.
     /// </summary>
+    private const int ReferenceSeed = 20_000;
+
     private long SampleMemory()
     {
+        // The soak's own lists of what it saw on screen would keep the last scene alive and be counted.
+        _reachable.Clear();
+        _draw.Clear();
+        if (_pointerHeld != null)
+        {
+            _engine.Input.SetMouseButton(0, false);
+            _pointerHeld = null;
+        }
         var selection = DataPersistenceHolderScript.Ensure(_engine);
         selection.selectedMode = GameModes.Gatling;
         selection.selectedEnv = 0;
         selection.selectedLevel = 0;
         selection.SetModePrefixFor(GameModes.Gatling, 0);
+        // The same dice for the reference mission every time, so both samples hold the same
+        // enemies; the run goes on with dice of its own afterwards.
+        _engine.Random.Reseed(ReferenceSeed);
         _engine.Scenes.LoadImmediately(SceneNames.GamePlay);
         for (int i = 0; i < 3; i++) _engine.Step(1f / 60f);
         _engine.Log.Clear();
@@ -582,6 +595,7 @@ public sealed class MissionSoak
         GC.WaitForPendingFinalizers();
         GC.Collect();
         long bytes = GC.GetTotalMemory(true);
+        _engine.Random.Reseed(_rng.Next());
         _framesInScene = 0;
         _sceneFrameLimit = 0;
         _counted = false;
