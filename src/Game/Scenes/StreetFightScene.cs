@@ -1,9 +1,9 @@
 using System.Numerics;
 using Game.Common;
+using Game.Content;
 using Game.FrontEnd;
 using Game.Progress;
 using Game.StreetFight;
-using Game.Content;
 using Platform.Audio;
 using Platform.Brawler;
 using Platform.Characters;
