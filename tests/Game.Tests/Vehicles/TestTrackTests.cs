@@ -20,6 +20,14 @@ public class TestTrackTests
         Assert.Equal(2, h.Engine.FindObjectsOfType<BikeController>().Count);
         Assert.True(h.IsActive(TestTrackScene.BayName));
         Assert.NotNull(h.Engine.FindObjectOfType<DriveVehicle>());
+        h.StepSeconds(2f);
+        // Every style rests on its springs with its origin just above the road (the follow
+        // camera and the models are measured from there) and all its wheels down.
+        foreach (var v in h.Engine.FindObjectsOfType<VehicleController>())
+        {
+            Assert.InRange(v.Transform.Position.Y, 0.005f, 0.3f);
+            Assert.Equal(v.Wheels.Count, v.GroundedWheels);
+        }
 
         var car = cars[0];
         var start = TestTrackScene.Loop[0];
