@@ -63,6 +63,7 @@ public static class Bindings
         new("Enter", K(KeyboardKey.E), Pad: GamepadButton.RightFaceLeft),
         new("GetIn", K(KeyboardKey.E), Pad: GamepadButton.RightFaceLeft),
         new("Cancel", K(KeyboardKey.Escape), Pad: GamepadButton.MiddleRight, TypingSafe: true),
+        new("Map", K(KeyboardKey.M), Pad: GamepadButton.MiddleLeft),
 
         // Keys read by name.
         new("q", K(KeyboardKey.Q)),

@@ -57,8 +57,8 @@ public sealed class InputMapper
         _focused = true;
 
         bool typing = engine.UI.FocusedField != null;
-        if (Captured && dev.KeyPressed(Bindings.ReleasePointerKey)) Captured = false;
-        else if (!Captured && has3DView && !typing && dev.MousePressed(MouseButton.Left) &&
+        if (Captured && (dev.KeyPressed(Bindings.ReleasePointerKey) || input.PointerWanted)) Captured = false;
+        else if (!Captured && has3DView && !typing && !input.PointerWanted && dev.MousePressed(MouseButton.Left) &&
                  engine.UI.HitTest(dev.MousePosition) == null)
         {
             Captured = true;

@@ -5,7 +5,7 @@ using Platform.Rendering;
 
 namespace Desktop.Rendering;
 
-/// <summary>Per-instance data as the shader reads it: model matrix, colour, and (tiling, unlit, bounding radius, -).</summary>
+/// <summary>Per-instance data as the shader reads it: model matrix, colour, and (tiling, unlit, bounding radius, texture scroll).</summary>
 [StructLayout(LayoutKind.Sequential)]
 public struct InstanceData
 {
@@ -229,7 +229,7 @@ public sealed class SceneCollector
         {
             Model = model,
             Colour = new Vector4(colour.R, colour.G, colour.B, colour.A),
-            Params = new Vector4(mr.TextureTiling, mr.Unlit ? 1 : 0, radius, 0),
+            Params = new Vector4(mr.TextureTiling, mr.Unlit ? 1 : 0, radius, mr.TextureOffset.X),
         }, radius);
         Collected++;
     }

@@ -20,6 +20,9 @@ public static class Layers
     /// <summary>Enemy body parts with damage receivers (head, torso, legs). Red crosshair as well.</summary>
     public const int EnemyHitBox = 15;
 
+    /// <summary>Triggers that send pedestrians walking when they touch them (the city's wake-up sphere).</summary>
+    public const int PedestrianTrigger = 17;
+
     /// <summary>Spots where solo and gatling waves may place enemies; found by a sphere overlap around the hero.</summary>
     public const int EnemySpawnPoint = 19;
 

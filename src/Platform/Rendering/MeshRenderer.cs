@@ -20,6 +20,9 @@ public sealed class MeshRenderer : Component
     /// <summary>How often the texture repeats along a face's longer side; the shorter side follows so texels stay square.</summary>
     public float TextureTiling { get; set; } = 1f;
 
+    /// <summary>Shift of the texture along a face (a scrolling arrow strip); whole numbers wrap round.</summary>
+    public System.Numerics.Vector2 TextureOffset { get; set; }
+
     public bool CastShadow { get; set; } = true;
 
     /// <summary>Glowing parts (lamps, muzzle flash) ignore lighting.</summary>
