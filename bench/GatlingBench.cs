@@ -1,6 +1,6 @@
 using System.Numerics;
+using Game.Common;
 using Game.Progress;
-using Game.Scenes;
 using Platform.Characters;
 using Platform.Core;
 using Platform.Storage;

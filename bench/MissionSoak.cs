@@ -1,6 +1,8 @@
 using System.Numerics;
+using Game.Common;
+using Game.Content;
+using Game.Mission.Hud;
 using Game.Progress;
-using Game.Scenes;
 using Platform.AdSdk;
 using Platform.Characters;
 using Platform.Core;

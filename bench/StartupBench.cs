@@ -93,7 +93,7 @@ public static partial class StartupBench
     /// <summary>Save data as a player leaves it who has answered the ad choice and the privacy question.</summary>
     private static void AnswerTheQuestions(string dataDir)
     {
-        var store = Desktop.Hosting.DataFolder.CreateStore(dataDir, new Platform.Core.Log());
+        var store = Desktop.Hosting.DataFolder.CreateStore(dataDir, new Platform.Core.Log(), new Platform.Core.CalendarClock());
         store.SetInt(Platform.AdSdk.AdConsent.AnswerKey, 1);
         store.SetInt(Game.Progress.StoredKeys.IsFirstTime, 1);
         store.Flush();

@@ -1,3 +1,4 @@
+using Game.Common;
 using Game.Progress;
 using Game.Scenes;
 using Platform.Core;
@@ -11,11 +12,6 @@ namespace Game;
 /// </summary>
 public static class GameSetup
 {
-    public const string Title = "Steel Strike";
-
-    /// <summary>Folder name of the save data under the user's data directory.</summary>
-    public const string DataFolderName = "SteelStrike";
-
     /// <summary>Subsystems add their static resets here.</summary>
     private static readonly List<Action> StaticResets = new();
 

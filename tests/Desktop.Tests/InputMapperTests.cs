@@ -10,35 +10,6 @@ namespace Desktop.Tests;
 
 public sealed class InputMapperTests
 {
-    private sealed class FakeDevices : IInputDevices
-    {
-        public readonly HashSet<KeyboardKey> Keys = new();
-        public readonly HashSet<KeyboardKey> PressedKeys = new();
-        public readonly HashSet<MouseButton> Buttons = new();
-        public readonly HashSet<MouseButton> PressedButtons = new();
-        public readonly Dictionary<GamepadAxis, float> Axes = new();
-        public readonly HashSet<GamepadButton> PadButtons = new();
-        public readonly Queue<int> Chars = new();
-        public bool Pad;
-
-        public bool KeyDown(KeyboardKey key) => Keys.Contains(key);
-        public bool KeyPressed(KeyboardKey key) => PressedKeys.Contains(key);
-        public bool KeyRepeated(KeyboardKey key) => false;
-        public bool MouseDown(MouseButton button) => Buttons.Contains(button);
-        public bool MousePressed(MouseButton button) => PressedButtons.Contains(button);
-        public Vector2 MousePosition { get; set; } = new(900, 500);
-        public Vector2 MouseDelta { get; set; }
-        public float Wheel { get; set; }
-        public Vector2 ScreenSize => new(1280, 720);
-        public bool GamepadAvailable => Pad;
-        public float PadAxis(GamepadAxis axis) => Axes.TryGetValue(axis, out var v) ? v : axis is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger ? -1 : 0;
-        public bool PadButton(GamepadButton button) => PadButtons.Contains(button);
-        public int NextChar() => Chars.Count > 0 ? Chars.Dequeue() : 0;
-
-        public void Click(MouseButton b = MouseButton.Left) { Buttons.Add(b); PressedButtons.Add(b); }
-        public void EndFrame() { PressedKeys.Clear(); PressedButtons.Clear(); }
-    }
-
     private readonly Harness _h = new();
     private readonly FakeDevices _dev = new();
     private readonly InputMapper _mapper = new();
@@ -184,6 +155,33 @@ public sealed class InputMapperTests
         Assert.False(_mapper.Captured);
         Assert.True(E.Input.GetButtonDown("Cancel"));
         Assert.Equal(0f, E.Input.GetAxis("Mouse X"));
+    }
+
+    [Fact]
+    public void The_last_device_touched_decides_whose_buttons_the_prompts_name()
+    {
+        _dev.Pad = true;
+        Frame();
+        Assert.False(E.Input.UsingGamepad, "a pad that is only plugged in changes nothing");
+        _dev.Axes[GamepadAxis.RightX] = 0.1f; // drift inside the dead zone
+        Frame();
+        Assert.False(E.Input.UsingGamepad);
+        _dev.PadButtons.Add(GamepadButton.RightFaceDown);
+        Frame();
+        Assert.True(E.Input.UsingGamepad);
+        _dev.PadButtons.Clear();
+        Frame();
+        Assert.True(E.Input.UsingGamepad, "letting go keeps the pad's prompts");
+        _dev.MouseDelta = new Vector2(3, 0);
+        Frame();
+        Assert.False(E.Input.UsingGamepad);
+        _dev.MouseDelta = Vector2.Zero;
+        _dev.Axes[GamepadAxis.LeftY] = -0.8f;
+        Frame();
+        Assert.True(E.Input.UsingGamepad);
+        _dev.Keys.Add(KeyboardKey.W);
+        Frame();
+        Assert.False(E.Input.UsingGamepad, "a key wins a frame both were used in");
     }
 
     [Fact]

@@ -24,13 +24,14 @@ public sealed class LaunchFlagsTests
     public void Known_flags_are_read_and_the_rest_handed_to_the_game()
     {
         var f = Parse("--width", "1920", "--height=1080", "--fullscreen", "--data-dir", "/tmp/d", "--scene", "Dream Env",
-            "--mode", "1", "--env", "2", "--Level", "3", "--cheats", "--frames", "5");
-        Assert.Equal((1920, 1080, true, "/tmp/d", "Dream Env", 5), (f.Width, f.Height, f.Fullscreen, f.DataDir, f.Scene, f.Frames));
+            "--mode", "1", "--env", "2", "--Level", "3", "--no-ads", "--frames", "5", "--seed", "-42");
+        Assert.Equal((1920, 1080, true, "/tmp/d", "Dream Env", 5, (int?)-42), (f.Width, f.Height, f.Fullscreen, f.DataDir, f.Scene, f.Frames, f.Seed));
         Assert.Equal("1", f.Options["mode"]);
         Assert.Equal("3", f.Options["level"]);
-        // A bare unknown flag before another option is a switch.
-        Assert.Equal("true", f.Options["cheats"]);
+        Assert.Equal("true", f.Options["no-ads"]);
+        // The host's own flags stay with the host.
         Assert.False(f.Options.ContainsKey("width"));
+        Assert.False(f.Options.ContainsKey("seed"));
     }
 
     [Fact]
@@ -45,10 +46,20 @@ public sealed class LaunchFlagsTests
     }
 
     [Fact]
-    public void A_screenshot_run_ends_by_itself()
+    public void A_screenshot_run_ends_by_itself_and_writes_a_png()
     {
-        Assert.Equal(120, Parse("--screenshot", "a.png").Frames);
-        Assert.Equal(7, Parse("--screenshot", "a.png", "--frames", "7").Frames);
+        var dir = Directory.CreateTempSubdirectory("shots-").FullName;
+        try
+        {
+            var a = Path.Combine(dir, "a.png");
+            Assert.Equal((120, a), (Parse("--screenshot", a).Frames, Parse("--screenshot", a).ScreenshotPath));
+            Assert.Equal(7, Parse("--screenshot", a, "--frames", "7").Frames);
+            Assert.Equal(Path.Combine(dir, "b.png"), Parse("--screenshot", Path.Combine(dir, "b")).ScreenshotPath);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
     }
 
     [Theory]
@@ -62,6 +73,27 @@ public sealed class LaunchFlagsTests
     [InlineData(new[] { "level3" }, "Unexpected argument \"level3\"")]
     [InlineData(new[] { "-w", "3" }, "Unexpected argument \"-w\"")]
     [InlineData(new[] { "--" }, "Unexpected argument \"--\"")]
+    [InlineData(new[] { "--lvel", "3" }, "Unknown flag \"--lvel\". Did you mean --level?")]
+    [InlineData(new[] { "--fulscreen" }, "Did you mean --fullscreen?")]
+    [InlineData(new[] { "--cheats" }, "Unknown flag \"--cheats\".")]
+    [InlineData(new[] { "--width", "800", "--width", "900" }, "--width")]
+    [InlineData(new[] { "--screenshot", "" }, "--screenshot needs a value, not an empty one")]
+    [InlineData(new[] { "--screenshot", "/proc/no-such-folder/a.png" }, "does not exist")]
+    [InlineData(new[] { "--screenshot", "/etc/hostname/a.png" }, "/etc/hostname is a file")]
+    [InlineData(new[] { "--screenshot", "shot.jpg" }, "pictures are saved as .png, not .jpg")]
+    [InlineData(new[] { "--screenshot", "/tmp" }, "is a folder")]
+    [InlineData(new[] { "--ad-fill", "2" }, "--ad-fill must be a number from 0 to 1, not \"2\"")]
+    [InlineData(new[] { "--ad-fill", "abc" }, "--ad-fill must be a number from 0 to 1")]
+    [InlineData(new[] { "--ad-fill", "NaN" }, "--ad-fill must be a number")]
+    [InlineData(new[] { "--ad-countdown", "-1" }, "--ad-countdown must be a number from 0 to 600")]
+    [InlineData(new[] { "--ad-consent", "maybe" }, "--ad-consent must be one of ask, skip, not \"maybe\"")]
+    [InlineData(new[] { "--ad-seed", "1e3" }, "--ad-seed must be a whole number")]
+    [InlineData(new[] { "--mode", "abc" }, "--mode must be a whole number from 0 to 4, not \"abc\"")]
+    [InlineData(new[] { "--mode", "9" }, "--mode must be a whole number from 0 to 4")]
+    [InlineData(new[] { "--env", "-1" }, "--env must be a whole number from 0 to 4")]
+    [InlineData(new[] { "--level", "99999999999" }, "--level must be a whole number")]
+    [InlineData(new[] { "--seed", "x" }, "--seed must be a whole number from -2147483648 to 2147483647")]
+    [InlineData(new[] { "--quality", "3" }, "--quality must be a whole number from 0 to 2")]
     public void Malformed_arguments_are_refused_with_a_reason(string[] args, string expected)
     {
         Assert.Null(LaunchFlags.Parse(args, out var error));
@@ -69,21 +101,26 @@ public sealed class LaunchFlagsTests
     }
 
     [Fact]
+    public void The_usage_lists_every_declared_flag()
+    {
+        foreach (var option in LaunchFlagTable.All) Assert.Contains(option.Name + " ", LaunchFlags.Usage);
+    }
+
+    [Fact]
     public void The_game_reads_handed_over_options_by_name()
     {
-        var args = new Platform.Core.LaunchArguments(Parse("--mode", "1", "--level", "x").Options);
+        var args = new Platform.Core.LaunchArguments(Parse("--mode", "1", "--level=7").Options);
         Assert.True(args.TryGetInt("MODE", out int mode));
         Assert.Equal(1, mode);
-        Assert.False(args.TryGetInt("level", out _));
+        Assert.Equal(7, args.GetInt("level", 0));
         Assert.Equal(4, args.GetInt("env", 4));
-        Assert.Equal("x", args.Get("level"));
     }
 
     [Theory]
     [InlineData(new[] { "--no-ads" }, 0f, false)]
     [InlineData(new[] { "--ad-fill", "0.25", "--ad-consent", "skip" }, 0.25f, false)]
     [InlineData(new[] { "--ad-fill=1", "--ad-consent=ask" }, 1f, true)]
-    [InlineData(new[] { "--ad-fill", "7" }, -1f, null)]
+    [InlineData(new[] { "--ad-countdown", "0" }, -1f, null)]
     public void Ad_flags_reach_the_ad_simulation(string[] argv, float fill, bool? consent)
     {
         var sim = new Platform.AdSdk.AdSimulation();

@@ -63,7 +63,7 @@ public sealed class SmokeTests : IDisposable
         var data = Path.Combine(_dir, "data");
         if (returning)
         {
-            var store = Desktop.Hosting.DataFolder.CreateStore(data, new Platform.Core.Log());
+            var store = Desktop.Hosting.DataFolder.CreateStore(data, new Platform.Core.Log(), new Platform.Core.CalendarClock());
             store.SetInt(Platform.AdSdk.AdConsent.AnswerKey, 1);
             store.SetInt(Game.Progress.StoredKeys.IsFirstTime, 1);
             store.Flush();

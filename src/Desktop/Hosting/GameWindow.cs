@@ -5,6 +5,7 @@ using Desktop.Input;
 using Desktop.Rendering;
 using Desktop.UI;
 using Game;
+using Game.Common;
 using Platform.Core;
 using Raylib_cs;
 
@@ -13,7 +14,8 @@ namespace Desktop.Hosting;
 /// <summary>
 /// The desktop host: builds the engine with the player's store, opens the window and runs the
 /// loop — devices into input, one engine step, sound, then the world and the UI drawn from
-/// the object tree. Exit codes: 0 fine, 1 a screenshot could not be saved, 2 a bad start.
+/// the object tree. Exit codes: 0 fine, 1 a screenshot could not be saved, 2 a bad start
+/// (an unknown scene, no display, a --data-dir that cannot be written).
 /// </summary>
 public sealed class GameWindow
 {
@@ -61,10 +63,21 @@ public sealed class GameWindow
         var iconsAhead = new PaintAhead(IconPainter.Names, n => IconPainter.Paint(n));
         var soundsAhead = Task.Run(SoundPlayer.Synthesise);
         string dataDir = DataFolder.Resolve(_flags.DataDir);
-        var store = DataFolder.CreateStore(dataDir, _hostLog);
+        string? unusable = Platform.Storage.FolderProbe.WhyNotWritable(dataDir);
+        if (unusable != null && _flags.DataDir != null)
+        {
+            // Asked for by name: playing on without saving would lose what the player meant to keep.
+            Console.Error.WriteLine($"--data-dir {_flags.DataDir}: {unusable}.");
+            return 2;
+        }
+        var calendar = new CalendarClock(DateTime.Now);
+        var store = DataFolder.CreateStore(dataDir, _hostLog, calendar);
         var app = new DesktopApplicationServices(_hostLog) { ScreenWidth = _flags.Width, ScreenHeight = _flags.Height };
-        var engine = new Engine(new EngineOptions { Store = store, App = app });
+        // A seed that is logged lets an automated run of a fight be replayed exactly with --seed.
+        int seed = _flags.Seed ?? Random.Shared.Next();
+        var engine = new Engine(new EngineOptions { Store = store, App = app, Seed = seed, Calendar = calendar });
         engine.Log.LineWritten += WriteLine;
+        engine.Log.Info($"Random seed {seed} (replay with --seed {seed}).");
         engine.SetService(new LaunchArguments(_flags.Options));
         ApplyAdFlags(engine.GetService<LaunchArguments>()!, Platform.AdSdk.AdService.For(engine).Simulation);
         GameSetup.Configure(engine);
@@ -92,7 +105,7 @@ public sealed class GameWindow
         var config = ConfigFlags.ResizableWindow;
         if (_flags.VSync) config |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(config);
-        Raylib.InitWindow(_flags.Width, _flags.Height, GameSetup.Title);
+        Raylib.InitWindow(_flags.Width, _flags.Height, GameInfo.Title);
         if (!Raylib.IsWindowReady())
         {
             // The server answered the probe but would not give us a window (or GL).
@@ -149,6 +162,7 @@ public sealed class GameWindow
                 engine.RemoveFixedSystem(world.Collector.Poses);
                 engine.AddFixedSystem(world.Collector.Poses);
                 long tStep = Stopwatch.GetTimestamp();
+                calendar.Now = DateTime.Now;
                 engine.Step(dt);
                 sound.Update(engine);
 

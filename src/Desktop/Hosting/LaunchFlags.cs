@@ -1,10 +1,10 @@
-using System.Globalization;
+using System.CommandLine;
 
 namespace Desktop.Hosting;
 
 /// <summary>
-/// What the command line asked for. Flags the host does not know are kept as options for
-/// the game to read, so development starts need no change here.
+/// What the command line asked for, read against <see cref="LaunchFlagTable"/>. Flags the game
+/// reads itself are kept by name in <see cref="Options"/>.
 /// </summary>
 public sealed record LaunchFlags
 {
@@ -19,6 +19,9 @@ public sealed record LaunchFlags
     public string? ScreenshotPath { get; init; }
     public string? Scene { get; init; }
     public bool BenchRender { get; init; }
+
+    /// <summary>The game's random seed; null lets the host pick one (and log it).</summary>
+    public int? Seed { get; init; }
 
     /// <summary>The benchmark's naive path (one draw call per object), to compare against batching.</summary>
     public bool NoBatching { get; init; }
@@ -35,121 +38,116 @@ public sealed record LaunchFlags
     public bool Help { get; init; }
     public IReadOnlyDictionary<string, string> Options { get; init; } = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
 
+    public static string Usage => LaunchFlagTable.Usage();
+
     /// <summary>Automated runs step a fixed 1/60 s per frame so the same flags give the same picture.</summary>
     public bool Automated => Frames > 0;
 
-    public const string Usage =
-        "Usage: Desktop [options]\n" +
-        "  --width N, --height N   window size in pixels (default 1280x720)\n" +
-        "  --fullscreen            start in borderless fullscreen (F11 toggles)\n" +
-        "  --data-dir PATH         folder for progress and screenshots\n" +
-        "  --scene NAME            start in the named scene\n" +
-        "  --frames N              run N frames, then quit\n" +
-        "  --screenshot PATH       save the last frame as a PNG (runs 120 frames unless --frames is given)\n" +
-        "  --bench-render          draw the render benchmark scene and print its timings\n" +
-        "  --no-batching           with --bench-render: one draw call per object, for comparison\n" +
-        "  --no-vsync              draw frames as fast as they are made, not at the refresh rate\n" +
-        "  --msaa N                samples per pixel for the 3D view, 1 for none (default: 4 at high quality on a GPU)\n" +
-        "  --exit-when-interactive quit once a drawn screen has a clickable button; prints interactive_ms\n" +
-        "  --KEY VALUE             any other pair is handed to the game (e.g. --mode 1 --level 3)\n";
+    private static readonly RootCommand Command = BuildCommand();
 
-    /// <summary>Parses the arguments; on a malformed one returns null and says why.</summary>
+    /// <summary>Parses the arguments; on a malformed or unknown one returns null and says why.</summary>
     public static LaunchFlags? Parse(IReadOnlyList<string> args, out string? error)
     {
-        (var flags, error) = ParseAll(args);
-        return flags;
+        var words = new List<string>(args.Count);
+        foreach (var arg in args)
+        {
+            // "--" would end the flags, and nothing we take comes after it.
+            if (arg == "--") { error = "Unexpected argument \"--\"."; return null; }
+            words.Add(LowerFlagName(arg));
+        }
+
+        var result = Command.Parse(words);
+        if (result.UnmatchedTokens.Count > 0)
+        {
+            error = Unmatched(result.UnmatchedTokens[0]);
+            return null;
+        }
+        if (result.Errors.Count > 0)
+        {
+            error = result.Errors[0].Message;
+            return null;
+        }
+        error = null;
+
+        var options = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var option in LaunchFlagTable.All)
+        {
+            if (!LaunchFlagTable.IsHandedOn(option) || result.GetResult(option) is not { Implicit: false } given) continue;
+            if (option is Option<bool> toggle)
+            {
+                if (result.GetValue(toggle)) options[option.Name[2..]] = "true";
+            }
+            else options[option.Name[2..]] = given.Tokens[0].Value;
+        }
+
+        var shot = result.GetValue(LaunchFlagTable.Screenshot);
+        int frames = result.GetValue(LaunchFlagTable.Frames) ?? (shot != null ? 120 : 0);
+        return new LaunchFlags
+        {
+            Width = result.GetValue(LaunchFlagTable.Width) ?? 1280,
+            Height = result.GetValue(LaunchFlagTable.Height) ?? 720,
+            Fullscreen = result.GetValue(LaunchFlagTable.Fullscreen),
+            DataDir = result.GetValue(LaunchFlagTable.DataDir),
+            Scene = result.GetValue(LaunchFlagTable.Scene),
+            Frames = frames,
+            ScreenshotPath = shot == null ? null : LaunchFlagTable.ScreenshotFile(shot),
+            Seed = result.GetValue(LaunchFlagTable.Seed),
+            BenchRender = result.GetValue(LaunchFlagTable.BenchRender),
+            NoBatching = result.GetValue(LaunchFlagTable.NoBatching),
+            VSync = !result.GetValue(LaunchFlagTable.NoVSync),
+            Multisample = result.GetValue(LaunchFlagTable.Msaa),
+            ExitWhenInteractive = result.GetValue(LaunchFlagTable.ExitWhenInteractive),
+            Help = result.GetValue(LaunchFlagTable.Help),
+            Options = options,
+        };
     }
 
-    private static (LaunchFlags? Flags, string? Error) ParseAll(IReadOnlyList<string> args)
+    private static RootCommand BuildCommand()
     {
-        string? error = null;
-        var flags = new LaunchFlags();
-        var options = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
-        for (int i = 0; i < args.Count; i++)
+        var root = new RootCommand(Game.Common.GameInfo.Title);
+        // Our own --help is one of the declared flags; the library's extras are not wanted.
+        root.Options.Clear();
+        root.Directives.Clear();
+        foreach (var option in LaunchFlagTable.All) root.Options.Add(option);
+        return root;
+    }
+
+    /// <summary>Flag names are read without regard to case ("--Level 3"); values are left alone.</summary>
+    private static string LowerFlagName(string arg)
+    {
+        if (!arg.StartsWith("--", StringComparison.Ordinal)) return arg;
+        int end = arg.IndexOfAny(['=', ':']);
+        return end < 0 ? arg.ToLowerInvariant() : arg[..end].ToLowerInvariant() + arg[end..];
+    }
+
+    private static string Unmatched(string token)
+    {
+        if (!token.StartsWith("--", StringComparison.Ordinal))
+            return $"Unexpected argument \"{token}\": options start with --.";
+        string name = token.Split('=', ':')[0];
+        var nearest = LaunchFlagTable.All
+            .Select(o => (o.Name, Distance: EditDistance(name, o.Name)))
+            .OrderBy(c => c.Distance)
+            .First();
+        string hint = nearest.Distance <= Math.Max(2, name.Length / 3) ? $" Did you mean {nearest.Name}?" : "";
+        return $"Unknown flag \"{name}\".{hint}";
+    }
+
+    /// <summary>Edits (insert, delete, change, swap of neighbours) between two names, for the "did you mean" hint.</summary>
+    internal static int EditDistance(string a, string b)
+    {
+        var d = new int[a.Length + 1, b.Length + 1];
+        for (int i = 0; i <= a.Length; i++) d[i, 0] = i;
+        for (int j = 0; j <= b.Length; j++) d[0, j] = j;
+        for (int i = 1; i <= a.Length; i++)
         {
-            string arg = args[i];
-            if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2)
+            for (int j = 1; j <= b.Length; j++)
             {
-                return (null, $"Unexpected argument \"{arg}\": options start with --.");
-            }
-            string key = arg[2..];
-            string? inline = null;
-            int eq = key.IndexOf('=');
-            if (eq >= 0) { inline = key[(eq + 1)..]; key = key[..eq]; }
-            if (key.Length == 0)
-            {
-                return (null, $"Unexpected argument \"{arg}\".");
-            }
-
-            // A value follows unless the next word is another option.
-            string? Value()
-            {
-                if (inline != null) return inline;
-                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
-                return null;
-            }
-
-            string? Required()
-            {
-                var v = Value();
-                if (v == null) error = $"--{key} needs a value.";
-                return v;
-            }
-
-            int? Number(int min, int max)
-            {
-                var v = Required();
-                if (v == null) return null;
-                if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < min || n > max)
-                {
-                    error = $"--{key} must be a whole number from {min} to {max}, not \"{v}\".";
-                    return null;
-                }
-                return n;
-            }
-
-            switch (key.ToLowerInvariant())
-            {
-                case "width":
-                    if (Number(320, 16384) is not { } w) return (null, error);
-                    flags = flags with { Width = w };
-                    break;
-                case "height":
-                    if (Number(200, 16384) is not { } h) return (null, error);
-                    flags = flags with { Height = h };
-                    break;
-                case "frames":
-                    if (Number(1, 10_000_000) is not { } f) return (null, error);
-                    flags = flags with { Frames = f };
-                    break;
-                case "msaa":
-                    if (Number(1, 16) is not { } ms) return (null, error);
-                    flags = flags with { Multisample = ms };
-                    break;
-                case "fullscreen": flags = flags with { Fullscreen = true }; break;
-                case "bench-render": flags = flags with { BenchRender = true }; break;
-                case "no-batching": flags = flags with { NoBatching = true }; break;
-                case "no-vsync": flags = flags with { VSync = false }; break;
-                case "exit-when-interactive": flags = flags with { ExitWhenInteractive = true }; break;
-                case "help": flags = flags with { Help = true }; break;
-                case "data-dir":
-                    if (Required() is not { } d) return (null, error);
-                    flags = flags with { DataDir = d };
-                    break;
-                case "screenshot":
-                    if (Required() is not { } s) return (null, error);
-                    flags = flags with { ScreenshotPath = s };
-                    break;
-                case "scene":
-                    if (Required() is not { } sc) return (null, error);
-                    flags = flags with { Scene = sc };
-                    break;
-                default:
-                    options[key] = Value() ?? "true";
-                    break;
+                int cost = a[i - 1] == b[j - 1] ? 0 : 1;
+                d[i, j] = Math.Min(Math.Min(d[i - 1, j] + 1, d[i, j - 1] + 1), d[i - 1, j - 1] + cost);
+                if (i > 1 && j > 1 && a[i - 1] == b[j - 2] && a[i - 2] == b[j - 1]) d[i, j] = Math.Min(d[i, j], d[i - 2, j - 2] + 1);
             }
         }
-        if (flags.ScreenshotPath != null && flags.Frames == 0) flags = flags with { Frames = 120 };
-        return (flags with { Options = options }, null);
+        return d[a.Length, b.Length];
     }
 }

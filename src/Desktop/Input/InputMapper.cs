@@ -57,8 +57,10 @@ public sealed class InputMapper
         _focused = true;
 
         bool typing = engine.UI.FocusedField != null;
-        if (Captured && (dev.KeyPressed(Bindings.ReleasePointerKey) || input.PointerWanted)) Captured = false;
-        else if (!Captured && has3DView && !typing && !input.PointerWanted && dev.MousePressed(MouseButton.Left) &&
+        // A dialog that opens over play takes the pointer back at once: its buttons are for clicking.
+        bool modal = engine.UI.ModalOpen;
+        if (Captured && (modal || dev.KeyPressed(Bindings.ReleasePointerKey))) Captured = false;
+        else if (!Captured && has3DView && !typing && !modal && dev.MousePressed(MouseButton.Left) &&
                  engine.UI.HitTest(dev.MousePosition) == null)
         {
             Captured = true;
@@ -79,17 +81,23 @@ public sealed class InputMapper
         if (dev.KeyRepeated(KeyboardKey.Backspace)) input.Tap("backspace");
 
         bool pad = dev.GamepadAvailable;
+        bool keysOrMouse = dev.MouseDelta != Vector2.Zero, padUsed = false;
+        for (int b = 0; b < MouseButtons.Length; b++) keysOrMouse |= dev.MouseDown(MouseButtons[b]);
         _held.Clear();
         foreach (var b in Bindings.Buttons)
         {
-            bool down = false;
-            if (!typing || b.TypingSafe)
-                foreach (var k in b.Keys) down |= dev.KeyDown(k);
+            bool down = false, byPad = false;
+            foreach (var k in b.Keys)
+                if (dev.KeyDown(k)) { keysOrMouse = true; if (!typing || b.TypingSafe) down = true; }
             if (b.Mouse is { } m) down |= dev.MouseDown(m) && !(m == MouseButton.Left && _swallowLeft) && (Captured || !engine.UI.PointerOverUI);
-            if (pad && b.Pad is { } pb) down |= dev.PadButton(pb);
-            if (pad && b.Trigger is { } t) down |= Trigger(dev.PadAxis(t)) > Bindings.TriggerThreshold;
+            if (pad && b.Pad is { } pb) byPad |= dev.PadButton(pb);
+            if (pad && b.Trigger is { } t) byPad |= Trigger(dev.PadAxis(t)) > Bindings.TriggerThreshold;
+            padUsed |= byPad;
+            down |= byPad;
             _held[b.Name] = _held.TryGetValue(b.Name, out var already) ? already | down : down;
         }
+        if (pad)
+            foreach (var l in Bindings.Look) padUsed |= DeadZoned(dev.PadAxis(l.Stick)) != 0;
         foreach (var (name, down) in _held) input.SetButton(name, down);
 
         foreach (var a in Bindings.Axes)
@@ -100,6 +108,8 @@ public sealed class InputMapper
                 foreach (var k in a.Negative) if (dev.KeyDown(k)) { v -= 1; break; }
                 foreach (var k in a.Positive) if (dev.KeyDown(k)) { v += 1; break; }
             }
+            if (v != 0) keysOrMouse = true;
+            if (pad && a.Stick is { } used) padUsed |= DeadZoned(dev.PadAxis(used)) != 0;
             if (v == 0 && pad)
             {
                 if (a.Stick is { } s) v = DeadZoned(dev.PadAxis(s)) * (a.InvertStick ? -1 : 1);
@@ -108,6 +118,10 @@ public sealed class InputMapper
             }
             input.SetAxis(a.Name, Math.Clamp(v, -1, 1));
         }
+
+        // Prompts follow whichever device was touched last; a frame with both keeps the keyboard.
+        if (keysOrMouse) input.UsingGamepad = false;
+        else if (padUsed) input.UsingGamepad = true;
 
         var delta = Captured && _settleFrames == 0 ? dev.MouseDelta : Vector2.Zero;
         if (_settleFrames > 0) _settleFrames--;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Game.Common;
 using Game.Progress;
 using Platform.Audio;
 using Platform.Core;
@@ -114,22 +115,22 @@ public sealed class LevelSelection : Component
             if (levelNo == i + 1) pulse.Play();
             else pulse.Stop();
         }
-        StartCoroutine(Loading(Scenes.SceneNames.GamePlay));
+        StartCoroutine(Loading(SceneNames.GamePlay));
     }
 
-    public void LoadGamePLay() => StartCoroutine(Loading(Scenes.SceneNames.GamePlay));
+    public void LoadGamePLay() => StartCoroutine(Loading(SceneNames.GamePlay));
 
     public void NextScene()
     {
         selectSound.Play();
         PlayClickSound();
-        StartCoroutine(Loading(Scenes.SceneNames.GamePlay));
+        StartCoroutine(Loading(SceneNames.GamePlay));
     }
 
     public void BackToMenus()
     {
         PlayClickSound();
-        StartCoroutine(Loading(Scenes.SceneNames.MainMenu));
+        StartCoroutine(Loading(SceneNames.MainMenu));
     }
 
     public void PlayClickSound() => _clickSound?.Play();

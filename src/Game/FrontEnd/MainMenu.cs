@@ -1,4 +1,5 @@
 using System.Collections;
+using Game.Common;
 using Platform.Audio;
 using Platform.Core;
 using Platform.UI;
@@ -40,7 +41,7 @@ public sealed class MainMenu : Component
 
     private IEnumerator LoadLevelScreen()
     {
-        _load = Engine.Scenes.LoadAsync(Game.Scenes.SceneNames.LevelSelection);
+        _load = Engine.Scenes.LoadAsync(SceneNames.LevelSelection);
         if (_load != null) yield return _load;
     }
 

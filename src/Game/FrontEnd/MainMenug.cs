@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Game.Ads;
+using Game.Common;
 using Game.Progress;
 using Platform.Audio;
 using Platform.Core;
@@ -196,9 +197,9 @@ public sealed class MainMenug : Component
     /// <summary>The tutorial comes first; players past the fourth quest continue in the dream world.</summary>
     private string OpenWorldScene()
     {
-        if (Store.GetInt(StoredKeys.Tuto) == 0) return Scenes.SceneNames.OpenWorldSceneTutorial;
-        if (Store.GetInt(StoredKeys.MissionPassed) > 4) return Scenes.SceneNames.DreamEnv;
-        return Scenes.SceneNames.OpenWorldScene;
+        if (Store.GetInt(StoredKeys.Tuto) == 0) return SceneNames.OpenWorldSceneTutorial;
+        if (Store.GetInt(StoredKeys.MissionPassed) > 4) return SceneNames.DreamEnv;
+        return SceneNames.OpenWorldScene;
     }
 
     public void PlayButton()
@@ -207,14 +208,14 @@ public sealed class MainMenug : Component
         MenuSound.Play();
         LoadingDailog.SetActive(true);
         if (FrontEndPlatform.IsPhone(Engine)) Tovar_GameManager.Instance.HideBanner();
-        StartCoroutine(Loading(Scenes.SceneNames.LevelSelection));
+        StartCoroutine(Loading(SceneNames.LevelSelection));
     }
 
     public void LoadStreetFight()
     {
         FrontEndPlatform.Selection(Engine).selectedMode = GameModes.StreetFight;
         LoadingScreen.SetActive(true);
-        StartCoroutine(Loading(Scenes.SceneNames.StreetFight));
+        StartCoroutine(Loading(SceneNames.StreetFight));
     }
 
     /// <summary>Waits five real seconds, then replaces the menu with the scene. Shows nothing itself.</summary>

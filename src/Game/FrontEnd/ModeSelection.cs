@@ -1,5 +1,6 @@
 using System.Collections;
 using Game.Ads;
+using Game.Common;
 using Game.Progress;
 using Platform.Core;
 
@@ -49,6 +50,6 @@ public sealed class ModeSelection : Component
     {
         Engine.Store.SetInt(StoredKeys.MissionPassed, 5);
         FrontEndPlatform.Selection(Engine).selectedMode = GameModes.OpenWorld;
-        Engine.Scenes.Load(Scenes.SceneNames.DreamEnv);
+        Engine.Scenes.Load(SceneNames.DreamEnv);
     }
 }

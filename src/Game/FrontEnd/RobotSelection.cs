@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Common;
 using Game.Progress;
 using Platform.Audio;
 using Platform.Core;
@@ -225,7 +226,7 @@ public sealed class RobotSelection : Component
         Store.SetInt(StoredKeys.CurrentLevel, Store.GetInt(StoredKeys.UnlockedLevels));
         Log.Info("current Level :" + Store.GetInt(StoredKeys.CurrentLevel).ToString(CultureInfo.InvariantCulture));
         var menu = MainMenug.instance;
-        if (menu != null) menu.StartCoroutine(menu.Loading(Scenes.SceneNames.GamePlay));
+        if (menu != null) menu.StartCoroutine(menu.Loading(SceneNames.GamePlay));
     }
 
     internal static void ResetStatic() => instance = null;

@@ -1,6 +1,6 @@
 using System.Collections;
+using Game.Common;
 using Game.Progress;
-using Game.Scenes;
 using Game.Vehicles;
 using Platform.Core;
 using Platform.UI;

@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using Game.Ads;
+using Game.Common;
 using Game.Progress;
-using Game.Scenes;
 using Game.Vehicles;
 using Platform.Audio;
 using Platform.Characters;

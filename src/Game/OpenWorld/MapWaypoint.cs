@@ -6,8 +6,8 @@ namespace Game.OpenWorld;
 
 /// <summary>
 /// The full-screen map, opened and closed with the map key. A click on it sets a waypoint
-/// (shown on both maps, and followed by the guidance arrow); a right click clears it. While
-/// it is open the pointer is free to click.
+/// (shown on both maps, and followed by the guidance arrow); a right click clears it. It is a
+/// modal panel, so while it is open the pointer is free to click.
 /// </summary>
 public sealed class MapWaypoint : Component
 {
@@ -42,7 +42,6 @@ public sealed class MapWaypoint : Component
     {
         bool open = !fullMap.ActiveSelf;
         fullMap.SetActive(open);
-        Engine.Input.PointerWanted = open;
     }
 
     public void Set(Vector3 world)
@@ -62,6 +61,5 @@ public sealed class MapWaypoint : Component
     protected override void OnDestroy()
     {
         Current = null;
-        Engine.Input.PointerWanted = false;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Common;
 using Game.FrontEnd;
 using Platform.Core;
 using Platform.UI;

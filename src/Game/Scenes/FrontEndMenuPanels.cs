@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Game.Ads;
+using Game.Common;
 using Game.FrontEnd;
 using Platform.Core;
 using Platform.UI;
@@ -42,7 +43,7 @@ internal static class FrontEndMenuPanels
         parts.Coins = FrontEndWidgets.CoinAmount("Coins", panel.Transform, "0", Ui.TopRight, new(-20, Ui.TopRow), new(220, 56), 30);
 
         var cut = Ui.Element("CutScene", panel.Transform, Ui.MiddleLeft, new(60, -190), new(700, 150));
-        FrontEndWidgets.Heading("Title", cut.Transform, GameSetup.Title.ToUpperInvariant(), Ui.TopLeft, Vector2.Zero, new(700, 100), 84, TextAnchor.MiddleLeft);
+        FrontEndWidgets.Heading("Title", cut.Transform, GameInfo.Title.ToUpperInvariant(), Ui.TopLeft, Vector2.Zero, new(700, 100), 84, TextAnchor.MiddleLeft);
         Ui.Label("Tagline", cut.Transform, "The city is waiting.", Ui.BottomLeft, Vector2.Zero, new(700, 40), 26, TextAnchor.MiddleLeft, Ui.DimText);
         cut.AddComponent<IntroSlide>();
         parts.CutScene = cut;

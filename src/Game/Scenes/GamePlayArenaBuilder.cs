@@ -1,7 +1,7 @@
 using System.Numerics;
 using Game.Common;
 using Game.Mission;
-using Game.Mission.Content;
+using Game.Content;
 using Platform.Core;
 using Platform.Physics;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Common;
+using Game.Mission.Hud;
 using Game.Mission;
 using Game.Progress;
 using Platform.Audio;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Game.Mission.Content;
+using Game.Common;
+using Game.Content;
 using Platform.Core;
 
 namespace Game.Scenes;

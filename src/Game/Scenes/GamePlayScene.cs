@@ -1,4 +1,6 @@
 using System.Numerics;
+using Game.Content;
+using Game.Mission.Hud;
 using Game.Mission;
 using Game.Progress;
 using Platform.Audio;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Game.Mission;
-using Game.Mission.Content;
+using Game.Content;
 using Platform.Core;
 using Platform.Rendering;
 using Platform.UI;

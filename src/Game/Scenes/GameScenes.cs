@@ -1,3 +1,4 @@
+using Game.Common;
 using Platform.Core;
 
 namespace Game.Scenes;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Mission.Hud;
 using Game.Mission;
 using Game.Progress;
 using Platform.Audio;
@@ -204,6 +205,7 @@ public static class HudBuilder
         ui.Controls.Add(medikit.GameObject);
         ui.Controls.Add(crossRoot);
 
+        root.AddComponent<MissionKeys>();
         root.AddComponent<HudIntroFade>(f => f.groups = new List<CanvasGroup> { controls.AddComponent<CanvasGroup>(), crossRoot.AddComponent<CanvasGroup>() });
 
         var skip = Ui.Button(HudNames.SkipIntro, t, "SKIP INTRO", Ui.BottomRight, new(-40, -40), new(200, 56), gm.SkipAnimBtn, Ui.ButtonAltColor);
@@ -211,6 +213,7 @@ public static class HudBuilder
 
         // ---- briefing ----
         var briefing = Ui.Panel(HudNames.Briefing, t, Ui.Center, new(0, 20), new(760, 330));
+        briefing.AddComponent<ModalPanel>();
         briefing.GetComponent<Image>()!.BorderWidth = 2;
         briefing.GetComponent<Image>()!.BorderColor = Gold;
         Ui.Label("BriefingTitle", briefing.Transform, "BRIEFING", Ui.TopCenter, new(0, 14), new(700, 40), 30, color: Gold).Bold = true;
@@ -310,6 +313,7 @@ public static class HudBuilder
         GameObject screen;
         if (dim) screen = Ui.Screen(name, parent);
         else screen = Ui.Element(name, parent, Ui.Center, Vector2.Zero, size);
+        screen.AddComponent<ModalPanel>();
         var p = dim ? Ui.Panel(name + "Panel", screen.Transform, Ui.Center, Vector2.Zero, size) : screen;
         if (!dim) p.AddComponent<Image>(i => i.Color = Ui.PanelColor);
         var img = p.GetComponent<Image>()!;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.Mission.Content;
+using Game.Content;
 using Platform.Core;
 using Platform.Physics;
 using Platform.Rendering;

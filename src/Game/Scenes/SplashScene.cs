@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Common;
 using Game.FrontEnd;
 using Platform.Core;
 using Platform.UI;
@@ -20,7 +21,7 @@ public static class SplashScene
 
         var canvas = Ui.Canvas(engine, "SplashCanvas");
         Ui.Screen("Shade", canvas.Transform, new Color(0.02f, 0.03f, 0.06f, 0.55f));
-        var title = Ui.Label("Title", canvas.Transform, GameSetup.Title.ToUpperInvariant(), Ui.Center, new(0, -60), new(1000, 120), 96, color: FrontEndWidgets.Gold);
+        var title = Ui.Label("Title", canvas.Transform, GameInfo.Title.ToUpperInvariant(), Ui.Center, new(0, -60), new(1000, 120), 96, color: FrontEndWidgets.Gold);
         title.Bold = true;
         title.GameObject.AddComponent<IntroSlide>(s => s.distance = 300);
         Ui.Label("Tagline", canvas.Transform, "Pick your hero. Clean up the city.", Ui.Center, new(0, 30), new(900, 40), 28, color: Ui.TextColor);

@@ -55,6 +55,7 @@ internal static class AdUi
     public static (GameObject Root, Transform Card) Dialog(Engine engine, string name, int sortOrder, Vector2 cardSize)
     {
         var root = Root(engine, name, sortOrder);
+        root.AddComponent<ModalPanel>();
         var backdrop = Stretch(root.Transform, "Backdrop");
         Fill(backdrop, Backdrop, 0f);
         var card = Element(root.Transform, "Card", UiBuild.Center, Vector2.Zero, cardSize);

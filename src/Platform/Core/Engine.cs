@@ -16,9 +16,12 @@ public interface IFrameSystem
 
 public sealed class EngineOptions
 {
-    public int Seed { get; init; } = Environment.TickCount;
+    public int Seed { get; init; } = Random.Shared.Next();
     public IPreferenceStore? Store { get; init; }
     public IApplicationServices? App { get; init; }
+
+    /// <summary>The host's calendar; share the one the file store was given so both agree on the date.</summary>
+    public CalendarClock? Calendar { get; init; }
 
     /// <summary>Tests want a failing script to fail the test; players want the game to go on.</summary>
     public bool RethrowScriptErrors { get; init; }
@@ -46,6 +49,7 @@ public sealed class Engine
         Random = new GameRandom(options.Seed);
         Store = options.Store ?? new MemoryPreferenceStore();
         App = options.App ?? new HeadlessApplicationServices();
+        Calendar = options.Calendar ?? new CalendarClock();
         Lifecycle = new Lifecycle(this);
         Scheduler = new Scheduler(this);
         Scenes = new SceneManager(this);
@@ -59,6 +63,9 @@ public sealed class Engine
     public Input.InputState Input { get; } = new();
     public IPreferenceStore Store { get; }
     public IApplicationServices App { get; }
+
+    /// <summary>Today's date on the player's machine; see <see cref="CalendarClock"/>.</summary>
+    public CalendarClock Calendar { get; }
     public SceneManager Scenes { get; }
     public Audio.AudioSystem Audio { get; }
     public UI.UISystem UI { get; }

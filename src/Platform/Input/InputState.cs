@@ -67,11 +67,11 @@ public sealed class InputState
         _mouse[b] = held;
     }
 
+    /// <summary>The last input came from a gamepad, so prompts name its buttons rather than keys.</summary>
+    public bool UsingGamepad { get; set; }
+
     /// <summary>Mouse look applies only while the window holds the pointer.</summary>
     public bool PointerCaptured { get; set; }
-
-    /// <summary>Set by the game while something on screen wants the pointer (a map to click on): the host lets it go.</summary>
-    public bool PointerWanted { get; set; }
 
     /// <summary>Characters typed since the last frame, for the focused input field.</summary>
     public string TypedText => _typed;

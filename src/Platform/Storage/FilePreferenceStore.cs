@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Security;
+using Platform.Core;
 
 namespace Platform.Storage;
 
@@ -21,6 +22,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     private readonly object _gate = new();
     private readonly Action<string>? _log;
+    private readonly CalendarClock _calendar;
     private readonly string _tempPath;
 
     // Failures already logged since the last clean save, so a full disk does not fill the log
@@ -39,10 +41,12 @@ public sealed class FilePreferenceStore : IPreferenceStore
     // disk, so a file that went bad behind our back never replaces a good backup.
     private byte[]? _savedBytes;
 
-    public FilePreferenceStore(string dataDirectory, Action<string>? log = null)
+    /// <param name="calendar">Dates the name a damaged file is moved aside under; the host passes its real one.</param>
+    public FilePreferenceStore(string dataDirectory, Action<string>? log = null, CalendarClock? calendar = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataDirectory);
         _log = log;
+        _calendar = calendar ?? new CalendarClock();
         DataDirectory = Path.GetFullPath(dataDirectory);
         FilePath = Path.Combine(DataDirectory, FileName);
         BackupPath = FilePath + ".bak";
@@ -364,9 +368,9 @@ public sealed class FilePreferenceStore : IPreferenceStore
     }
 
     /// <summary>Renames a bad file out of the way, keeping it for inspection; returns what happened, for the log.</summary>
-    private static string MoveAside(string path)
+    private string MoveAside(string path)
     {
-        var stamp = DateTime.Now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        var stamp = _calendar.Now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
         var target = $"{path}.corrupt-{stamp}";
         for (var n = 2; File.Exists(target) || Directory.Exists(target); n++)
         {

@@ -82,6 +82,17 @@ public sealed class UISystem
         }
     }
 
+    private readonly List<ModalPanel> _modals = new();
+
+    /// <summary>A panel with buttons is open over play: the pointer belongs to the UI.</summary>
+    public bool ModalOpen => _modals.Count > 0;
+
+    /// <summary>The panel opened last, the one the player is looking at.</summary>
+    public ModalPanel? TopModal => _modals.Count > 0 ? _modals[^1] : null;
+
+    internal void ModalEnabled(ModalPanel m) { _modals.Remove(m); _modals.Add(m); }
+    internal void ModalDisabled(ModalPanel m) => _modals.Remove(m);
+
     internal void CanvasEnabled(Canvas c) { if (!_canvases.Contains(c)) _canvases.Add(c); }
     internal void CanvasDisabled(Canvas c) => _canvases.Remove(c);
 

@@ -1,5 +1,5 @@
 using Game.Ads;
-using Game.Scenes;
+using Game.Common;
 using Platform.AdSdk;
 
 namespace Game.Tests.Ads;

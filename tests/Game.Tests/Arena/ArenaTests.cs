@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Common;
 using Game.Scenes;
 using Platform.Characters;
 using Platform.Core;

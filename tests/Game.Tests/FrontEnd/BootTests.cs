@@ -1,6 +1,6 @@
+using Game.Common;
 using Game.FrontEnd;
 using Game.Progress;
-using Game.Scenes;
 using Platform.Storage;
 
 namespace Game.Tests.FrontEnd;

@@ -1,3 +1,4 @@
+using Game.Common;
 using Game.FrontEnd;
 using Game.Progress;
 using Game.Scenes;

@@ -1,6 +1,6 @@
+using Game.Common;
 using Game.FrontEnd;
 using Game.Progress;
-using Game.Scenes;
 using Platform.Audio;
 using Platform.Storage;
 using Platform.UI;

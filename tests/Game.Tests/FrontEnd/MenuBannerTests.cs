@@ -1,4 +1,4 @@
-using Game.Scenes;
+using Game.Common;
 using Platform.AdSdk;
 using Platform.Testing;
 using Platform.UI;

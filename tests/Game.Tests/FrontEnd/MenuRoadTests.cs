@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Game.Common;
 using Game.FrontEnd;
 using Game.Progress;
 using Game.Scenes;

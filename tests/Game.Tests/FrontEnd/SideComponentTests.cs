@@ -1,7 +1,7 @@
 using Game.Ads;
+using Game.Common;
 using Game.FrontEnd;
 using Game.Progress;
-using Game.Scenes;
 using Platform.Core;
 using Platform.Rendering;
 using Platform.UI;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.Mission.Content;
+using Game.Content;
 using Game.Progress;
 using Game.Scenes;
 

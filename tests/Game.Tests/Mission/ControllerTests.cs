@@ -1,6 +1,8 @@
+using Game.Common;
+using Game.Content;
+using Game.Mission.Hud;
 using Game.Mission;
 using Game.Progress;
-using Game.Scenes;
 using Platform.Core;
 
 namespace Game.Tests.Mission;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Mission.Hud;
 using Game.Mission;
 using Game.Progress;
 using Game.Scenes;

@@ -1,5 +1,6 @@
+using Game.Common;
+using Game.Mission.Hud;
 using Game.Progress;
-using Game.Scenes;
 using Platform.AdSdk;
 using Platform.Testing;
 using Platform.UI;

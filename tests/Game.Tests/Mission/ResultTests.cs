@@ -1,6 +1,7 @@
+using Game.Common;
+using Game.Mission.Hud;
 using Game.Mission;
 using Game.Progress;
-using Game.Scenes;
 using Platform.Storage;
 
 namespace Game.Tests.Mission;

@@ -1,6 +1,6 @@
+using Game.Mission.Hud;
 using Game.Mission;
 using Game.Progress;
-using Game.Scenes;
 using Platform.Characters;
 using Platform.Storage;
 

@@ -1,6 +1,8 @@
+using Game.Common;
+using Game.Content;
+using Game.Mission.Hud;
 using Game.Mission;
 using Game.Progress;
-using Game.Scenes;
 
 namespace Game.Tests.Mission;
 

@@ -1,3 +1,4 @@
+using Game.Mission.Hud;
 using Game.Mission;
 using Game.Progress;
 using Game.Scenes;

@@ -1,5 +1,5 @@
+using Game.Common;
 using Game.Progress;
-using Game.Scenes;
 using Platform.Core;
 
 namespace Game.Tests.Progress;

@@ -1,4 +1,5 @@
 using System.Text;
+using Platform.Core;
 using Platform.Storage;
 
 namespace Platform.Tests.Storage;
@@ -15,7 +16,10 @@ public sealed class FilePreferenceStoreRecoveryTests : IDisposable
 
     private string BackupPath => _dir.File("prefs.json.bak");
 
-    private FilePreferenceStore Open() => new(_dir.Path, _log.Add);
+    // The damaged file's new name is dated by the host's calendar, never by the system clock.
+    private readonly CalendarClock _calendar = new(new DateTime(2026, 3, 14, 9, 15, 2, DateTimeKind.Local));
+
+    private FilePreferenceStore Open() => new(_dir.Path, _log.Add, _calendar);
 
     /// <summary>Two saves, so prefs.json holds level 2 and the backup holds level 1.</summary>
     private void SaveTwoGenerations()
@@ -69,7 +73,7 @@ public sealed class FilePreferenceStoreRecoveryTests : IDisposable
         Assert.Contains("using backup", line);
         var aside = Assert.Single(Directory.GetFileSystemEntries(_dir.Path, "prefs.json.corrupt-*"));
         Assert.Contains(aside, line);
-        Assert.Matches(@"prefs\.json\.corrupt-\d{14}$", aside);
+        Assert.Equal(PrefsPath + ".corrupt-20260314091502", aside);
         if (damagedBytes is not null)
         {
             Assert.Equal(damagedBytes, File.ReadAllBytes(aside));

@@ -1,4 +1,4 @@
-namespace Game.Mission.Content;
+namespace Game.Content;
 
 public enum PropKind { Crate, Barrel, Wall, Building, Tree, Pine, Lamp, Container, Sandbags, Tent, Rock, Tower, Hut, Fence, CarWreck, Bollard }
 

@@ -1,9 +1,8 @@
 using System.Globalization;
-using Game.Mission;
 using Platform.Core;
 using Platform.UI;
 
-namespace Game.Scenes;
+namespace Game.Mission.Hud;
 
 /// <summary>Shows the story timer as minutes and seconds; red in the last half minute.</summary>
 public sealed class HudTimerLabel : Component

@@ -1,4 +1,4 @@
-namespace Game.Mission.Content;
+namespace Game.Content;
 
 public enum VehicleKind { Car, Bike }
 

@@ -1,7 +1,7 @@
 using Platform.Core;
 using Platform.UI;
 
-namespace Game.Scenes;
+namespace Game.Mission.Hud;
 
 /// <summary>
 /// An on-screen control: holds a named input button while the pointer presses it, as a

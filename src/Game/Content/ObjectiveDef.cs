@@ -1,4 +1,4 @@
-namespace Game.Mission.Content;
+namespace Game.Content;
 
 /// <summary>
 /// One step of a story level. The first step fights the level's own enemies; a later step

@@ -1,7 +1,7 @@
 using Platform.Characters;
 using Platform.Core;
 
-namespace Game.Scenes;
+namespace Game.Mission.Hud;
 
 /// <summary>The aiming rings round the crosshair, shown while the hero aims.</summary>
 public sealed class HudAimOverlay : Component

@@ -3,7 +3,7 @@ using Platform.Core;
 using Platform.Rendering;
 using Platform.UI;
 
-namespace Game.Scenes;
+namespace Game.Mission.Hud;
 
 /// <summary>
 /// A damage number: born at a point in the world, drawn on the HUD where that point appears

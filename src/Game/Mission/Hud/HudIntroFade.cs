@@ -1,8 +1,7 @@
-using Game.Mission;
 using Platform.Core;
 using Platform.UI;
 
-namespace Game.Scenes;
+namespace Game.Mission.Hud;
 
 /// <summary>
 /// Hides the play controls while an intro shot is on screen, so the cut-scene reads as one;

@@ -1,6 +1,6 @@
 using Platform.Core;
 
-namespace Game.Mission.Content;
+namespace Game.Content;
 
 /// <summary>
 /// A solo and gatling environment: its look (ground, sky, fog, light), the props scattered

@@ -1,7 +1,7 @@
 using System.Collections;
 using Platform.Core;
 
-namespace Game.Scenes;
+namespace Game.Mission.Hud;
 
 /// <summary>
 /// Switches its object off a moment after it was switched on: banners and flashes that the

@@ -1,4 +1,4 @@
-namespace Game.Scenes;
+namespace Game.Common;
 
 /// <summary>Scene names the game loads; exact literals, part of the game's wiring.</summary>
 public static class SceneNames

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Game.Mission.Content;
 
-namespace Game.Scenes;
+namespace Game.Content;
 
 /// <summary>
 /// The story campaign as data: one record per level, in order (level n at index n-1). The

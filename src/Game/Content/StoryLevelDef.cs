@@ -1,4 +1,4 @@
-namespace Game.Mission.Content;
+namespace Game.Content;
 
 /// <summary>
 /// A story level as data: where it is fought, what the briefing says, how many kills win it,

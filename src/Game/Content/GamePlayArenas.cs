@@ -1,7 +1,6 @@
-using Game.Mission.Content;
 using Platform.Core;
 
-namespace Game.Scenes;
+namespace Game.Content;
 
 /// <summary>
 /// The five solo and gatling environments, in the order of the environment screen. Each

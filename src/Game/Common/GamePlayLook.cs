@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform.Core;
 using Platform.Rendering;
 
-namespace Game.Scenes;
+namespace Game.Common;
 
 /// <summary>The light and air of a place, applied when the place is switched on.</summary>
 public sealed class GamePlayLook : Component

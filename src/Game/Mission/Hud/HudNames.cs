@@ -1,4 +1,4 @@
-namespace Game.Scenes;
+namespace Game.Mission.Hud;
 
 /// <summary>Names of the mission HUD's objects, for scripts and tests that look them up.</summary>
 public static class HudNames
