@@ -1,7 +1,7 @@
 using System.Numerics;
 using Platform.Core;
 
-namespace Game.OpenWorld.Content;
+namespace Game.Content;
 
 /// <summary>
 /// The city of the open world. Downtown towers in the middle, the industrial quarter along the
@@ -61,8 +61,8 @@ public static class CityPlan
             new() { Name = "DogZone", Landmark = DogPlace, Offset = new(12, 0, 0), Color = Quest },
             new() { Name = "HospitalZone", Landmark = Hospital, Offset = new(0, 0, 15), Color = Quest },
             new() { Name = "HomeZone", Landmark = Home, Offset = new(0, 0, -12), Size = new(4, 3, 4), Color = Quest, Sprite = "home" },
-            new() { Name = "TunnelZone", Landmark = Tunnel, Offset = new(-30, 0, 0), Size = new(8, 4, 8), Color = Locked, Sprite = "warning", StartsOn = true },
-            new() { Name = "TunnelDoorsZone", Landmark = Tunnel, Offset = new(-18, 0, 0), Size = new(10, 4, 12), Color = Locked, Sprite = "warning", StartsOn = true },
+            new() { Name = "TunnelZone", Landmark = Tunnel, Offset = new(11, 0, 0), Size = new(7, 4, 7), Color = Locked, Sprite = "warning", StartsOn = true },
+            new() { Name = "TunnelDoorsZone", Landmark = Tunnel, Offset = new(24, 0, 0), Size = new(6, 4, 10), Color = Locked, Sprite = "warning", StartsOn = true },
             new() { Name = "HeliLockedZone", Landmark = Helipad, Offset = new(0, 0, 0), Size = new(14, 4, 14), Color = Locked, Sprite = "lock", StartsOn = true },
             new() { Name = "HeliUnlockedZone", Landmark = Helipad, Offset = new(0, 0, 0), Size = new(14, 4, 14), Color = Open, Sprite = "unlock" },
             new() { Name = "BusZone", Landmark = BusDepot, Offset = new(0, 0, 8), Size = new(8, 3, 10), Color = Vehicle, Sprite = "car", StartsOn = true },

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game.OpenWorld.Content;
+namespace Game.Content;
 
 /// <summary>What a city block is built as.</summary>
 public enum District { Downtown, Commercial, Residential, Industrial, Park }
