@@ -101,8 +101,7 @@ public sealed partial class GameManager
     /// <summary>Police answer a civilian death: one, then two more, then three more officers.</summary>
     public void CivillianKilled()
     {
-        var hero = player[HeroIndex];
-        var spots = hero.GetComponent<IHeroVehicle>()?.policeTransform;
+        var spots = ActiveHero?.GetComponent<IHeroVehicle>()?.policeTransform;
         if (spots == null) return;
         switch (poilceManKilled)
         {

@@ -124,7 +124,7 @@ public sealed partial class GameManager : Component
         {
             ChoperIsUnlocked();
             IsVillianMision();
-            if (!choperMission) missions.Transform.GetChild(missionID).GameObject.SetActive(true);
+            if (!choperMission) StartQuest();
         }
         else if (mode == GameModes.Story)
         {
@@ -307,7 +307,7 @@ public sealed partial class GameManager : Component
         var store = Engine.Store;
         if (store.GetInt(StoredKeys.ChoperId) != 1) return;
         store.SetInt(StoredKeys.ChoperId, 2);
-        player[store.GetInt(StoredKeys.SPlayer)].SetActive(true);
+        Pick(player, store.GetInt(StoredKeys.SPlayer), "SPlayer")?.SetActive(true);
         cams.SetActive(true);
         choperMission = true;
         choperUnlocked.SetActive(true);
@@ -327,8 +327,38 @@ public sealed partial class GameManager : Component
         players[2].SetActive(true);
         cams.SetActive(true);
         missionID = store.GetInt(StoredKeys.MissionPassed);
-        missions.Transform.GetChild(missionID).GameObject.SetActive(true);
+        StartQuest();
         IQuestFlow.Current?.MovePlayerToStart();
+    }
+
+    /// <summary>
+    /// Switches on the quest holder of <see cref="missionID"/>. A stored quest number the scene
+    /// has no holder for (an edited save, a later version's chain) plays the nearest quest there is.
+    /// </summary>
+    private void StartQuest()
+    {
+        int count = missions.Transform.ChildCount;
+        if (count == 0)
+        {
+            Log.Error("This open-world scene has no quests to start.");
+            return;
+        }
+        if (missionID < 0 || missionID >= count)
+        {
+            int fixedId = Math.Clamp(missionID, 0, count - 1);
+            Log.Error($"Stored quest {missionID} does not exist in this scene; starting quest {fixedId} instead.");
+            missionID = fixedId;
+        }
+        missions.Transform.GetChild(missionID).GameObject.SetActive(true);
+    }
+
+    /// <summary>Element <paramref name="i"/> of a hero list, or the first with a log line when a stored index is out of range.</summary>
+    private GameObject? Pick(List<GameObject> list, int i, string key)
+    {
+        if (list.Count == 0) return null;
+        if (i >= 0 && i < list.Count) return list[i];
+        Log.Error($"Stored \"{key}\" = {i} names no hero here; using the first.");
+        return list[0];
     }
 
     // ---- placing ----
@@ -405,7 +435,9 @@ public sealed partial class GameManager : Component
         {
             var list = dataContainer.selectedMode == GameModes.Story ? Player : player;
             int i = HeroIndex;
-            return i >= 0 && i < list.Count ? list[i] : null;
+            if (i >= 0 && i < list.Count) return list[i];
+            // A scene with one hero object for every character (the city) plays him whatever is stored.
+            return list.Count > 0 ? list[0] : null;
         }
     }
 

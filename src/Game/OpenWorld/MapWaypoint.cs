@@ -17,6 +17,9 @@ public sealed class MapWaypoint : Component
     public MiniMap map = null!;
     public GameObject marker = null!;
 
+    /// <summary>The guidance arrow over the hero; shown while a waypoint is set.</summary>
+    public GameObject? arrow;
+
     /// <summary>The guidance arrow points here when no quest has a destination.</summary>
     public static Vector3? Current { get; private set; }
 
@@ -26,6 +29,7 @@ public sealed class MapWaypoint : Component
     {
         fullMap.SetActive(false);
         marker.SetActive(false);
+        arrow?.SetActive(false);
     }
 
     protected override void Update()
@@ -50,12 +54,14 @@ public sealed class MapWaypoint : Component
         Waypoint = Current = world;
         marker.Transform.Position = world;
         marker.SetActive(true);
+        arrow?.SetActive(true);
     }
 
     public void Clear()
     {
         Waypoint = Current = null;
         marker.SetActive(false);
+        arrow?.SetActive(false);
     }
 
     protected override void OnDestroy()
