@@ -80,7 +80,6 @@ public static class CityPeople
         var waker = PropsBuilder.Group(parent, "PedestrianWaker");
         waker.Layer = Layers.PedestrianTrigger;
         var sphere = waker.AddComponent<SphereCollider>(c => { c.IsTrigger = true; c.Radius = 1f; });
-        waker.AddComponent<Rigidbody>(r => r.IsKinematic = true);
         float reach = MathF.Sqrt(city.Width * city.Width + city.Depth * city.Depth) / 2 + 10;
         waker.AddComponent<civilianMoveRadius>(m => { m.coli = sphere; m.radius = reach; });
         // Once it has reached the edge it has woken everyone; a sphere that size is costly to keep testing.
@@ -100,7 +99,8 @@ public static class CityPeople
         {
             Kind = index % 11 == 7 ? FigureKind.Robot : FigureKind.Human,
             Role = FigureRole.Civilian,
-            HitBoxLayer = Layers.Friendly,
+            // One capsule takes the hits: limbs of sixty walkers would be sixty times six moving bodies.
+            HitBoxes = false,
             WithWeapon = false,
             Primary = Shirts[index % Shirts.Length],
             Secondary = Trousers[index * 7 % Trousers.Length],
@@ -111,6 +111,7 @@ public static class CityPeople
         if (index % 4 == 1) Hat(engine, figure.Head, Shirts[(index + 3) % Shirts.Length]);
         if (index % 5 == 3) Bag(engine, figure.Torso, Trousers[(index + 2) % Trousers.Length]);
 
+        go.AddComponent<CapsuleCollider>(c => { c.Radius = 0.3f; c.Height = 1.75f * tall; c.Center = new Vector3(0, 0.88f * tall, 0); });
         // The sensor: waypoints, the wake-up sphere and bumps are all noticed through it.
         go.AddComponent<SphereCollider>(c => { c.IsTrigger = true; c.Radius = 0.5f; c.Center = new Vector3(0, 1f, 0); });
         go.AddComponent<Rigidbody>(r => r.IsKinematic = true);

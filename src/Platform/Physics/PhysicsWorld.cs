@@ -61,6 +61,9 @@ public sealed class PhysicsWorld : IFixedStepSystem
     private readonly HashSet<Arbiter> _begunSet = new();
     private readonly List<(GameObject Target, GameObject.ContactKind Kind, Collider Other, Collision? Collision)> _events = new();
     private readonly List<IDynamicTreeProxy> _queryHits = new();
+
+    /// <summary>Entries with a rigid body: what a static trigger can notice.</summary>
+    private readonly List<BodyEntry> _movers = new();
     private readonly HashSet<Collider> _scratchSet = new();
     private readonly Action<Arbiter> _onBeginCollide;
 
@@ -200,6 +203,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     private void AttachRigidbody(BodyEntry e, Rigidbody rb)
     {
         e.Rb = rb;
+        if (!_movers.Contains(e)) _movers.Add(e);
         rb.Entry = e;
         rb.SettingsDirty = true;
         rb.PreviousPosition = e.Object.Transform.Position;
@@ -213,6 +217,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         rb.Entry = null;
         if (e == null || e.Rb != rb) return;
         e.Rb = null;
+        _movers.Remove(e);
         if (e.Colliders.Count == 0) { RemoveEntry(e); return; }
         e.Body.MotionType = MotionType.Static;
         RebuildShapes(e);
@@ -226,6 +231,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         _world.Remove(e.Body);
         _entries.Remove(e.Object);
         _entryList.Remove(e);
+        _movers.Remove(e);
         if (e.Rb != null) e.Rb.Entry = null;
     }
 
@@ -549,18 +555,36 @@ public sealed class PhysicsWorld : IFixedStepSystem
         var pos = e.Body.Position;
         var ori = e.Body.Orientation;
         shape.CalculateBoundingBox(ori, pos, out var box);
-        _queryHits.Clear();
-        _world.DynamicTree.Query(_queryHits, box);
         bool triggerMoves = e.Rb != null;
         int layer = trigger.GameObject.Layer;
-        foreach (var proxy in _queryHits)
+        if (!triggerMoves)
         {
-            if (proxy is not RigidBodyShape other || ReferenceEquals(other, shape)) continue;
-            if (!_shapeOwner.TryGetValue(other, out var oc) || oc.GameObject == trigger.GameObject) continue;
-            if (!LayersCollide(layer, oc.GameObject.Layer)) continue;
             // Only objects with a body of their own report: body-part colliders under a
             // character are scenery here, so a zone hears of a character once, not per limb.
-            if (!triggerMoves && oc.Entry?.Rb == null) continue;
+            // Those few bodies are tested directly; asking the tree would walk all the scenery
+            // a large zone covers, every step.
+            for (int m = 0; m < _movers.Count; m++)
+            {
+                var shapes = _movers[m].Shapes;
+                for (int k = 0; k < shapes.Count; k++)
+                {
+                    var other = shapes[k];
+                    if (JBoundingBox.Disjoint(other.WorldBoundingBox, box)) continue;
+                    Consider(other);
+                }
+            }
+            return;
+        }
+        _queryHits.Clear();
+        _world.DynamicTree.Query(_queryHits, box);
+        foreach (var proxy in _queryHits)
+            if (proxy is RigidBodyShape other) Consider(other);
+
+        void Consider(RigidBodyShape other)
+        {
+            if (ReferenceEquals(other, shape)) return;
+            if (!_shapeOwner.TryGetValue(other, out var oc) || oc.GameObject == trigger.GameObject) return;
+            if (!LayersCollide(layer, oc.GameObject.Layer)) return;
             var ob = other.RigidBody;
             if (NarrowPhase.Overlap(shape, other, ori, ob.Orientation, pos, ob.Position)) into.Add(oc);
         }
