@@ -50,11 +50,11 @@ public static class CityBuilder
     /// <summary>District colours on the maps.</summary>
     public static Color MapColour(District d) => d switch
     {
-        District.Downtown => new(0.52f, 0.56f, 0.66f),
-        District.Commercial => new(0.6f, 0.58f, 0.54f),
-        District.Residential => new(0.62f, 0.55f, 0.45f),
-        District.Industrial => new(0.5f, 0.47f, 0.42f),
-        _ => new(0.3f, 0.55f, 0.3f),
+        District.Downtown => new(0.3f, 0.34f, 0.46f),
+        District.Commercial => new(0.4f, 0.37f, 0.33f),
+        District.Residential => new(0.42f, 0.34f, 0.26f),
+        District.Industrial => new(0.33f, 0.31f, 0.28f),
+        _ => new(0.2f, 0.42f, 0.22f),
     };
 
     public sealed record Result(GameObject Root, List<MapShape> Footprint);
@@ -79,7 +79,8 @@ public static class CityBuilder
 
         // ---- the road surface under the whole grid, and markings along each street ----
         PropsBuilder.Block(t, "Asphalt", new Vector3(0, 0.005f, 0), new Vector3(w, 0.01f, d), Asphalt, "asphalt", w / 8f, solid: false);
-        plan.Add(new MapShape(new Vector2(-w / 2, -d / 2), new Vector2(w / 2, d / 2), new Color(0.3f, 0.31f, 0.33f)));
+        // Streets read light on the maps, blocks dark: the way a street map looks.
+        plan.Add(new MapShape(new Vector2(-w / 2, -d / 2), new Vector2(w / 2, d / 2), new Color(0.78f, 0.78f, 0.74f)));
         var marks = PropsBuilder.Group(t, "Markings");
         for (int j = 0; j <= city.Rows; j++)
             for (int i = 0; i < city.Columns; i++)
@@ -188,7 +189,7 @@ public static class CityBuilder
         PropsBuilder.Block(bt, name + "Top", new Vector3(at.X, CityGraphs.Kerb + size.Y + 0.3f, at.Z), new Vector3(size.X + 0.4f, 0.6f, size.Z + 0.4f), cap ?? PropsBuilder.Concrete, "roof", solid: false);
         var c = new Vector2(blockCentre.X + at.X, blockCentre.Z + at.Z);
         var half = new Vector2(size.X, size.Z) / 2;
-        plan.Add(new MapShape(c - half, c + half, new Color(0.7f, 0.7f, 0.7f), 1f));
+        plan.Add(new MapShape(c - half, c + half, new Color(0.16f, 0.17f, 0.2f), 1f));
     }
 
     private static void Downtown(Transform bt, Random rng, float inner, List<MapShape> plan, Vector3 centre)
@@ -264,7 +265,7 @@ public static class CityBuilder
         PropsBuilder.Block(ht, "Door", new Vector3(0, 1.05f, size.Z / 2 + 0.02f), new Vector3(1.1f, 2.1f, 0.08f), new Color(0.35f, 0.22f, 0.14f), "wood", solid: false);
         if (plan == null) return;
         var c = new Vector2(blockCentre.X + at.X, blockCentre.Z + at.Z);
-        plan.Add(new MapShape(c - new Vector2(size.X, size.Z) / 2, c + new Vector2(size.X, size.Z) / 2, new Color(0.74f, 0.6f, 0.5f), 1f));
+        plan.Add(new MapShape(c - new Vector2(size.X, size.Z) / 2, c + new Vector2(size.X, size.Z) / 2, new Color(0.55f, 0.3f, 0.22f), 1f));
     }
 
     private static void Industrial(Transform bt, Random rng, float inner, List<MapShape> plan, Vector3 centre)

@@ -63,16 +63,20 @@ public static class CityHud
         // ---- the full map, opened with M ----
         var full = Ui.Screen(FullMapName, t, new Color(0.02f, 0.03f, 0.05f, 0.92f));
         full.AddComponent<ModalPanel>();
-        float size = MathF.Min(640f / city.Depth, 1100f / city.Width) * 0.95f;
-        var mapArea = Ui.Element("MapArea", full.Transform, Ui.Center, new(0, 20), new(city.Width * size + 60, city.Depth * size + 40));
+        // Below the title, above the help line, whatever the city's proportions.
+        float size = MathF.Min(520f / (city.Depth + 2 * city.Shore), 1000f / (city.Width + 2 * city.Shore));
+        var mapOffset = new Vector2(0, 44);
+        var mapArea = Ui.Element("MapArea", full.Transform, Ui.Center, mapOffset, new((city.Width + 2 * city.Shore) * size, (city.Depth + 2 * city.Shore) * size));
         var bigMap = mapArea.AddComponent<MiniMap>(m => { m.Footprint = plan; m.Scale = size; m.Full = true; });
         Ui.Label("MapTitle", full.Transform, "CITY MAP", Ui.TopCenter, new(0, top + 4), new(400, 40), 30, color: Gold).Bold = true;
         Ui.Label("MapHelp", full.Transform, "Click: set a waypoint    Right click: clear it    M or Esc: close", Ui.BottomCenter, new(0, -10), new(900, 30), 20, color: Ui.DimText);
-        var labels = Ui.Stretch("MapLabels", mapArea.Transform);
+        // Names under the landmarks' icons; drawn after the map so they sit on top of it.
+        var labels = Ui.Stretch("MapLabels", full.Transform);
         foreach (var l in city.Landmarks)
         {
             var c = city.BlockCentre(l.Block);
-            Ui.Label("Label_" + l.Name, labels.Transform, l.Label, Ui.Center, new(c.X * size, c.Z * size + 20), new(160, 24), 17, color: Ui.TextColor).Bold = true;
+            var label = Ui.Label("Label_" + l.Name, labels.Transform, l.Label, Ui.Center, mapOffset + new Vector2(c.X * size, c.Z * size + 17), new(120, 20), 15, color: Ui.TextColor);
+            label.Bold = true;
         }
 
         var marker = engine.CreateObject("WaypointMarker");

@@ -63,6 +63,7 @@ public static class CityLandmarks
                     PropsBuilder.Block(t, "Flag", new Vector3(-11, k + 9.2f, -8), new Vector3(2, 1.2f, 0.05f), new Color(0.2f, 0.4f, 0.85f), solid: false, unlit: true);
                     PropsBuilder.Block(t, "Yard", new Vector3(0, k + 0.02f, -8), new Vector3(30, 0.02f, 14), new Color(0.55f, 0.3f, 0.25f), "concrete", 4f, solid: false);
                     Anchor("SchoolDrop", centre + new Vector3(0, k, -12));
+                    SchoolChildren(t, new Vector3(-6, k, -12));
                     break;
                 case CityPlan.DogPlace:
                     PropsBuilder.Block(t, "Shelter", new Vector3(-6, k + 2.5f, -4), new Vector3(16, 5, 10), new Color(0.78f, 0.62f, 0.42f), "wood", 4f);
@@ -85,7 +86,7 @@ public static class CityLandmarks
                     PropsBuilder.Block(t, "Mailbox", new Vector3(-3, k + 0.6f, -14), new Vector3(0.5f, 1.2f, 0.4f), new Color(0.8f, 0.15f, 0.15f));
                     PropsBuilder.Block(t, "Fence", new Vector3(-8, k + 0.5f, -15), new Vector3(14, 1f, 0.1f), White, "wood", 6f);
                     Anchor("HomeMarker", centre + new Vector3(0, k, -12));
-                    Anchor("HeroStart", centre + new Vector3(0, k, -16), 180);
+                    Anchor("HeroStart", centre + new Vector3(8, k, -11), 0);
                     break;
                 case CityPlan.Tunnel:
                     Tunnel(t, anchors, anchorRoot.Transform, centre);
@@ -128,6 +129,7 @@ public static class CityLandmarks
         // Quest-vehicle HUD sets, message panels and the like are UI anchors (see the HUD); these are world ones.
         Anchor("QuestVehicles", Vector3.Zero);
         Anchor("Cutscenes", Vector3.Zero);
+        Briefcase(Anchor("Briefcase", city.BlockCentre(new Block(3, 3)) + new Vector3(0, CityGraphs.Kerb, 19)));
 
         var zones = new Dictionary<string, GameObject>();
         var zoneRoot = PropsBuilder.Group(parent, ZonesName);
@@ -176,6 +178,40 @@ public static class CityLandmarks
             PropsBuilder.Block(leaf.Transform, "Stripe", new Vector3(0.22f, 1.2f, 0), new Vector3(0.05f, 0.6f, 4.4f), new Color(0.95f, 0.75f, 0.1f), "hazard", 4f, solid: false);
             anchors[name] = leaf;
         }
+    }
+
+    /// <summary>
+    /// Children waiting at the school. The scripts that see them off look for two spellings of
+    /// their tag: one on the child, one on the body part under it.
+    /// </summary>
+    private static void SchoolChildren(Transform t, Vector3 at)
+    {
+        var group = PropsBuilder.Group(t, "SchoolChildren", at);
+        Color[] coats = { new(0.9f, 0.3f, 0.3f), new(0.3f, 0.6f, 0.9f), new(0.95f, 0.8f, 0.2f), new(0.4f, 0.75f, 0.4f) };
+        for (int i = 0; i < coats.Length; i++)
+        {
+            var child = PropsBuilder.Group(group.Transform, "Child" + i, new Vector3(i * 1.2f, 0, (i % 2) * 0.8f));
+            child.Tag = CityTags.SchoolCivillians;
+            child.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(0.5f, 1.2f, 0.5f); c.Center = new Vector3(0, 0.6f, 0); });
+            var body = PropsBuilder.Block(child.Transform, "Body", new Vector3(0, 0.55f, 0), new Vector3(0.36f, 0.6f, 0.26f), coats[i], solid: false, shape: Shape.Capsule);
+            body.Tag = CityTags.SchoolCivilians;
+            body.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(0.4f, 0.6f, 0.3f); });
+            PropsBuilder.Block(child.Transform, "Legs", new Vector3(0, 0.2f, 0), new Vector3(0.26f, 0.4f, 0.2f), new Color(0.2f, 0.25f, 0.4f), solid: false);
+            PropsBuilder.Block(child.Transform, "Head", new Vector3(0, 1.0f, 0), new Vector3(0.24f), new Color(0.93f, 0.76f, 0.62f), solid: false, shape: Shape.Sphere);
+        }
+    }
+
+    /// <summary>The case a quest drops for the hero to pick up: off until its quest puts it somewhere.</summary>
+    private static void Briefcase(GameObject anchor)
+    {
+        var t = anchor.Transform;
+        var go = PropsBuilder.Group(t, "Case");
+        go.Tag = CityTags.Briefcase;
+        go.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(1.2f, 1.2f, 1.2f); c.Center = new Vector3(0, 0.6f, 0); });
+        go.AddComponent<MiniMapMarker>(m => { m.Sprite = "gift"; m.Color = new Color(1f, 0.8f, 0.2f); m.StayOnEdge = true; });
+        PropsBuilder.Block(go.Transform, "Box", new Vector3(0, 0.25f, 0), new Vector3(0.7f, 0.5f, 0.2f), new Color(0.35f, 0.22f, 0.12f), solid: false);
+        PropsBuilder.Block(go.Transform, "Handle", new Vector3(0, 0.55f, 0), new Vector3(0.25f, 0.08f, 0.05f), new Color(0.15f, 0.15f, 0.15f), solid: false);
+        go.SetActive(false);
     }
 
     private static void Swings(Transform t, Vector3 at)

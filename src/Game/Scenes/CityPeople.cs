@@ -38,7 +38,7 @@ public static class CityPeople
 
     public sealed record Result(List<GameObject> Civilians, List<GameObject> Waypoints, GameObject Waker);
 
-    public static Result Civilians(Transform parent, CityDef city, CityGraphs graphs)
+    public static Result Civilians(Transform parent, CityDef city, CityGraphs graphs, Vector3 wakeFrom)
     {
         var engine = parent.GameObject.Engine;
         var holder = PropsBuilder.Group(parent, "Civilians");
@@ -55,11 +55,11 @@ public static class CityPeople
         }
 
         var list = new List<GameObject>();
-        int blocks = city.Columns * city.Rows;
+        var homes = Homes(city);
         for (int i = 0; i < city.Civilians; i++)
         {
-            // Spread over the blocks, a few on each; every third one wanders over two blocks at random.
-            int home = (i * 29 + 5) % blocks;
+            // Spread over the blocks, busier downtown and in the park; every third one wanders over two blocks at random.
+            int home = homes[(i * 29 + 5) % homes.Count];
             bool wander = i % 3 == 2;
             var round = new List<GameObject>();
             for (int k = 0; k < 4; k++) round.Add(Point(graphs.Corners[home, (k + i) % 4]));
@@ -76,15 +76,35 @@ public static class CityPeople
             list.Add(Civilian(engine, holder.Transform, "Civilian" + i, at, i, graphs.Walk, round, wander));
         }
 
-        // A sphere on layer 17 that grows from the middle of the city, sending everyone it reaches walking.
-        var waker = PropsBuilder.Group(parent, "PedestrianWaker");
+        // A sphere on layer 17 that grows from where the hero starts, sending everyone it reaches walking.
+        var waker = PropsBuilder.Group(parent, "PedestrianWaker", wakeFrom);
         waker.Layer = Layers.PedestrianTrigger;
         var sphere = waker.AddComponent<SphereCollider>(c => { c.IsTrigger = true; c.Radius = 1f; });
-        float reach = MathF.Sqrt(city.Width * city.Width + city.Depth * city.Depth) / 2 + 10;
+        float reach = 10;
+        foreach (var c in list) reach = MathF.Max(reach, Vector3.Distance(c.Transform.Position, wakeFrom) + 2);
         waker.AddComponent<civilianMoveRadius>(m => { m.coli = sphere; m.radius = reach; });
         // Once it has reached the edge it has woken everyone; a sphere that size is costly to keep testing.
         waker.AddComponent<AutoDisabler>(a => a.delayTime = 2f + reach / civilianMoveRadius.Growth);
         return new Result(list, points.Values.ToList(), waker);
+    }
+
+    /// <summary>Blocks people walk round, each listed once per share of the crowd it draws.</summary>
+    private static List<int> Homes(CityDef city)
+    {
+        var homes = new List<int>();
+        for (int r = 0; r < city.Rows; r++)
+            for (int c = 0; c < city.Columns; c++)
+            {
+                int shares = city.DistrictOf(new Block(c, r)) switch
+                {
+                    District.Downtown or District.Park => 3,
+                    District.Commercial => 2,
+                    District.Residential => 1,
+                    _ => 0,
+                };
+                for (int k = 0; k < shares; k++) homes.Add(r * city.Columns + c);
+            }
+        return homes;
     }
 
     /// <summary>One pedestrian; the index picks build, clothes and colours.</summary>

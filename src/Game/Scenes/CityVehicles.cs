@@ -83,6 +83,10 @@ public static class CityVehicles
             car.Transform.LocalRotation = MathUtil.Euler(0, yaw, 0);
             Model(car.Transform, p.Style, Paints[n % Paints.Length]);
             Body(car, 4.4f);
+            // Where the hero stands to get in: beside the driver's door.
+            var handle = PropsBuilder.Group(car.Transform, "HandleTrigger", new Vector3(-1.5f, 0, -0.3f));
+            handle.Tag = CityTags.HandleTrigger;
+            handle.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(1.2f, 2f, 1.6f); c.Center = new Vector3(0, 1f, 0); });
             car.AddComponent<MiniMapMarker>(m => { m.Sprite = "car"; m.Color = new Color(0.75f, 0.8f, 0.85f); m.Size = 12; m.FullMapOnly = true; });
             list.Add(car);
             n++;

@@ -71,9 +71,12 @@ public static class OpenWorldScene
         var map = CityHud.Build(engine, hud, gm, city, streets.Footprint, arrow);
         map.Map.Follow(hero.Transform);
         gm.pauseButton.SetActive(true);
+        // No intro to skip and no clock to beat in the city; quests that time themselves bring their own.
+        gm.skipAnimationBtn.SetActive(false);
+        hud.TimerPanel.SetActive(false);
 
         // ---- people and cars ----
-        var people = CityPeople.Civilians(world.Transform, city, graphs);
+        var people = CityPeople.Civilians(world.Transform, city, graphs, start.Position);
         var police = PropsBuilder.Group(world.Transform, PoliceName);
         gm.police = new List<GameObject>();
         for (int i = 0; i < city.PoliceOfficers; i++)
