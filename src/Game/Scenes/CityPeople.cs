@@ -79,12 +79,13 @@ public static class CityPeople
         // A sphere on layer 17 that grows from where the hero starts, sending everyone it reaches walking.
         var waker = PropsBuilder.Group(parent, "PedestrianWaker", wakeFrom);
         waker.Layer = Layers.PedestrianTrigger;
-        var sphere = waker.AddComponent<SphereCollider>(c => { c.IsTrigger = true; c.Radius = 1f; });
+        // It starts wide enough to cover the streets round the hero, so the city is alive from the first moment.
+        var sphere = waker.AddComponent<SphereCollider>(c => { c.IsTrigger = true; c.Radius = 150f; });
         float reach = 10;
         foreach (var c in list) reach = MathF.Max(reach, Vector3.Distance(c.Transform.Position, wakeFrom) + 2);
         waker.AddComponent<civilianMoveRadius>(m => { m.coli = sphere; m.radius = reach; });
         // Once it has reached the edge it has woken everyone; a sphere that size is costly to keep testing.
-        waker.AddComponent<AutoDisabler>(a => a.delayTime = 2f + reach / civilianMoveRadius.Growth);
+        waker.AddComponent<AutoDisabler>(a => a.delayTime = 2f + MathF.Max(0, reach - sphere.Radius) / civilianMoveRadius.Growth);
         return new Result(list, points.Values.ToList(), waker);
     }
 

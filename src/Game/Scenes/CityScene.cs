@@ -17,7 +17,7 @@ namespace Game.Scenes;
 /// landmarks and quest zones, the quest holders under "missions", civilians, police and
 /// traffic, and the hero at his front door. Always played in the open-world mode.
 /// </summary>
-public static class OpenWorldScene
+public static class CityScene
 {
     public const string WorldName = "World";
     public const string MissionsName = "missions";
