@@ -46,12 +46,20 @@ public static class CombatBench
         // A long warm-up: the runtime re-compiles hot methods in the first seconds, and those
         // recompiles, not the game, made the slowest frames of a short warm-up.
         int gcBefore = GC.CollectionCount(0);
-        var (mean, p99, alloc) = FrameTimer.Measure(() => engine.Step(1f / 60f), warmup: 1500, frames: 2000);
+        using var sampler = args.Contains("--alloc") ? new AllocationSampler() : null;
+        int frame = 0;
+        var (mean, p99, alloc) = FrameTimer.Measure(() =>
+        {
+            if (++frame == 1501) sampler?.Begin();
+            engine.Step(1f / 60f);
+        }, warmup: 1500, frames: 2000);
+        sampler?.End();
         int gcs = GC.CollectionCount(0) - gcBefore;
         int shooters = engine.FindObjectsOfType<AiShooter>().Count;
         int fighting = engine.FindObjectsOfType<AiShooter>().Count(a => a.HasNoticedTarget);
         Console.WriteLine($"bench combat: shooters={shooters} fighting={fighting} bodies={world.BodyCount} gen0_collections={gcs}");
         FrameTimer.Report("combat", mean, p99, alloc);
+        sampler?.Print();
         if (shooters < 30 || world.BodyCount < 230)
         {
             Console.Error.WriteLine($"expected 30 shooters and 230+ bodies, found {shooters} and {world.BodyCount}");

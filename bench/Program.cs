@@ -19,10 +19,12 @@ public static class Program
         ["gatling"] = GatlingBench.Run,
         ["openworld"] = OpenWorldBench.Run,
         ["combat"] = CombatBench.Run,
+        ["brawl"] = BrawlBench.Run,
         ["render"] = _ => RenderBench.Run(),
         ["render-child"] = _ => RenderBench.Child(),
         ["startup"] = _ => StartupBench.Run(),
         ["startup-bare-child"] = _ => StartupBench.BareChild(),
+        ["store-crash"] = StoreCrashBench.Run,
     };
 
     public static int Main(string[] args)

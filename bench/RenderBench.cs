@@ -30,41 +30,45 @@ public static partial class RenderBench
     private const int Frames = 600;
     private const float Dt = 1f / 60f;
 
-    public sealed record Result(double Mean, double P99, double Alloc)
+    /// <param name="Quality">The quality the run ended at: the one asked for, or where the game's own choice settled.</param>
+    public sealed record Result(double Mean, double P99, double Alloc, int Quality)
     {
         public double Fps => Mean > 0 ? 1000 / Mean : 0;
     }
+
+    /// <summary>The loop the child runs when the game chooses the quality itself, as on a first start.</summary>
+    private const string AutoLoop = "host auto";
 
     public static int Run()
     {
         if (BenchDisplay.Ensure("render") is { } rc) return rc;
         using var hold = BenchDisplay.Hold();
-        int quality = new RenderSettings().QualityLevel;
+        const int top = 2;
 
-        if (InChild("host " + quality) is not { } ours) return 1;
+        if (InChild("host " + top) is not { } ours) return 1;
         if (InChild("bare") is not { } bare) return 1;
-        // Every quality, so a slow device's figure at the default can be read against the others.
+        // Every quality, so a slow device's figure at the top can be read against the others.
         var byQuality = new Result?[3];
-        byQuality[quality] = ours;
+        byQuality[top] = ours;
         for (int q = 1; q >= 0; q--)
-            if (byQuality[q] == null && (byQuality[q] = InChild("host " + q.ToString(CultureInfo.InvariantCulture))) == null) return 1;
+            if ((byQuality[q] = InChild("host " + q.ToString(CultureInfo.InvariantCulture))) == null) return 1;
         var medium = byQuality[1]!;
         var low = byQuality[0]!;
+        if (InChild(AutoLoop) is not { } auto) return 1;
 
         double ratio = ours.Mean / bare.Mean, midRatio = medium.Mean / bare.Mean, lowRatio = low.Mean / bare.Mean;
-        Console.WriteLine(Inv($"render: quality {quality} (default) fps={ours.Fps:F1} mean_ms={ours.Mean:F3} p99_ms={ours.P99:F3} ratio={ratio:F3}"));
-        for (int q = 2; q >= 0; q--)
-            if (q != quality && byQuality[q] is { } r)
-                Console.WriteLine(Inv($"render: quality {q} fps={r.Fps:F1} mean_ms={r.Mean:F3} p99_ms={r.P99:F3} ratio={r.Mean / bare.Mean:F3}"));
+        for (int q = top; q >= 0; q--)
+            Console.WriteLine(Inv($"render: quality {q} fps={byQuality[q]!.Fps:F1} mean_ms={byQuality[q]!.Mean:F3} p99_ms={byQuality[q]!.P99:F3} ratio={byQuality[q]!.Mean / bare.Mean:F3}"));
+        Console.WriteLine(Inv($"render: chosen by the game: quality {auto.Quality} fps={auto.Fps:F1} mean_ms={auto.Mean:F3} p99_ms={auto.P99:F3} ratio={auto.Mean / bare.Mean:F3}"));
         Console.WriteLine(Inv($"render: bare fps={bare.Fps:F1} mean_ms={bare.Mean:F3} p99_ms={bare.P99:F3}"));
         Console.WriteLine(Inv(
-            $"bench render: mean_ms={ours.Mean:F4} p99_ms={ours.P99:F4} alloc_bytes_per_frame={ours.Alloc:F1} budget_share={ours.Mean / 16.67:F4} fps={ours.Fps:F1} bare_fps={bare.Fps:F1} ratio={ratio:F3} quality={quality} q1_fps={medium.Fps:F1} q1_ratio={midRatio:F3} q0_fps={low.Fps:F1} q0_ratio={lowRatio:F3} cores={Environment.ProcessorCount}"));
+            $"bench render: mean_ms={ours.Mean:F4} p99_ms={ours.P99:F4} alloc_bytes_per_frame={ours.Alloc:F1} budget_share={ours.Mean / 16.67:F4} fps={ours.Fps:F1} bare_fps={bare.Fps:F1} ratio={ratio:F3} quality={top} q1_fps={medium.Fps:F1} q1_ratio={midRatio:F3} q0_fps={low.Fps:F1} q0_ratio={lowRatio:F3} auto_quality={auto.Quality} auto_fps={auto.Fps:F1} cores={Environment.ProcessorCount}"));
         return 0;
     }
 
     private static string Inv(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 
-    [GeneratedRegex(@"^render-child: mean_ms=(\S+) p99_ms=(\S+) alloc_bytes_per_frame=(\S+)$", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^render-child: mean_ms=(\S+) p99_ms=(\S+) alloc_bytes_per_frame=(\S+) quality=(\d+)$", RegexOptions.Multiline)]
     private static partial Regex ChildResult();
 
     /// <summary>Times one loop in a child process and reads back what it measured; null (having said why) when it failed.</summary>
@@ -86,7 +90,7 @@ public static partial class RenderBench
             return null;
         }
         double D(int g) => double.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture);
-        return new Result(D(1), D(2), D(3));
+        return new Result(D(1), D(2), D(3), (int)D(4));
     }
 
     /// <summary>The child's side: time the loop the parent named and print the figures.</summary>
@@ -97,6 +101,7 @@ public static partial class RenderBench
         Result? r = words switch
         {
             ["bare"] => Bare(),
+            ["host", "auto"] => Host(null),
             ["host", var q] when int.TryParse(q, CultureInfo.InvariantCulture, out int quality) => Host(quality),
             _ => null,
         };
@@ -105,12 +110,16 @@ public static partial class RenderBench
             Console.Error.WriteLine(words.Length == 0 ? "render-child is run by: bench render" : $"render-child: could not time \"{loop}\"");
             return 2;
         }
-        Console.WriteLine(Inv($"render-child: mean_ms={r.Mean:F4} p99_ms={r.P99:F4} alloc_bytes_per_frame={r.Alloc:F1}"));
+        Console.WriteLine(Inv($"render-child: mean_ms={r.Mean:F4} p99_ms={r.P99:F4} alloc_bytes_per_frame={r.Alloc:F1} quality={r.Quality}"));
         return 0;
     }
 
-    /// <summary>Our real host loop: engine step, input, sound, the world renderer and the UI.</summary>
-    private static Result? Host(int quality)
+    /// <summary>
+    /// Our real host loop: engine step, input, sound, the world renderer and the UI. Without a
+    /// quality the game chooses one as on a first start (fresh data folder) and its frames are
+    /// timed from where that choice last settled.
+    /// </summary>
+    private static Result? Host(int? quality)
     {
         var data = Path.Combine(Path.GetTempPath(), "bench-render-" + Guid.NewGuid().ToString("N"));
         var cwd = Environment.CurrentDirectory;
@@ -121,9 +130,9 @@ public static partial class RenderBench
                 Frames = Warmup + Frames,
                 VSync = false,
                 DataDir = data,
+                Quality = quality,
                 Options = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase)
                 {
-                    ["quality"] = quality.ToString(CultureInfo.InvariantCulture),
                     ["primitives"] = Primitives.ToString(CultureInfo.InvariantCulture),
                 },
             };
@@ -131,12 +140,13 @@ public static partial class RenderBench
             int rc = GameWindow.RunBench(flags, stats);
             if (rc != 0 || stats.FrameMs.Count == 0)
             {
-                Console.Error.WriteLine($"bench render: the host run at quality {quality} failed (exit code {rc}).");
+                Console.Error.WriteLine($"bench render: the host run at quality {quality?.ToString(CultureInfo.InvariantCulture) ?? "auto"} failed (exit code {rc}).");
                 return null;
             }
-            Console.WriteLine($"render: host quality {quality}: {stats.Details(batching: true)}");
-            var (mean, p99) = FrameStats.Summarise(stats.FrameMs);
-            return new Result(mean, p99, stats.AllocBytesPerFrame);
+            int settled = stats.Quality[^1];
+            Console.WriteLine($"render: host quality {quality?.ToString(CultureInfo.InvariantCulture) ?? $"auto (settled on {settled})"}: {stats.Details(batching: true)}");
+            var (mean, p99) = FrameStats.Summarise(quality == null ? stats.FramesAtLastQuality() : stats.FrameMs);
+            return new Result(mean, p99, stats.AllocBytesPerFrame, settled);
         }
         finally
         {
@@ -222,6 +232,6 @@ public static partial class RenderBench
         }
         var (mean, p99) = FrameStats.Summarise(times);
         Console.WriteLine(Inv($"render: bare: mean_ms={mean:F3} p99_ms={p99:F3} draw_calls={prims.Count} frames={Frames} multisampling=off"));
-        return new Result(mean, p99, 0);
+        return new Result(mean, p99, 0, 0);
     }
 }

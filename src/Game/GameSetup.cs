@@ -22,12 +22,13 @@ public static class GameSetup
 
     public static void Configure(Engine engine)
     {
-        Preferences.Bind(engine.Store);
+        Preferences.Bind(engine.Store, engine.Log);
         DataPersistenceHolderScript.ResetStatic();
         Ads.AdsManager.ResetStatic();
         Mission.MissionStatics.Reset();
         lock (StaticResets) foreach (var r in StaticResets) r();
         TestArenaScene.Register();
+        StreetFightScene.Register();
         GameScenes.SetBuilder(SceneNames.Splash, SplashScene.Build);
         GameScenes.SetBuilder(SceneNames.Consent, ConsentScene.Build);
         GameScenes.SetBuilder(SceneNames.MainMenu, MainMenuScene.Build);

@@ -161,6 +161,34 @@ public sealed class TextLayoutTests
         Assert.Equal(12, TextLayout.Fit("does not fit at all in this tiny box", 40, 12, true, 30, 10, W).Size);
         Assert.Equal(40, TextLayout.Fit("roomy", 40, 0, true, 30, 10, W).Size);
     }
+
+    [Theory]
+    // text, wrap, box width, box height: what does not fit even at the smallest size is cut with an ellipsis
+    [InlineData("2147483647", true, 60, 30)]
+    [InlineData("2147483647", false, 60, 30)]
+    [InlineData("one two three four five six seven eight nine ten", true, 200, 30)]
+    [InlineData("no\nroom\nfor\nfour\nlines", false, 300, 30)]
+    public void Text_that_does_not_fit_is_clipped_to_its_box_with_an_ellipsis(string text, bool wrap, float boxWidth, float boxHeight)
+    {
+        var (size, lines) = TextLayout.Fit(text, 20, 16, wrap, boxWidth, boxHeight, W);
+
+        var line = Assert.Single(lines);
+        Assert.EndsWith(TextLayout.Ellipsis, line);
+        Assert.True(W(line, size) <= boxWidth + 0.5f, line);
+        Assert.StartsWith(line[..^1].TrimEnd(), text.Replace('\n', ' '));
+    }
+
+    [Fact]
+    public void A_very_long_name_is_clipped_quickly_and_a_fitting_one_is_left_alone()
+    {
+        int measured = 0;
+        float Counting(string s, float px) { measured++; return W(s, px); }
+        var (_, lines) = TextLayout.Fit(new string('W', 10_000) + "\U0001F600", 24, 24, false, 300, 40, Counting);
+        Assert.EndsWith(TextLayout.Ellipsis, Assert.Single(lines));
+        Assert.InRange(measured, 1, 40);
+
+        Assert.Equal(["Ace"], TextLayout.Fit("Ace", 24, 24, false, 300, 40, W).Lines);
+    }
 }
 
 public sealed class InputFieldInkTests

@@ -12,6 +12,7 @@ using Platform.UI;
 namespace Desktop.Tests;
 
 /// <summary>What counts as a screen a player can click, which is where a timed start stops.</summary>
+[Collection(GameStaticsCollection.Name)]
 public sealed class ClickableProbeTests
 {
     /// <summary>Each screen puts one button named "Go" somewhere, and possibly something in its way.</summary>

@@ -57,6 +57,12 @@ public sealed class InputMapperTests
     [InlineData(KeyboardKey.Q, "q")]
     [InlineData(KeyboardKey.Tab, "tab")]
     [InlineData(KeyboardKey.Backspace, "backspace")]
+    [InlineData(KeyboardKey.C, "Medikit")]
+    [InlineData(KeyboardKey.T, "AutoFire")]
+    // What a touch layout reports from its own buttons, from the desktop keys of the same action.
+    [InlineData(KeyboardKey.G, "h")]
+    [InlineData(KeyboardKey.LeftShift, "LeftStickClick")]
+    [InlineData(KeyboardKey.LeftShift, "CrossHairRun")]
     public void Keys_hold_their_named_buttons(KeyboardKey key, string button)
     {
         _dev.Keys.Add(key);
@@ -139,15 +145,17 @@ public sealed class InputMapperTests
         Frame();
         Assert.Equal(0f, E.Input.GetAxis("Mouse X"));
         Frame();
-        Assert.Equal(2f, E.Input.GetAxis("Mouse X"), 4);
-        Assert.Equal(1f, E.Input.GetAxis("Mouse Y"), 4);
+        Assert.Equal(20 * Bindings.MouseLookScale, E.Input.GetAxis("Mouse X"), 4);
+        Assert.Equal(10 * Bindings.MouseLookScale, E.Input.GetAxis("Mouse Y"), 4);
+        // At the default sensitivity a pixel turns the camera about a tenth of a degree.
+        Assert.Equal(0.1f, Bindings.MouseLookScale * Platform.Characters.FollowCamera.DefaultLookSpeed, 4);
         _dev.Click();
         Frame();
         Assert.True(E.Input.GetButton("Fire1"));
 
         E.Input.LookSensitivity = 2; // applied by the camera, not here
         Frame();
-        Assert.Equal(2f, E.Input.GetAxis("Mouse X"), 4);
+        Assert.Equal(20 * Bindings.MouseLookScale, E.Input.GetAxis("Mouse X"), 4);
 
         _dev.PressedKeys.Add(KeyboardKey.Escape);
         _dev.Keys.Add(KeyboardKey.Escape);
@@ -155,6 +163,41 @@ public sealed class InputMapperTests
         Assert.False(_mapper.Captured);
         Assert.True(E.Input.GetButtonDown("Cancel"));
         Assert.Equal(0f, E.Input.GetAxis("Mouse X"));
+    }
+
+    [Fact]
+    public void Firing_also_holds_the_name_the_crosshair_reads_and_M_stays_free()
+    {
+        BuildUi();
+        _dev.MousePosition = new Vector2(900, 500);
+        _dev.Click();
+        Frame();
+        _dev.Buttons.Clear();
+        Frame();
+        _dev.Click();
+        Frame();
+        Assert.True(E.Input.GetButton("Fire1"));
+        Assert.True(E.Input.GetButton("q"));
+        Assert.DoesNotContain(Bindings.Buttons, b => b.Keys.Contains(KeyboardKey.M));
+    }
+
+    [Theory]
+    [InlineData("Fire1", "LMB", "RT")]
+    [InlineData("Fire2", "RMB", "LT")]
+    [InlineData("Sprint", "Shift", "L3")]
+    [InlineData("Jump", "Space", "A")]
+    [InlineData("Reload", "R", "B")]
+    [InlineData("Grenade", "G", "Y")]
+    [InlineData("Medikit", "C", "D-pad up")]
+    [InlineData("AutoFire", "T", "D-pad down")]
+    [InlineData("Cancel", "Esc", "Start")]
+    [InlineData("Move", "WASD", "L-stick")]
+    public void Prompts_are_named_from_the_bindings_table(string input, string keys, string pad)
+    {
+        Bindings.RegisterPrompts(E.Input);
+        Assert.Equal(keys, E.Input.Prompt(input));
+        E.Input.UsingGamepad = true;
+        Assert.Equal(pad, E.Input.Prompt(input));
     }
 
     [Fact]

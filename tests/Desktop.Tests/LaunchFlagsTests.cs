@@ -1,4 +1,5 @@
 using Desktop.Hosting;
+using Desktop.Rendering;
 
 namespace Desktop.Tests;
 
@@ -43,6 +44,16 @@ public sealed class LaunchFlagsTests
         Assert.Equal((false, true, "MainMenu", (int?)4), (timed.VSync, timed.ExitWhenInteractive, timed.Scene, timed.Multisample));
         // Switches, not options for the game: the next word is not swallowed as their value.
         Assert.Empty(timed.Options);
+    }
+
+    [Fact]
+    public void The_render_level_and_the_view_passes_are_the_hosts_to_read()
+    {
+        var plain = Parse();
+        Assert.Equal(((int?)null, (float?)null, false, WorldPasses.None), (plain.Quality, plain.RenderScale, plain.TimePasses, plain.SkipPasses));
+        var f = Parse("--quality", "0", "--render-scale", "0.8", "--time-passes", "--skip-passes", "Sky, shadows");
+        Assert.Equal(((int?)0, (float?)0.8f, true, WorldPasses.Sky | WorldPasses.Shadows), (f.Quality, f.RenderScale, f.TimePasses, f.SkipPasses));
+        Assert.Empty(f.Options);
     }
 
     [Fact]
@@ -94,6 +105,9 @@ public sealed class LaunchFlagsTests
     [InlineData(new[] { "--level", "99999999999" }, "--level must be a whole number")]
     [InlineData(new[] { "--seed", "x" }, "--seed must be a whole number from -2147483648 to 2147483647")]
     [InlineData(new[] { "--quality", "3" }, "--quality must be a whole number from 0 to 2")]
+    [InlineData(new[] { "--render-scale", "0.2" }, "--render-scale must be a number from 0.5 to 1")]
+    [InlineData(new[] { "--skip-passes", "sky,fog" }, "names a pass that does not exist")]
+    [InlineData(new[] { "--skip-passes", "all" }, "names a pass that does not exist")]
     public void Malformed_arguments_are_refused_with_a_reason(string[] args, string expected)
     {
         Assert.Null(LaunchFlags.Parse(args, out var error));

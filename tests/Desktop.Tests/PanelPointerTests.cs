@@ -19,6 +19,7 @@ namespace Desktop.Tests;
 /// A player in mouse look when a dialog opens must be able to click it: the real mission, the
 /// real mapper, and clicks through the fake mouse at the button's place on screen.
 /// </summary>
+[Collection(GameStaticsCollection.Name)]
 public sealed class PanelPointerTests
 {
     private readonly Harness _h = new(configure: GameSetup.Configure);

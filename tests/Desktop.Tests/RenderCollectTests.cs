@@ -295,9 +295,9 @@ public sealed class ShadowCasterTests
     public void Only_casters_whose_bounds_reach_the_suns_box_go_into_the_shadow_map(float x, float y, float z, float radius, bool inside)
     {
         var centre = Vector3.Zero;
-        var light = WorldRenderer.LightMatrix(-Vector3.UnitY, ref centre, 10, 1024);
+        var light = ShadowPass.LightMatrix(-Vector3.UnitY, ref centre, 10, 1024);
         var inst = new InstanceData { Model = Matrix4x4.CreateTranslation(x, y, z), Params = new Vector4(1, 0, radius, 0) };
-        Assert.Equal(inside, WorldRenderer.InShadowView(inst, light));
+        Assert.Equal(inside, ShadowPass.InShadowView(inst, light));
     }
 }
 
@@ -315,7 +315,22 @@ public sealed class MultisampleChoiceTests
     [InlineData(2, false, 0, null, 1)]
     [InlineData(2, false, 8, 1, 1)]
     public void The_high_quality_multisamples_on_a_gpu_unless_told_otherwise(int quality, bool software, int max, int? asked, int expected) =>
-        Assert.Equal(expected, WorldRenderer.SamplesFor(quality, software, max, asked));
+        Assert.Equal(expected, ViewTarget.SamplesFor(quality, software, max, asked));
+
+    [Theory]
+    // quality, software rasteriser, asked for on the command line, expected share of the window
+    [InlineData(2, false, null, 1f)]
+    [InlineData(0, false, null, 1f)]
+    [InlineData(2, true, null, 1f)]
+    [InlineData(1, true, null, 0.75f)]
+    [InlineData(0, true, null, 0.6f)]
+    [InlineData(2, false, 0.8f, 0.8f)]
+    [InlineData(1, true, 1f, 1f)]
+    [InlineData(1, true, 0.1f, ViewTarget.MinScale)]
+    [InlineData(1, true, 3f, 1f)]
+    [InlineData(1, true, float.NaN, 1f)]
+    public void The_view_is_drawn_smaller_only_on_a_software_rasteriser_below_the_top_quality_unless_told_otherwise(int quality, bool software, float? asked, float expected) =>
+        Assert.Equal(expected, ViewTarget.ScaleFor(quality, software, asked));
 
     [Theory]
     [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]

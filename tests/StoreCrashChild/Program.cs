@@ -1,8 +1,11 @@
+using System.Globalization;
 using Platform.Storage;
+using StoreCrashChild;
 
 // Usage: StoreCrashChild <data-dir>
-// Saves a consistent set of values over and over, printing "ready" once the first save is on
-// disk, so the parent can kill it at an arbitrary moment in the middle of a save.
+// Saves a consistent set of values over and over, saying "saving N" before each save and
+// "ready" once the first is on disk, so the parent (CrashDriver) can kill it at an arbitrary
+// moment in the middle of a save and know which save that was.
 if (args.Length != 1)
 {
     Console.Error.WriteLine("usage: StoreCrashChild <data-dir>");
@@ -15,14 +18,11 @@ for (var i = start + 1; ; i++)
 {
     store.SetInt("counter", i);
     store.SetFloat("half", i / 2f);
-    store.SetString("payload", Payload(i));
+    store.SetString("payload", CrashDriver.Payload(i));
+    Console.Out.WriteLine("saving " + i.ToString(CultureInfo.InvariantCulture));
     store.Flush();
     if (i == start + 1)
     {
         Console.Out.WriteLine("ready");
-        Console.Out.Flush();
     }
 }
-
-// Big enough that a save takes a while and the kill tends to land inside one.
-static string Payload(int i) => string.Concat(Enumerable.Repeat(i.ToString(System.Globalization.CultureInfo.InvariantCulture) + ";", 4000));

@@ -95,9 +95,6 @@ public sealed class GameWindow
             return 2;
         }
 
-        // The benchmark can be run at each quality level: --quality 0|1|2.
-        if (_flags.BenchRender && _flags.Options.TryGetValue("quality", out var q) && int.TryParse(q, out int level))
-            engine.Render.QualityLevel = Math.Clamp(level, 0, 2);
         string? shotPath = _flags.ScreenshotPath == null ? null : Path.GetFullPath(_flags.ScreenshotPath);
         string shotsDir = Path.Combine(dataDir, "screenshots");
         UseScreenshotFolder(shotsDir);
@@ -121,10 +118,19 @@ public sealed class GameWindow
         var sprites = new PaintedTextures(iconsAhead.Paint, IconPainter.DefaultSize, TextureWrap.Clamp,
             n => _hostLog.Warning($"No icon is drawn for sprite \"{n}\"; showing a plain tile."));
         var ui = new UIRenderer(fonts, sprites);
-        var world = new WorldRenderer(_hostLog, texturesAhead.Paint) { Batching = !_flags.NoBatching, MultisampleOverride = _flags.Multisample };
+        var world = new WorldRenderer(_hostLog, texturesAhead.Paint)
+        {
+            Batching = !_flags.NoBatching,
+            MultisampleOverride = _flags.Multisample,
+            ScaleOverride = _flags.RenderScale,
+            TimePasses = _flags.TimePasses,
+            Passes = WorldPasses.All & ~_flags.SkipPasses,
+        };
+        var quality = new AutoQuality(engine, world.Device.Renderer, world.Device.SoftwareRenderer, _flags.Quality);
         // The benchmark measures drawing, so it is silent unless asked (--sound).
         var sound = new SoundPlayer(_hostLog, openDevice: !_flags.BenchRender || _flags.Options.ContainsKey("sound"), soundsAhead);
         var mapper = new InputMapper();
+        Bindings.RegisterPrompts(engine.Input);
         var devices = new RaylibDevices();
         engine.UI.ButtonClicked += b => { if (b.ClickSound != null) engine.Audio.PlayOneShot(b.ClickSound); };
         engine.Scenes.SceneLoaded += _ => sound.RegisterLengths(engine);
@@ -183,6 +189,7 @@ public sealed class GameWindow
                         $"interactive_ms={ClickableProbe.SinceProcessStartMs():F0} scene={engine.Scenes.ActiveSceneName} button={button.GameObject.Name} frame={frame}"));
                     break;
                 }
+                quality.Frame(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, world.Stats.Instances > 0 && !Raylib.IsWindowMinimized());
                 if (bench != null && frame > bench.WarmupFrames)
                     bench.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, world.Stats, new FrameStats.Split(
                         Stopwatch.GetElapsedTime(tStep, tWorld).TotalMilliseconds, Stopwatch.GetElapsedTime(tWorld, tUi).TotalMilliseconds,

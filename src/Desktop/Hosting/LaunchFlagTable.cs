@@ -29,11 +29,14 @@ public static class LaunchFlagTable
     public static readonly Option<int?> Seed = Whole("--seed", "the game's random seed, to replay a run exactly (default: a new one, logged)", int.MinValue, int.MaxValue);
     public static readonly Option<bool> BenchRender = Switch("--bench-render", "draw the render benchmark scene and print its timings");
     public static readonly Option<bool> NoBatching = Switch("--no-batching", "with --bench-render: one draw call per object, for comparison");
-    public static readonly Option<int?> Quality = Whole("--quality", "with --bench-render: the quality level to draw at", 0, 2).HandedOn();
+    public static readonly Option<int?> Quality = Whole("--quality", "fix the render level for this run: 0 low, 1 medium, 2 high (default: chosen for the machine until one is picked in the settings)", 0, 2);
     public static readonly Option<int?> Primitives = Whole("--primitives", "with --bench-render: how many primitives the scene has", 1, 1_000_000).HandedOn();
     public static readonly Option<bool> Sound = Switch("--sound", "with --bench-render: open the sound device as well").HandedOn();
     public static readonly Option<bool> NoVSync = Switch("--no-vsync", "draw frames as fast as they are made, not at the refresh rate");
     public static readonly Option<int?> Msaa = Whole("--msaa", "samples per pixel for the 3D view, 1 for none (default: 4 at high quality on a GPU)", 1, 16);
+    public static readonly Option<float?> RenderScale = Number("--render-scale", "F", "the 3D view's size as a share of the window's, stretched up to it (default: by quality on a software rasteriser, full size on a GPU)", ViewScaleMin, 1f);
+    public static readonly Option<bool> TimePasses = Switch("--time-passes", "with --bench-render: time each pass of the 3D view on its own (the device finishes after each)");
+    public static readonly Option<string?> SkipPasses = Text("--skip-passes", "LIST", "with --bench-render: leave out passes of the 3D view, comma-separated: sky, shadows, opaque, blended", CheckPasses);
     public static readonly Option<bool> ExitWhenInteractive = Switch("--exit-when-interactive", "quit once a drawn screen has a clickable button; prints interactive_ms");
 
     // Development starts straight into a mission (with --scene GamePlay).
@@ -46,6 +49,7 @@ public static class LaunchFlagTable
     public static readonly Option<float?> AdFill = Number("--ad-fill", "F", "share of ad loads that find an ad", 0f, 1f).HandedOn();
     public static readonly Option<float?> AdLoadDelay = Number("--ad-load-delay", "S", "seconds an ad takes to load", 0f, 3600f).HandedOn();
     public static readonly Option<float?> AdCountdown = Number("--ad-countdown", "S", "seconds before a full-screen ad can be closed", 0f, 600f).HandedOn();
+    public static readonly Option<float?> AdInterval = Number("--ad-interval", "S", "the network's frequency cap: seconds of play between two full-screen ads (default 60)", 0f, 3600f).HandedOn();
     public static readonly Option<string?> AdConsent = Choice("--ad-consent", "whether the ad network's consent form is asked", "ask", "skip").HandedOn();
     public static readonly Option<int?> AdSeed = Whole("--ad-seed", "random seed of the ad network's fill rolls", int.MinValue, int.MaxValue).HandedOn();
 
@@ -148,6 +152,23 @@ public static class LaunchFlagTable
         }
         return true;
     }
+
+    private const float ViewScaleMin = Desktop.Rendering.ViewTarget.MinScale;
+
+    /// <summary>The passes a --skip-passes list names; null for a name that is no pass.</summary>
+    public static Desktop.Rendering.WorldPasses? PassesNamed(string list)
+    {
+        var passes = Desktop.Rendering.WorldPasses.None;
+        foreach (var word in list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (!Enum.TryParse<Desktop.Rendering.WorldPasses>(word, ignoreCase: true, out var pass) || pass is Desktop.Rendering.WorldPasses.None or Desktop.Rendering.WorldPasses.All || int.TryParse(word, out _))
+                return null;
+            passes |= pass;
+        }
+        return passes;
+    }
+
+    private static string? CheckPasses(string list) => PassesNamed(list) == null ? "names a pass that does not exist (sky, shadows, opaque, blended)" : null;
 
     /// <summary>A screenshot goes into a folder that exists and takes files, as a PNG.</summary>
     private static string? CheckScreenshotPath(string path)

@@ -35,6 +35,18 @@ public sealed record LaunchFlags
     /// <summary>Samples per pixel for the 3D view (1 turns multisampling off); null follows the quality and the device.</summary>
     public int? Multisample { get; init; }
 
+    /// <summary>A render level fixed for this run (0 lowest, 2 highest); null lets the settings or the automatic choice decide.</summary>
+    public int? Quality { get; init; }
+
+    /// <summary>The 3D view's size as a share of the window's; null follows the quality and the device.</summary>
+    public float? RenderScale { get; init; }
+
+    /// <summary>Time each pass of the 3D view on its own.</summary>
+    public bool TimePasses { get; init; }
+
+    /// <summary>Passes of the 3D view left out, to see what they cost.</summary>
+    public Desktop.Rendering.WorldPasses SkipPasses { get; init; }
+
     public bool Help { get; init; }
     public IReadOnlyDictionary<string, string> Options { get; init; } = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
 
@@ -96,6 +108,10 @@ public sealed record LaunchFlags
             NoBatching = result.GetValue(LaunchFlagTable.NoBatching),
             VSync = !result.GetValue(LaunchFlagTable.NoVSync),
             Multisample = result.GetValue(LaunchFlagTable.Msaa),
+            Quality = result.GetValue(LaunchFlagTable.Quality),
+            RenderScale = result.GetValue(LaunchFlagTable.RenderScale),
+            TimePasses = result.GetValue(LaunchFlagTable.TimePasses),
+            SkipPasses = result.GetValue(LaunchFlagTable.SkipPasses) is { } skip ? LaunchFlagTable.PassesNamed(skip) ?? default : default,
             ExitWhenInteractive = result.GetValue(LaunchFlagTable.ExitWhenInteractive),
             Help = result.GetValue(LaunchFlagTable.Help),
             Options = options,

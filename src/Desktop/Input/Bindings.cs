@@ -24,8 +24,11 @@ public static class Bindings
 {
     private static KeyboardKey[] K(params KeyboardKey[] keys) => keys;
 
-    /// <summary>Mouse pixels to look units; the player's sensitivity setting multiplies this.</summary>
-    public const float MouseLookScale = 0.1f;
+    /// <summary>How far one mouse pixel turns the view at the default sensitivity: a typical mouse, about 0.1°.</summary>
+    public const float MouseDegreesPerPixel = 0.1f;
+
+    /// <summary>Mouse pixels to look units; the camera turns a unit into its look speed in degrees, the sensitivity setting multiplies it.</summary>
+    public const float MouseLookScale = MouseDegreesPerPixel / Platform.Characters.FollowCamera.DefaultLookSpeed;
 
     /// <summary>A fully tilted stick turns about as fast as a brisk mouse flick.</summary>
     public const float StickLookScale = 1.2f;
@@ -64,6 +67,20 @@ public static class Bindings
         new("GetIn", K(KeyboardKey.E), Pad: GamepadButton.RightFaceLeft),
         new("Cancel", K(KeyboardKey.Escape), Pad: GamepadButton.MiddleRight, TypingSafe: true),
         new("Map", K(KeyboardKey.M), Pad: GamepadButton.MiddleLeft),
+        new("Medikit", K(KeyboardKey.C), Pad: GamepadButton.LeftFaceUp),
+        new("AutoFire", K(KeyboardKey.T), Pad: GamepadButton.LeftFaceDown),
+
+        // Names the game reads for what a touch layout reports from its own buttons: the same
+        // desktop controls as the action, so that logic sees what it expects.
+        new("q", K(), MouseButton.Left, Trigger: GamepadAxis.RightTrigger),
+        new("h", K(KeyboardKey.G), Pad: GamepadButton.RightFaceUp),
+        new("LeftStickClick", K(KeyboardKey.LeftShift, KeyboardKey.RightShift), Pad: GamepadButton.LeftThumb),
+        new("CrossHairRun", K(KeyboardKey.LeftShift, KeyboardKey.RightShift), Pad: GamepadButton.LeftThumb),
+
+        // The street fight: fists on the mouse buttons, guard on Shift.
+        new("Punch", K(), MouseButton.Left, Pad: GamepadButton.RightFaceLeft),
+        new("Kick", K(), MouseButton.Right, Pad: GamepadButton.RightFaceUp),
+        new("Block", K(KeyboardKey.LeftShift, KeyboardKey.RightShift), Pad: GamepadButton.RightTrigger1),
 
         // Keys read by name.
         new("q", K(KeyboardKey.Q)),
@@ -88,6 +105,64 @@ public static class Bindings
         new("backspace", K(KeyboardKey.Backspace), TypingSafe: true),
         new("enter", K(KeyboardKey.Enter, KeyboardKey.KpEnter), TypingSafe: true),
         new("tab", K(KeyboardKey.Tab), TypingSafe: true),
+    };
+
+    /// <summary>
+    /// Tells the game what each named button is called on the keyboard and on a pad, from the
+    /// first binding of that name, so its prompts read "LMB Fire" or "RT Fire" from this table.
+    /// </summary>
+    public static void RegisterPrompts(Platform.Input.InputState input)
+    {
+        input.SetPrompt("Move", "WASD", "L-stick");
+        var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var b in Buttons)
+        {
+            if (!seen.Add(b.Name)) continue;
+            string keys = b.Mouse is { } m ? MouseName(m) : b.Keys.Length > 0 ? KeyName(b.Keys[0]) : "";
+            string pad = b.Trigger is { } t ? TriggerName(t) : b.Pad is { } p ? PadName(p) : "";
+            input.SetPrompt(b.Name, keys, pad);
+        }
+    }
+
+    public static string MouseName(MouseButton m) => m switch
+    {
+        MouseButton.Left => "LMB",
+        MouseButton.Right => "RMB",
+        MouseButton.Middle => "MMB",
+        _ => m.ToString(),
+    };
+
+    public static string KeyName(KeyboardKey k) => k switch
+    {
+        KeyboardKey.LeftShift or KeyboardKey.RightShift => "Shift",
+        KeyboardKey.LeftControl or KeyboardKey.RightControl => "Ctrl",
+        KeyboardKey.Escape => "Esc",
+        KeyboardKey.Enter or KeyboardKey.KpEnter => "Enter",
+        KeyboardKey.Kp4 => "Num 4",
+        KeyboardKey.Kp6 => "Num 6",
+        >= KeyboardKey.Zero and <= KeyboardKey.Nine => ((int)k - (int)KeyboardKey.Zero).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        _ => k.ToString(),
+    };
+
+    private static string TriggerName(GamepadAxis t) => t == GamepadAxis.LeftTrigger ? "LT" : "RT";
+
+    public static string PadName(GamepadButton b) => b switch
+    {
+        GamepadButton.RightFaceDown => "A",
+        GamepadButton.RightFaceRight => "B",
+        GamepadButton.RightFaceLeft => "X",
+        GamepadButton.RightFaceUp => "Y",
+        GamepadButton.LeftFaceUp => "D-pad up",
+        GamepadButton.LeftFaceDown => "D-pad down",
+        GamepadButton.LeftFaceLeft => "D-pad left",
+        GamepadButton.LeftFaceRight => "D-pad right",
+        GamepadButton.LeftTrigger1 => "LB",
+        GamepadButton.RightTrigger1 => "RB",
+        GamepadButton.LeftThumb => "L3",
+        GamepadButton.RightThumb => "R3",
+        GamepadButton.MiddleRight => "Start",
+        GamepadButton.MiddleLeft => "Back",
+        _ => b.ToString(),
     };
 
     /// <summary>Host keys handled before the game sees anything.</summary>

@@ -89,7 +89,8 @@ public sealed class InputMapper
             bool down = false, byPad = false;
             foreach (var k in b.Keys)
                 if (dev.KeyDown(k)) { keysOrMouse = true; if (!typing || b.TypingSafe) down = true; }
-            if (b.Mouse is { } m) down |= dev.MouseDown(m) && !(m == MouseButton.Left && _swallowLeft) && (Captured || !engine.UI.PointerOverUI);
+            // With a dialog up, clicks beside it are not shots either.
+            if (b.Mouse is { } m) down |= dev.MouseDown(m) && !(m == MouseButton.Left && _swallowLeft) && (Captured || (!engine.UI.PointerOverUI && !modal));
             if (pad && b.Pad is { } pb) byPad |= dev.PadButton(pb);
             if (pad && b.Trigger is { } t) byPad |= Trigger(dev.PadAxis(t)) > Bindings.TriggerThreshold;
             padUsed |= byPad;

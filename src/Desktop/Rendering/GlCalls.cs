@@ -27,6 +27,7 @@ public sealed unsafe class GlCalls
     private readonly delegate* unmanaged<int, int, int, int, int, void> _renderbufferStorageMultisample;
     private readonly delegate* unmanaged<int, int, int, uint, void> _framebufferRenderbuffer;
     private readonly delegate* unmanaged<int, int> _checkFramebufferStatus;
+    private readonly delegate* unmanaged<void> _finish;
     private readonly delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void> _blitFramebuffer;
 
     public bool CanCompareDepth => _texParameteri != null;
@@ -74,6 +75,7 @@ public sealed unsafe class GlCalls
         _framebufferRenderbuffer = (delegate* unmanaged<int, int, int, uint, void>)lookup("glFramebufferRenderbuffer");
         _checkFramebufferStatus = (delegate* unmanaged<int, int>)lookup("glCheckFramebufferStatus");
         _blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)lookup("glBlitFramebuffer");
+        _finish = (delegate* unmanaged<void>)lookup("glFinish");
         if (_getString != null && _getString(RendererName) is var name && name != IntPtr.Zero)
             Renderer = Marshal.PtrToStringUTF8(name) ?? "";
         SoftwareRenderer = IsSoftwareName(Renderer);
@@ -101,7 +103,7 @@ public sealed unsafe class GlCalls
         Raylib_cs.Rlgl.DisableTexture();
     }
 
-    /// <summary>A multisampled colour and depth target of the given size; zero ids when the driver refused.</summary>
+    /// <summary>A colour and depth target of the given size (one sample is a plain target); zero ids when the driver refused.</summary>
     public (uint Fbo, uint Colour, uint Depth) CreateMultisampleTarget(int width, int height, int samples)
     {
         if (!CanMultisample) return default;
@@ -110,9 +112,11 @@ public sealed unsafe class GlCalls
         _genRenderbuffers(1, &colour);
         _genRenderbuffers(1, &depth);
         _bindRenderbuffer(Renderbuffer, colour);
-        _renderbufferStorageMultisample(Renderbuffer, samples, Rgba8, width, height);
+        // Zero samples asks for an ordinary single-sampled buffer.
+        int count = samples > 1 ? samples : 0;
+        _renderbufferStorageMultisample(Renderbuffer, count, Rgba8, width, height);
         _bindRenderbuffer(Renderbuffer, depth);
-        _renderbufferStorageMultisample(Renderbuffer, samples, DepthComponent24, width, height);
+        _renderbufferStorageMultisample(Renderbuffer, count, DepthComponent24, width, height);
         _bindRenderbuffer(Renderbuffer, 0);
         _bindFramebuffer(Framebuffer, fbo);
         _framebufferRenderbuffer(Framebuffer, ColorAttachment0, Renderbuffer, colour);
@@ -135,14 +139,24 @@ public sealed unsafe class GlCalls
 
     public void BindFramebuffer(uint fbo) { if (_bindFramebuffer != null) _bindFramebuffer(Framebuffer, fbo); }
 
-    /// <summary>Resolves the multisampled target onto the window's own framebuffer.</summary>
-    public void ResolveToScreen(uint fbo, int width, int height)
+    /// <summary>
+    /// Copies an offscreen target onto the window's own framebuffer: a resolve when the sizes
+    /// match, a filtered stretch when the target is smaller.
+    /// </summary>
+    public void BlitToScreen(uint fbo, int width, int height, int screenWidth, int screenHeight)
     {
         if (!CanMultisample) return;
         _bindFramebuffer(ReadFramebuffer, fbo);
         _bindFramebuffer(DrawFramebuffer, 0);
-        _blitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit, Nearest);
+        bool same = width == screenWidth && height == screenHeight;
+        _blitFramebuffer(0, 0, width, height, 0, 0, screenWidth, screenHeight, ColorBufferBit, same ? Nearest : Linear);
         _bindFramebuffer(Framebuffer, 0);
+    }
+
+    /// <summary>Makes the device finish everything asked of it so far, to time a pass on its own.</summary>
+    public void Finish()
+    {
+        if (_finish != null) _finish();
     }
 
     /// <summary>Finds GL entry points: through the context's own lookup first, then the library's exports.</summary>

@@ -11,7 +11,11 @@ public abstract class RewardingAdController : FullScreenAdController
 
     protected override void OnImpression()
     {
-        Selected_Rewarder?.RewardAfterAd();
+        if (Selected_Rewarder != null)
+        {
+            Selected_Rewarder.RewardAfterAd();
+            LoadedAd?.MarkRewardEarned();
+        }
         Log.Info($"{AdNameCapitalised} recorded an impression.");
     }
 }

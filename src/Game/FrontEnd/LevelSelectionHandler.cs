@@ -130,7 +130,7 @@ public sealed class LevelSelectionHandler : Component
 
     public void SettingLevels()
     {
-        int current = Engine.Store.GetInt(StoredKeys.CurrentLevel);
+        int current = StoredIndex.CurrentLevel.Read(Engine, levelBtns.Count, Engine.Store.GetInt(StoredKeys.UnlockedLevels));
         for (int i = 0; i < levelBtns.Count; i++)
         {
             var label = levelBtns[i].Transform.GetChild(1).GameObject.GetComponent<Text>();
@@ -144,7 +144,7 @@ public sealed class LevelSelectionHandler : Component
             if (b != null) b.Interactable = true;
             levelBtns[i].Transform.GetChild(1).GameObject.SetActive(true);
         }
-        if (current >= 0 && current < levelBtns.Count) levelBtns[current].Transform.GetChild(0).GameObject.SetActive(true);
+        if (current < levelBtns.Count) levelBtns[current].Transform.GetChild(0).GameObject.SetActive(true);
     }
 
     public void SetScreenByID(int screenID)

@@ -324,20 +324,13 @@ public sealed class MainMenug : Component
 
     public void UpdatePlayerProfile()
     {
-        string avatar = AvatarSprite(Store.GetInt(StoredKeys.PlayerAvatarID));
+        string avatar = playerAvatars.Count == 0 ? "" : playerAvatars[StoredIndex.AvatarSkin.Read(Engine, playerAvatars.Count)];
         foreach (var image in avatarImages)
             if (!image.IsDestroyed) image.Sprite = avatar;
         string name = Store.GetString(StoredKeys.PlayerName);
         playerName.Value = name;
         playerIF.Text = name;
     }
-
-    /// <summary>
-    /// The avatar picture for a stored index. The store is a file on the player's machine, so
-    /// an index outside the list shows the first avatar instead of failing the menu.
-    /// </summary>
-    public string AvatarSprite(int id) =>
-        playerAvatars.Count == 0 ? "" : playerAvatars[id >= 0 && id < playerAvatars.Count ? id : 0];
 
     // ---- unlock reactions ----
 

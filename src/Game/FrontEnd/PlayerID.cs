@@ -14,8 +14,7 @@ public sealed class PlayerID : Component
 
     protected override void OnEnable()
     {
-        int index = Engine.Store.GetInt(StoredKeys.SuperHeroPlayer);
-        if (index < 0 || index >= grenadeTransform.Count) return;
-        setThrowStart?.Invoke(grenadeTransform[index]);
+        if (grenadeTransform.Count == 0) return;
+        setThrowStart?.Invoke(grenadeTransform[StoredIndex.ThrowingHero.Read(Engine, grenadeTransform.Count)]);
     }
 }

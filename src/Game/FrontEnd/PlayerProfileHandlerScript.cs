@@ -21,9 +21,7 @@ public sealed class PlayerProfileHandlerScript : Component
 
     protected override void OnEnable()
     {
-        int stored = Engine.Store.GetInt(StoredKeys.PlayerAvatarID);
-        // An index no avatar button has (an edited save) opens on the first avatar.
-        OnPlayerAvatarClick(stored >= 0 && stored < highlighter.Count ? stored : 0);
+        if (highlighter.Count > 0) OnPlayerAvatarClick(StoredIndex.AvatarSkin.Read(Engine, highlighter.Count));
     }
 
     public void OnPlayerAvatarClick(int avatarID)

@@ -87,8 +87,14 @@ public sealed class MissionHooks
         var store = _engine.Store;
         for (int k = 0; k < equipment.guns.Count; k++)
             equipment.SetUsable(equipment.guns[k], store.GetInt(StoredKeys.RobotId(k)) >= k);
-        int chosen = Preferences.Instance.CarId - 1;
-        if (chosen >= 0 && chosen < equipment.gunsToEnable.Count) equipment.gunsToEnable[chosen].SetActive(true);
+        if (equipment.gunsToEnable.Count > 0)
+        {
+            // The record caches the stored weapon, so the mended value goes through it.
+            var record = Preferences.Instance;
+            int chosen = StoredIndex.Weapon.Check(_engine, record.CarId, equipment.gunsToEnable.Count);
+            if (chosen + StoredIndex.Weapon.FirstValue != record.CarId) record.CarId = chosen + StoredIndex.Weapon.FirstValue;
+            equipment.gunsToEnable[chosen].SetActive(true);
+        }
         equipment.Invoke(() =>
         {
             for (int k = 0; k < equipment.gunsToEnable.Count; k++)

@@ -5,11 +5,14 @@ namespace Game.Mission;
 /// <summary>
 /// The mission's shortcuts on named inputs, so a key and a pad button do the same as the
 /// on-screen button: "Cancel" (Escape, the pad's Start) opens and closes the pause dialog, and
-/// during the intro it, "Jump" or "enter" skips the cut-scene.
+/// during the intro it, "Jump" or "enter" skips the cut-scene; "Medikit" (C) and "AutoFire" (T)
+/// press the prompts of the same names.
 /// </summary>
 public sealed class MissionKeys : Component
 {
     public const string PauseInput = "Cancel";
+    public const string MedikitInput = "Medikit";
+    public const string AutoFireInput = "AutoFire";
     public static readonly string[] SkipInputs = { "Cancel", "Jump", "enter" };
 
     protected override void Update()
@@ -23,6 +26,12 @@ public sealed class MissionKeys : Component
             foreach (var name in SkipInputs)
                 if (Input.GetButtonDown(name)) { gm.SkipAnimBtn(); return; }
             return;
+        }
+        if (Time.TimeScale > 0f && Engine.UI.TopModal == null)
+        {
+            // The same as clicking the prompts, and only while they are on screen.
+            if (Input.GetButtonDown(MedikitInput) && ui.MediText.GameObject.ActiveInHierarchy) ui.MediKitFun();
+            if (Input.GetButtonDown(AutoFireInput) && (ui.AutoFireOn.GameObject.ActiveInHierarchy || ui.AutoFireOff.GameObject.ActiveInHierarchy)) ui.AutoFireFun();
         }
         if (!Input.GetButtonDown(PauseInput)) return;
 

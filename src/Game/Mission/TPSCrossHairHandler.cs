@@ -10,7 +10,7 @@ namespace Game.Mission;
 
 /// <summary>
 /// The crosshair: red with the enemy marker while it points at an enemy, green on a friend,
-/// white otherwise. It rides on the camera and looks along the camera's view.
+/// white otherwise (nothing at all under it included). It rides on the camera and looks along the camera's view.
 /// </summary>
 public sealed class TPSCrossHairHandler : Component
 {
@@ -48,9 +48,10 @@ public sealed class TPSCrossHairHandler : Component
 
     protected override void Update()
     {
-        if (Physics.Raycast(Engine, Transform.Position, Transform.Forward, out var hit, range, mask))
+        // Looking at the sky or past the range counts as open ground: the red marker is only
+        // ever shown while an enemy is really under the crosshair.
+        int layer = Physics.Raycast(Engine, Transform.Position, Transform.Forward, out var hit, range, mask) ? hit.GameObject.Layer : Layers.Default;
         {
-            int layer = hit.GameObject.Layer;
             if (layer == Layers.Enemy || layer == Layers.EnemyHitBox)
             {
                 SetIdle(weaponsEnemyCrossHairStates, Red);
@@ -89,10 +90,7 @@ public sealed class TPSCrossHairHandler : Component
     /// <summary>Stops the hero aiming all the time.</summary>
     public void AimDisable()
     {
-        var gm = GameManager.instance;
-        if (gm == null) return;
-        var hero = gm.Player[Engine.Store.GetInt(StoredKeys.PlayerIDNew)];
-        var shooter = hero.GetComponent<Shooter>();
+        var shooter = GameManager.instance?.ActiveHero?.GetComponent<Shooter>();
         if (shooter != null) shooter.AlwaysAim = false;
     }
 }

@@ -45,6 +45,9 @@ public sealed class UIManager : Component
     public Text RewardOnComplete = null!;
     public Text TotalHeadShots = null!;
     public Text totalCashOnComplete = null!;
+    public Text? LoseKills;
+    public Text? LoseReward;
+    public Text? LoseTotal;
     public GameObject cashText = null!;
     public Text GrenadeText = null!;
     public Text MediText = null!;
@@ -134,54 +137,52 @@ public sealed class UIManager : Component
         var store = Engine.Store;
         if (result)
         {
-            int r = Random.Range(1, 4);
             RewardOnCompletePanel.SetActive(true);
-            if (r == 2) CollectMediKit.SetActive(true);
-            else CollectGrenad.SetActive(true);
+            (MissionPayout.RollOffer(Random) == WinPickup.MediKits ? CollectMediKit : CollectGrenad).SetActive(true);
 
             gm.myAudio.PlayOneShot(winAud);
             AdsManager.Instance?.ShowInterstitial();
             WinDialouge.SetActive(true);
 
-            if (dataHolder.selectedMode != GameModes.Story)
+            bool story = dataHolder.selectedMode == GameModes.Story;
+            if (!story)
             {
                 string counter = LevelCounterKey();
                 if (counter.Length > 0 && dataHolder.selectedLevel == store.GetInt(counter))
                     store.SetInt(counter, store.GetInt(counter) + 1);
-                KillsOnComplete.Value = Num(gm.totalKilledEnemies);
-                temp = gm.totalKilledEnemies * 200 + gm.totalHeadshot * 50;
-                RewardOnComplete.Value = Num(temp);
-                TotalHeadShots.Value = Num(gm.totalHeadshot);
-                record.Score += temp;
-                totalCashOnComplete.Value = Num(record.Score);
-                HeadShotCount = 0;
-                if (dataHolder.selectedLevel == GameModes.LastLevel) Next.SetActive(false);
-                else UnlockLevel();
             }
-            else
-            {
-                if (dataHolder.selectedLevel == GameModes.LastLevel) Next.SetActive(false);
-                else UnlockLevel();
-                KillsOnComplete.Value = Num(gm._Kills);
-                temp = gm._Kills * 200 + HeadShotCount * 50;
-                RewardOnComplete.Value = Num(temp);
-                TotalHeadShots.Value = Num(HeadShotCount);
-                record.Score += temp;
-                totalCashOnComplete.Value = Num(record.Score);
-                HeadShotCount = 0;
-            }
+            // Story counts its own kills and the banner's headshots; the wave modes count the controller's totals.
+            int kills = story ? gm._Kills : gm.totalKilledEnemies;
+            int headshots = story ? HeadShotCount : gm.totalHeadshot;
+            PayOut(kills, headshots);
+            KillsOnComplete.Value = Num(kills);
+            RewardOnComplete.Value = Num(temp);
+            TotalHeadShots.Value = Num(headshots);
+            totalCashOnComplete.Value = Num(record.Score);
+            if (dataHolder.selectedLevel == GameModes.LastLevel) Next.SetActive(false);
+            else UnlockLevel();
         }
         else
         {
-            temp = gm._Kills * 200 + HeadShotCount * 50;
-            record.Score += temp;
-            HeadShotCount = 0;
+            PayOut(gm._Kills, HeadShotCount);
+            // What the kills paid, shown the way the win screen shows it.
+            if (LoseKills != null) LoseKills.Value = Num(gm._Kills);
+            if (LoseReward != null) LoseReward.Value = Num(temp);
+            if (LoseTotal != null) LoseTotal.Value = Num(record.Score);
             gm.myAudio.PlayOneShot(loseAud);
             AdsManager.Instance?.ShowInterstitial();
             LoseDialouge.SetActive(true);
         }
         StopAllAudios();
         Time.TimeScale = 0f;
+    }
+
+    /// <summary>Adds the mission's coins to the stored score; <c>temp</c> keeps them for the double-coins button.</summary>
+    private void PayOut(int kills, int headshots)
+    {
+        temp = MissionPayout.Coins(kills, headshots);
+        Preferences.Instance.Score += temp;
+        HeadShotCount = 0;
     }
 
     /// <summary>
@@ -227,7 +228,7 @@ public sealed class UIManager : Component
             StartCoroutine(Loading(SceneNames.MainMenu));
             store.SetInt(StoredKeys.StoryUnlockedLevels, store.GetInt(StoredKeys.StoryUnlockedLevels) + 1);
             dataHolder.selectedLevel++;
-            Preferences.Instance.Score += 2000;
+            Preferences.Instance.Score += MissionPayout.StoryMilestoneBonus;
         }
         else if (store.GetInt(StoredKeys.CurrentLevel) == GameModes.LastLevel)
         {
@@ -344,7 +345,7 @@ public sealed class UIManager : Component
     public void RewardGrenad()
     {
         var record = Preferences.Instance;
-        record.Grenade += Random.Range(1, 3);
+        record.Grenade += MissionPayout.RollPickupCount(Random);
         RewardOnCompletePanel.SetActive(false);
         if (throwManager != null) throwManager.Count = record.Grenade;
         NormalSound?.Play();
@@ -352,7 +353,7 @@ public sealed class UIManager : Component
 
     public void RewardMediKit()
     {
-        Preferences.Instance.MediKit += Random.Range(1, 3);
+        Preferences.Instance.MediKit += MissionPayout.RollPickupCount(Random);
         NormalSound?.Play();
         RewardOnCompletePanel.SetActive(false);
     }
@@ -364,8 +365,7 @@ public sealed class UIManager : Component
         NormalSound?.Play();
         var record = Preferences.Instance;
         if (record.MediKit <= 0) return;
-        var hero = GM.player[Engine.Store.GetInt(StoredKeys.PlayerIDNew)];
-        if (!CharacterLink.TryGetHealth(hero, out float current, out float maximum)) return;
+        if (GM.ActiveHero is not { } hero || !CharacterLink.TryGetHealth(hero, out float current, out float maximum)) return;
         if (current >= maximum) return;
         record.MediKit--;
         MediText.Value = Num(record.MediKit) + " +";

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Platform.Core;
 using Platform.Storage;
 
 namespace Game.Progress;
@@ -9,6 +11,7 @@ namespace Game.Progress;
 public sealed class Preferences
 {
     private static IPreferenceStore? _store;
+    private static Log? _log;
     private static Preferences? _instance;
 
     private int _sound = 1, _level = 1, _levelMission = 1, _levelUnlock = 1, _levelUnlockMission = 1;
@@ -20,9 +23,10 @@ public sealed class Preferences
     /// Points the record at a store. The host binds the real store at start; each test binds
     /// its own, which also forgets the previous record.
     /// </summary>
-    public static void Bind(IPreferenceStore store)
+    public static void Bind(IPreferenceStore store, Log? log = null)
     {
         _store = store;
+        _log = log;
         _instance = null;
     }
 
@@ -62,6 +66,13 @@ public sealed class Preferences
         _levelMission = s.GetInt(StoredKeys.RecordLevelMission);
         _levelUnlockMission = s.GetInt(StoredKeys.RecordLevelUnlockMission);
         _score = s.GetInt(StoredKeys.RecordScore);
+        if (_score < 0)
+        {
+            // Spending checks coins against prices; below zero can only be damage or an edit.
+            _log?.Warning(string.Create(CultureInfo.InvariantCulture, $"Stored coins {_score} ({StoredKeys.RecordScore}) are below zero; using 0."));
+            _score = 0;
+        }
+
         _mode = s.GetInt(StoredKeys.RecordMode);
         _carId = s.GetInt(StoredKeys.RecordCarId);
         _mediKit = s.GetInt(StoredKeys.RecordMediKit);

@@ -236,12 +236,17 @@ internal static class FrontEndMenuPanels
         Ui.Label("Caption", pages[1].Transform, "Music volume", Ui.TopLeft, new(20, 20), new(300, 40), 24, TextAnchor.MiddleLeft);
         var volume = SliderRow("MusicVolume", pages[1].Transform, 0f, 1f, 1f);
 
-        string[] quality = { "HIGH", "MEDIUM", "LOW" };
+        // The automatic choice sits first, as a tile rather than a button: picking a level is what ends it.
+        var auto = Ui.Panel("QualityAUTO", pages[2].Transform, Ui.Center, new(-255, 0), new(150, 70), Ui.ButtonAltColor);
+        Ui.Label("Caption", auto.Transform, "AUTO", Ui.TopCenter, new(0, 8), new(150, 30), 22);
+        var autoLevel = Ui.Label("Level", auto.Transform, "", Ui.BottomCenter, new(0, -8), new(150, 26), 16);
+        var autoHover = FrontEndWidgets.Highlight(auto.Transform, "Hover");
+        var quality = StoredSettings.QualityNames;
         var qualityHover = new List<GameObject>();
-        for (int i = 0; i < quality.Length; i++)
+        for (int i = 0; i < quality.Count; i++)
         {
             int id = i;
-            var q = Ui.Button("Quality" + quality[i], pages[2].Transform, quality[i], Ui.Center, new((i - 1) * 210, 0), new(190, 70), () => settings.GraphicsID(id), Ui.PanelColor, 24);
+            var q = Ui.Button("Quality" + quality[i], pages[2].Transform, quality[i], Ui.Center, new(-85 + i * 170, 0), new(150, 70), () => settings.GraphicsID(id), Ui.PanelColor, 24);
             qualityHover.Add(FrontEndWidgets.Highlight(q.Transform, "Hover"));
         }
 
@@ -253,6 +258,8 @@ internal static class FrontEndMenuPanels
             s.screens = pages;
             s.btnHover = tabHover;
             s.qualityHover = qualityHover;
+            s.autoHover = autoHover;
+            s.autoLevel = autoLevel;
         });
         return new SettingsParts { Panel = panel, Sensitivity = sensitivity, Volume = volume };
     }
@@ -272,20 +279,42 @@ internal static class FrontEndMenuPanels
     public static GameObject Shop(Transform canvas, FrontEndMenuRefs r)
     {
         var panel = FrontEndWidgets.Dialog("ShopPanel", canvas, "Shop", "", new(820, 520), out var body);
+        ShopScript shop = null!;
         var tabs = Ui.Element("ShopTabs", body, Ui.TopCenter, new(0, 80), new(420, 50));
-        var coinsTab = Ui.Button("CoinsTab", tabs.Transform, "COINS", Ui.MiddleLeft, Vector2.Zero, new(200, 50), null, Ui.ButtonAltColor, 20);
-        FrontEndWidgets.Highlight(coinsTab.Transform, "Hover").SetActive(true);
-        var itemsTab = Ui.Button("ItemsTab", tabs.Transform, "ITEMS", Ui.MiddleRight, Vector2.Zero, new(200, 50), null, Ui.ButtonAltColor, 20);
-        FrontEndWidgets.Highlight(itemsTab.Transform, "Hover");
+        string[] names = { "COINS", "ITEMS" };
+        var hover = new List<GameObject>();
+        var titles = new List<Text>();
+        for (int i = 0; i < names.Length; i++)
+        {
+            int id = i;
+            var tab = Ui.Button(names[i] + "Tab", tabs.Transform, names[i], i == 0 ? Ui.MiddleLeft : Ui.MiddleRight, Vector2.Zero, new(200, 50), () => shop.OnClick(id), Ui.PanelColor, 20);
+            hover.Add(FrontEndWidgets.Highlight(tab.Transform, "Hover"));
+            titles.Add(tab.Transform.GetChild(0).GameObject.GetComponent<Text>()!);
+        }
 
-        var free = Ui.Panel("FreeCoinsPanel", body, Ui.TopCenter, new(0, 150), new(720, 120), FrontEndWidgets.CardDark);
+        // One content panel, taller than its view; each tab scrolls it to its own section.
+        var view = Ui.Element("ShopView", body, Ui.TopCenter, new(0, 146), new(740, 260));
+        var content = Ui.Element("ShopContent", view.Transform, Ui.TopCenter, Vector2.Zero, new(740, 520));
+        var scroll = view.AddComponent<ScrollRect>(s => s.Content = content.GetComponent<UIRect>());
+
+        var free = Ui.Panel("FreeCoinsPanel", content.Transform, Ui.TopCenter, new(0, 10), new(720, 120), FrontEndWidgets.CardDark);
         Ui.Picture("Coin", free.Transform, "coin", Ui.MiddleLeft, new(20, 0), new(80, 80));
         Ui.Label("Text", free.Transform, "Free coins: +1000", Ui.MiddleLeft, new(120, 0), new(320, 60), 28, TextAnchor.MiddleLeft, FrontEndWidgets.Gold);
         RewardedButton("FreeCoinsButton", free.Transform, "WATCH VIDEO", Ui.MiddleRight, new(-20, 0), FreeCoinsReward, free);
+        Ui.Label("CoinsNote", content.Transform, "Coins also come from missions, the street fight and the daily bonus.", Ui.TopCenter, new(0, 150), new(700, 60), 20, color: Ui.DimText);
 
-        var stock = Ui.Panel("Stock", body, Ui.TopCenter, new(0, 290), new(720, 90), FrontEndWidgets.CardDark);
-        Ui.Label("Text", stock.Transform, "Medikits and grenades are topped up at the start of every mission.", Ui.Center, Vector2.Zero, new(680, 80), 20, color: Ui.DimText);
+        var stock = Ui.Panel("Stock", content.Transform, Ui.TopCenter, new(0, 270), new(720, 230), FrontEndWidgets.CardDark);
+        Ui.Label("Title", stock.Transform, "ITEMS", Ui.TopCenter, new(0, 16), new(680, 40), 26, color: FrontEndWidgets.Gold);
+        Ui.Label("Text", stock.Transform, "Medikits and grenades are topped up at the start of every mission, and the daily bonus wheel adds more.", Ui.Center, new(0, 20), new(680, 120), 22, color: Ui.DimText);
         FrontEndWidgets.Secondary("ShopClose", body, "CLOSE", Ui.BottomCenter, new(0, -26), new(220, 60), () => r.Menu.ShopOff());
+        // Tab 0 shows the top of the content, tab 1 its bottom, where the items are.
+        shop = panel.AddComponent<ShopScript>(s =>
+        {
+            s.hover = hover;
+            s.texts = titles;
+            s.scroll = scroll;
+            s.value = new List<float> { 1f, 0f };
+        });
         return panel;
     }
 
@@ -303,5 +332,15 @@ internal static class FrontEndMenuPanels
         Ui.Button("ExitYes", body, "QUIT", Ui.BottomCenter, new(120, -26), new(200, 60), () => r.Menu.ExitYes(), FrontEndWidgets.Danger, 26);
         FrontEndWidgets.Secondary("ExitNo", body, "STAY", Ui.BottomCenter, new(-120, -26), new(200, 60), () => r.Menu.ExitNo());
         return panel;
+    }
+
+    /// <summary>The notice about saved progress (restored, lost, or not being saved); the store says whether it is needed.</summary>
+    public static void ProgressNotice(Transform canvas)
+    {
+        var panel = FrontEndWidgets.Dialog("ProgressNotice", canvas, "Your progress", "", new(640, 320), out var body);
+        // On an object of its own: the dialog starts switched off, and the check must run anyway.
+        var notice = canvas.GameObject.Engine.CreateObject("ProgressNoticeCheck", canvas).AddComponent<ProgressNotice>(n => n.panel = panel);
+        notice.message = body.Find("Message")!.GameObject.GetComponent<Text>()!;
+        Ui.Button("ProgressNoticeOk", body, "OK", Ui.BottomCenter, new(0, -26), new(200, 60), notice.Dismiss, null, 26);
     }
 }

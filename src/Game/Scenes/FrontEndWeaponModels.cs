@@ -63,15 +63,11 @@ public static class FrontEndWeaponModels
 
     private static void Box(GameObject root, Color color, Vector3 at, Vector3 size, bool unlit = false)
     {
-        var go = root.Engine.CreateObject("Box", root.Transform);
-        go.AddComponent<MeshRenderer>(m => { m.Shape = Shape.Box; m.Color = color; m.Offset = at; m.Size = size; m.Unlit = unlit; });
+        new MeshPart(Shape.Box, size, color) { Offset = at, Unlit = unlit }.Child(root.Transform, "Box");
     }
 
     private static void Barrel(GameObject root, Color color, Vector3 at, float length, float radius)
     {
-        var go = root.Engine.CreateObject("Barrel", root.Transform);
-        go.Transform.LocalPosition = at;
-        go.Transform.LocalRotation = MathUtil.Euler(0, 0, 90);
-        go.AddComponent<MeshRenderer>(m => { m.Shape = Shape.Cylinder; m.Color = color; m.Size = new(radius * 2, length, radius * 2); });
+        new MeshPart(Shape.Cylinder, new(radius * 2, length, radius * 2), color).Child(root.Transform, "Barrel", at, MathUtil.Euler(0, 0, 90));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Common;
+using Game.Content;
 using Game.Mission.Hud;
 using Game.Mission;
 using Game.Progress;
@@ -19,26 +20,6 @@ namespace Game.Scenes;
 /// </summary>
 public static class GamePlayFighters
 {
-    public const float HeroHealth = 500f;
-
-    public enum EnemyKind { Rifleman, Shotgunner, Runner, Heavy, HeavyRobot }
-
-    /// <summary>Tuning of one kind of enemy.</summary>
-    private sealed record Kind(FigureKind Figure, Weapon Weapon, int Health, float WalkSpeed, float RunSpeed, float ShootRange, float PreferredRange, float AimError, Color Color);
-
-    private static readonly Weapon EnemyShotgun = Weapon.Shotgun with { Name = "EnemyShotgun", Damage = 5, Pellets = 6, Range = 25, FireSound = "shot_enemy" };
-    private static readonly Weapon EnemyPistol = Weapon.Pistol with { Name = "EnemyPistol", Damage = 7, FireRate = 2.5f, Range = 40, FireSound = "shot_enemy" };
-    private static readonly Weapon RotaryGun = Weapon.Gatling with { Name = "RotaryGun", Damage = 4, FireRate = 12, Spread = 4f, AimSpread = 3f, Range = 45, FireSound = "shot_gatling" };
-
-    private static Kind Tuning(EnemyKind kind) => kind switch
-    {
-        EnemyKind.Rifleman => new(FigureKind.Human, Weapon.EnemyRifle, 120, 1.6f, 3.8f, 22, 12, 3f, new Color(0.78f, 0.16f, 0.12f)),
-        EnemyKind.Shotgunner => new(FigureKind.Human, EnemyShotgun, 130, 1.8f, 4.4f, 12, 5, 2f, new Color(0.62f, 0.2f, 0.1f)),
-        EnemyKind.Runner => new(FigureKind.Robot, EnemyPistol, 90, 2.2f, 5f, 18, 8, 4f, new Color(0.85f, 0.35f, 0.12f)),
-        EnemyKind.Heavy => new(FigureKind.Human, RotaryGun, 320, 1f, 2.2f, 26, 16, 4.5f, new Color(0.35f, 0.12f, 0.1f)),
-        _ => new(FigureKind.Robot, RotaryGun, 360, 0.9f, 2f, 28, 18, 4.5f, new Color(0.3f, 0.3f, 0.34f)),
-    };
-
     private static readonly Color[] BodyColors =
     {
         new(0.78f, 0.16f, 0.12f), new(0.6f, 0.14f, 0.2f), new(0.7f, 0.3f, 0.1f), new(0.45f, 0.12f, 0.12f),
@@ -65,7 +46,7 @@ public static class GamePlayFighters
     /// <summary>Fills <paramref name="go"/> with an enemy: body, gun, senses, health and the game's death handling.</summary>
     public static void Enemy(GameObject go, EnemyKind kind, bool solo)
     {
-        var k = Tuning(kind);
+        var k = EnemyRoster.For(kind);
         var engine = go.Engine;
         go.Tag = "Enemy";
         go.Layer = Layers.Enemy;
@@ -149,14 +130,10 @@ public static class GamePlayFighters
         for (int i = 0; i < 3; i++)
         {
             float a = i / 3f * MathF.Tau;
-            var barrel = engine.CreateObject("Barrel" + i, figure.WeaponProp);
-            barrel.Transform.LocalPosition = new Vector3(MathF.Cos(a) * 0.05f, 0.02f + MathF.Sin(a) * 0.05f, -0.4f);
-            barrel.Transform.LocalRotation = MathUtil.Euler(90, 0, 0);
-            barrel.AddComponent<MeshRenderer>(r => { r.Shape = Shape.Cylinder; r.Size = new Vector3(0.05f, 0.6f, 0.05f); r.Color = new Color(0.3f, 0.3f, 0.32f); });
+            new MeshPart(Shape.Cylinder, new Vector3(0.05f, 0.6f, 0.05f), new Color(0.3f, 0.3f, 0.32f))
+                .Child(figure.WeaponProp, "Barrel" + i, new Vector3(MathF.Cos(a) * 0.05f, 0.02f + MathF.Sin(a) * 0.05f, -0.4f), MathUtil.Euler(90, 0, 0));
         }
-        var drum = engine.CreateObject("AmmoDrum", figure.WeaponProp);
-        drum.Transform.LocalPosition = new Vector3(0, -0.12f, 0.05f);
-        drum.AddComponent<MeshRenderer>(r => { r.Shape = Shape.Cylinder; r.Size = new Vector3(0.22f, 0.14f, 0.22f); r.Color = new Color(0.55f, 0.45f, 0.15f); });
+        new MeshPart(Shape.Cylinder, new Vector3(0.22f, 0.14f, 0.22f), new Color(0.55f, 0.45f, 0.15f)).Child(figure.WeaponProp, "AmmoDrum", new Vector3(0, -0.12f, 0.05f));
     }
 
     private static Image HealthBar(GameObject go)
@@ -164,10 +141,8 @@ public static class GamePlayFighters
         var engine = go.Engine;
         var holder = engine.CreateObject("HealthBar", go.Transform);
         holder.Transform.LocalPosition = new Vector3(0, 2.2f, 0);
-        var back = engine.CreateObject("Back", holder.Transform);
-        back.AddComponent<MeshRenderer>(r => { r.Shape = Shape.Box; r.Size = new Vector3(0.94f, 0.12f, 0.01f); r.Color = new Color(0.05f, 0.05f, 0.05f); r.Unlit = true; r.CastShadow = false; });
-        var strip = engine.CreateObject("Fill", holder.Transform);
-        strip.AddComponent<MeshRenderer>(r => { r.Shape = Shape.Box; r.Size = new Vector3(0.9f, 0.08f, 0.02f); r.Color = new Color(0.9f, 0.2f, 0.15f); r.Unlit = true; r.CastShadow = false; });
+        new MeshPart(Shape.Box, new Vector3(0.94f, 0.12f, 0.01f), new Color(0.05f, 0.05f, 0.05f)).Glowing.Child(holder.Transform, "Back");
+        var strip = new MeshPart(Shape.Box, new Vector3(0.9f, 0.08f, 0.02f), new Color(0.9f, 0.2f, 0.15f)).Glowing.Child(holder.Transform, "Fill");
         var image = holder.AddComponent<Image>(i => { i.FillAmount = 1f; i.RaycastTarget = false; });
         holder.AddComponent<WorldHealthBar>(w => { w.source = image; w.strip = strip.Transform; w.width = 0.9f; });
         return image;
@@ -179,9 +154,7 @@ public static class GamePlayFighters
         var list = new List<GameObject>();
         void Add(string name, Shape shape, Vector3 size, Vector3 at, Color color)
         {
-            var go = engine.CreateObject(name, figure.Head);
-            go.Transform.LocalPosition = at;
-            go.AddComponent<MeshRenderer>(r => { r.Shape = shape; r.Size = size; r.Color = color; });
+            var go = new MeshPart(shape, size, color).Child(figure.Head, name, at);
             go.SetActive(false);
             list.Add(go);
         }
@@ -193,9 +166,7 @@ public static class GamePlayFighters
 
     private static GameObject Smoke(GameObject go, string name, Color color)
     {
-        var smoke = go.Engine.CreateObject(name, go.Transform);
-        smoke.Transform.LocalPosition = new Vector3(0, 0.6f, 0);
-        smoke.AddComponent<MeshRenderer>(r => { r.Shape = Shape.Sphere; r.Size = new Vector3(1.6f, 1.2f, 1.6f); r.Color = color; r.CastShadow = false; });
+        var smoke = new MeshPart(Shape.Sphere, new Vector3(1.6f, 1.2f, 1.6f), color) { CastShadow = false }.Child(go.Transform, name, new Vector3(0, 0.6f, 0));
         smoke.AddComponent<AudioSource>(a => { a.Clip = "whoosh_smoke"; a.PlayOnAwake = true; a.SpatialBlend = 1; });
         smoke.SetActive(false);
         return smoke;
@@ -208,9 +179,8 @@ public static class GamePlayFighters
         for (int i = 0; i < 5; i++)
         {
             float a = i / 5f * MathF.Tau;
-            var coin = go.Engine.CreateObject("Coin" + i, burst.Transform);
-            coin.Transform.LocalPosition = new Vector3(MathF.Cos(a) * 0.4f, i * 0.12f, MathF.Sin(a) * 0.4f);
-            coin.AddComponent<MeshRenderer>(r => { r.Shape = Shape.Cylinder; r.Size = new Vector3(0.22f, 0.04f, 0.22f); r.Color = new Color(1f, 0.82f, 0.2f); r.Unlit = true; r.CastShadow = false; });
+            new MeshPart(Shape.Cylinder, new Vector3(0.22f, 0.04f, 0.22f), new Color(1f, 0.82f, 0.2f)).Glowing
+                .Child(burst.Transform, "Coin" + i, new Vector3(MathF.Cos(a) * 0.4f, i * 0.12f, MathF.Sin(a) * 0.4f));
         }
         burst.AddComponent<AudioSource>(a => { a.Clip = "coin"; a.PlayOnAwake = true; });
         burst.AddComponent<HudAutoHide>(h => h.seconds = 1.2f);
@@ -220,45 +190,42 @@ public static class GamePlayFighters
 
     // ---- the hero ----
 
-    /// <summary>Weapons of the hero, slot by slot; the shop's weapon id n is slot n - 1.</summary>
-    private static readonly Weapon[] HeroWeapons = { Weapon.Rifle, Weapon.Pistol, Weapon.Shotgun, Weapon.Launcher };
-
     public sealed record HeroParts(GameObject Hero, HeroController Controller, HealthController Health, Equipment Equipment, Thrower Thrower);
 
-    /// <summary>The hero, switched off until the mission places him. His look follows the chosen character.</summary>
-    public static HeroParts Hero(Engine engine, FollowCamera camera, Template? grenade)
+    /// <summary>
+    /// The hero, switched off until the mission places him: the selected catalogue hero's body
+    /// and ratings, with one weapon slot per shop weapon (slot p is the shop's weapon id p + 1).
+    /// </summary>
+    public static HeroParts Hero(Engine engine, FollowCamera camera, Template? grenade, HeroTuning tuning)
     {
         var go = engine.CreateObject("Hero");
         go.Tag = "Player";
         go.Layer = Layers.Player;
-        int look = engine.Store.GetInt(StoredKeys.SPlayer);
         var figure = FigureBuilder.Build(go, new FigureOptions
         {
-            Kind = look % 2 == 1 ? FigureKind.Robot : FigureKind.Human,
+            Kind = tuning.Look.Robot ? FigureKind.Robot : FigureKind.Human,
             Role = FigureRole.Hero,
             HitBoxLayer = Layers.Player,
             WithWeapon = false,
-            Primary = HeroColors[Math.Abs(look) % HeroColors.Length],
+            Primary = tuning.Look.Body,
         });
         go.AddComponent<CharacterMotor>(m => { m.Radius = 0.35f; m.Height = 1.8f; });
         var health = go.AddComponent<HealthController>(h =>
         {
-            h.MaxHealth = HeroHealth;
+            h.MaxHealth = tuning.MaxHealth;
             // The hero's own death is the loss, never a kill for the wave counter.
             h.isOnce = true;
         });
-        var shooter = go.AddComponent<Shooter>(s => s.HitMask = HeroShotMask);
+        var shooter = go.AddComponent<Shooter>(s => { s.HitMask = HeroShotMask; s.DamageScale = tuning.DamageScale; });
         var equipment = go.AddComponent<Equipment>();
-        for (int i = 0; i < HeroWeapons.Length; i++)
+        foreach (var entry in FrontEnd.HeroCatalogue.Weapons)
         {
-            var slot = engine.CreateObject("Weapon_" + HeroWeapons[i].Name, figure.LowerArmRight);
+            var def = HeroLoadout.WeaponFor(entry);
+            var slot = engine.CreateObject("Weapon_" + def.Name, figure.LowerArmRight);
             slot.Transform.LocalPosition = new Vector3(0, -0.27f, 0);
-            var model = engine.CreateObject("Model", slot.Transform);
-            float length = i == 1 ? 0.28f : i == 3 ? 0.8f : 0.6f;
-            model.AddComponent<MeshRenderer>(r => { r.Shape = Shape.Box; r.Size = new Vector3(0.07f, 0.1f, length); r.Offset = new Vector3(0, 0, -length * 0.35f); r.Color = new Color(0.14f, 0.14f, 0.16f); });
+            var (model, reach) = HeroWeaponModels.Build(slot.Transform, entry.Shape);
             var muzzle = engine.CreateObject("Muzzle", slot.Transform);
-            muzzle.Transform.LocalPosition = new Vector3(0, 0.02f, -length * 0.85f);
-            var def = HeroWeapons[i];
+            muzzle.Transform.LocalPosition = new Vector3(0, 0.02f, -reach);
             slot.AddComponent<WeaponItem>(w => { w.Definition = def; w.Muzzle = muzzle.Transform; });
             slot.AddComponent<HeldWeaponView>(v => { v.equipment = equipment; v.model = model; });
             slot.SetActive(false);
@@ -266,9 +233,8 @@ public static class GamePlayFighters
             equipment.guns.Add(slot);
             equipment.gunsToEnable.Add(slot);
         }
-        var flash = engine.CreateObject("MuzzleFlash", figure.LowerArmRight);
-        flash.Transform.LocalPosition = new Vector3(0, -0.25f, -0.6f);
-        flash.AddComponent<MeshRenderer>(r => { r.Shape = Shape.Sphere; r.Size = new Vector3(0.18f); r.Color = new Color(1f, 0.85f, 0.3f); r.Unlit = true; });
+        var flash = new MeshPart(Shape.Sphere, new Vector3(0.18f), new Color(1f, 0.85f, 0.3f)) { Unlit = true }
+            .Child(figure.LowerArmRight, "MuzzleFlash", new Vector3(0, -0.25f, -0.6f));
         shooter.MuzzleFlash = flash;
         var thrower = go.AddComponent<Thrower>(t =>
         {
@@ -278,7 +244,15 @@ public static class GamePlayFighters
         });
         go.AddComponent<HitEffect>();
         go.AddComponent<Ragdoll>();
-        var hero = go.AddComponent<HeroController>(h => h.Camera = camera);
+        var hero = go.AddComponent<HeroController>(h =>
+        {
+            h.Camera = camera;
+            h.WalkSpeed *= tuning.SpeedScale;
+            h.RunSpeed *= tuning.SpeedScale;
+            h.SprintSpeed *= tuning.SpeedScale;
+            h.AimMoveSpeed *= tuning.SpeedScale;
+            h.MaxStamina = h.Stamina = tuning.MaxStamina;
+        });
         camera.Target = go.Transform;
 
         var detector = engine.CreateObject("SpawnDetector", go.Transform);
@@ -287,8 +261,4 @@ public static class GamePlayFighters
         return new HeroParts(go, hero, health, equipment, thrower);
     }
 
-    private static readonly Color[] HeroColors =
-    {
-        new(0.15f, 0.45f, 0.95f), new(0.2f, 0.7f, 0.9f), new(0.1f, 0.6f, 0.4f), new(0.55f, 0.3f, 0.85f), new(0.95f, 0.6f, 0.1f), new(0.2f, 0.3f, 0.6f),
-    };
 }

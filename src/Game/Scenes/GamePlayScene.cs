@@ -30,7 +30,7 @@ public static class GamePlayScene
         if (direct) ApplyLaunchArguments(engine, selection);
 
         var scaffold = MissionScaffold.Build(engine);
-        var (gm, ui, hud) = (scaffold.GM, scaffold.UI, scaffold.Hud);
+        var (gm, ui, hud, heroTuning) = (scaffold.GM, scaffold.UI, scaffold.Hud, scaffold.Tuning);
 
         // ---- the world: switched on by the controller when it wakes ----
         var world = engine.CreateObject(WorldName);

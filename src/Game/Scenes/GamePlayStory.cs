@@ -108,13 +108,13 @@ public static class GamePlayStory
     }
 
     /// <summary>Tougher kinds join as the campaign goes on; later objectives get the heavier ones.</summary>
-    private static GamePlayFighters.EnemyKind KindFor(StoryLevelDef def, int objective, int n)
+    private static EnemyKind KindFor(StoryLevelDef def, int objective, int n)
     {
         int roll = (def.Number * 7 + objective * 3 + n * 5) % 10;
-        if (def.Number >= 12 && objective == def.Objectives.Count - 1 && n == 0) return GamePlayFighters.EnemyKind.Heavy;
-        if (def.Number >= 5 && roll < 3) return GamePlayFighters.EnemyKind.Shotgunner;
-        if (def.Number >= 8 && roll > 7) return GamePlayFighters.EnemyKind.Runner;
-        return GamePlayFighters.EnemyKind.Rifleman;
+        if (def.Number >= 12 && objective == def.Objectives.Count - 1 && n == 0) return EnemyKind.Heavy;
+        if (def.Number >= 5 && roll < 3) return EnemyKind.Shotgunner;
+        if (def.Number >= 8 && roll > 7) return EnemyKind.Runner;
+        return EnemyKind.Rifleman;
     }
 
     private static GameObject Mark(Transform parent, string name, Spot spot)
@@ -148,13 +148,14 @@ public static class GamePlayStory
 
         var canvas = Ui.Canvas(engine, "IntroCanvas", 30);
         canvas.Transform.SetParent(piece.Transform, false);
-        var top = Ui.Element("BarTop", canvas.Transform, Ui.TopCenter, Vector2.Zero, new(4000, 90));
+        // The top bar reaches below the ad banner's strip, and the title sits in that lower part.
+        var top = Ui.Element("BarTop", canvas.Transform, Ui.TopCenter, Vector2.Zero, new(4000, Ui.TopBannerHeight + 70));
         top.AddComponent<Image>(i => { i.Color = Color.Black; i.CornerRadius = 0; i.RaycastTarget = false; });
         var bottom = Ui.Element("BarBottom", canvas.Transform, Ui.BottomCenter, Vector2.Zero, new(4000, 110));
         bottom.AddComponent<Image>(i => { i.Color = Color.Black; i.CornerRadius = 0; i.RaycastTarget = false; });
-        Ui.Label("LevelTitle", top.Transform, "LEVEL " + def.Number + "  " + def.Title.ToUpperInvariant(), Ui.Center, Vector2.Zero, new(900, 60), 30,
+        Ui.Label("LevelTitle", top.Transform, "LEVEL " + def.Number + "  " + def.Title.ToUpperInvariant(), Ui.BottomCenter, new(0, -5), new(900, 60), 30,
             color: new Color(1f, 0.82f, 0.25f)).Bold = true;
-        Ui.Label("Caption", bottom.Transform, shot.Caption, Ui.Center, new(0, -6), new(1000, 60), 28);
+        Ui.Label("Caption", bottom.Transform, shot.Caption, Ui.Center, new(0, -6), new(820, 60), 28);
         piece.SetActive(false);
         return piece;
     }

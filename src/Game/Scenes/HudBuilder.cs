@@ -24,6 +24,11 @@ public static class HudBuilder
         public const string Sprint = "Sprint";
         public const string Reload = "Reload";
         public const string Grenade = "Grenade";
+        public const string Medikit = "Medikit";
+        public const string AutoFire = "AutoFire";
+
+        /// <summary>Prompt only: the movement keys (or stick) as one name.</summary>
+        public const string Move = "Move";
     }
 
     private static readonly Color Health = new(0.3f, 0.85f, 0.35f);
@@ -31,7 +36,6 @@ public static class HudBuilder
     private static readonly Color Gold = new(1f, 0.82f, 0.25f);
     private static readonly Color Danger = new(0.86f, 0.22f, 0.2f);
     private static readonly Color Good = new(0.25f, 0.7f, 0.35f);
-    private static readonly Color ControlColor = new(0.12f, 0.14f, 0.18f, 0.55f);
 
     /// <summary>
     /// The HUD's top row starts below the top banner (<see cref="Ui.TopBannerHeight"/>), which
@@ -54,6 +58,8 @@ public static class HudBuilder
         public required Image SoloBackground { get; init; }
         public required GameObject SoloPanel { get; init; }
         public required GameObject TimerPanel { get; init; }
+        public required AmmoCounter Ammo { get; init; }
+        public required HitDirectionMarker HitMarker { get; init; }
     }
 
     public static Parts Build(Engine engine, UIManager ui, GameManager gm)
@@ -133,8 +139,8 @@ public static class HudBuilder
         gm.pauseButton = pause.GameObject;
 
         bool auto = store.GetInt(StoredKeys.Auto) != 0;
-        ui.AutoFireOn = Ui.Button(HudNames.AutoFireOn, t, "AUTO: ON", Ui.TopRight, new(-100, TopInset + 28), new(150, 48), ui.AutoFireFun, Good, 20);
-        ui.AutoFireOff = Ui.Button(HudNames.AutoFireOff, t, "AUTO: OFF", Ui.TopRight, new(-100, TopInset + 28), new(150, 48), ui.AutoFireFun, Ui.ButtonAltColor, 20);
+        ui.AutoFireOn = Prompt(HudNames.AutoFireOn, t, Inputs.AutoFire, "Auto-fire: ON", Ui.TopRight, new(-100, TopInset + 28), 210, ui.AutoFireFun, Good).GetComponent<Button>()!;
+        ui.AutoFireOff = Prompt(HudNames.AutoFireOff, t, Inputs.AutoFire, "Auto-fire: OFF", Ui.TopRight, new(-100, TopInset + 28), 210, ui.AutoFireFun).GetComponent<Button>()!;
         ui.AutoFireOn.GameObject.SetActive(auto);
         ui.AutoFireOff.GameObject.SetActive(!auto);
 
@@ -182,34 +188,61 @@ public static class HudBuilder
             label.AddComponent<Text>(x => { x.FontSize = 26; x.Bold = true; x.Value = "0"; });
         });
 
-        // ---- on-screen controls, bottom ----
+        // ---- control prompts, bottom right; the weapon and its rounds, bottom left ----
+        // Each prompt is the object the mission switches on and off, still clickable and holding
+        // its input like the key it names.
         var controls = Ui.Stretch(HudNames.Controls, t);
         ui.Controls.Add(controls);
-        var pad = Ui.Panel(HudNames.MovePad, controls.Transform, Ui.BottomLeft, new(40, -40), new(170, 170), ControlColor);
-        pad.GetComponent<Image>()!.CornerRadius = 85;
-        Ui.Label("MoveHint", pad.Transform, "WASD", Ui.Center, Vector2.Zero, new(150, 40), 22, color: Ui.DimText);
-        ui.Controls.Add(pad);
-        ui.Controls.Add(HoldButton(HudNames.FireButton, controls.Transform, "FIRE", new(-40, -40), new(130, 130), Inputs.Fire, Danger));
-        ui.Controls.Add(HoldButton(HudNames.AimButton, controls.Transform, "AIM", new(-190, -60), new(90, 90), Inputs.Aim, ControlColor));
-        ui.Controls.Add(HoldButton(HudNames.JumpButton, controls.Transform, "JUMP", new(-60, -190), new(84, 84), Inputs.Jump, ControlColor));
-        ui.Controls.Add(HoldButton(HudNames.SprintButton, controls.Transform, "RUN", new(-300, -50), new(84, 84), Inputs.Sprint, ControlColor));
-        ui.Controls.Add(HoldButton(HudNames.ReloadButton, controls.Transform, "RELOAD", new(-170, -180), new(84, 84), Inputs.Reload, ControlColor, 16));
+        ui.Controls.Add(Prompt(HudNames.MovePad, controls.Transform, Inputs.Move, "Move", Ui.BottomLeft, new(20, -20), PromptWidth, null));
+        float y = -20;
+        GameObject Hold(string name, string input, string caption)
+        {
+            var prompt = Prompt(name, controls.Transform, input, caption, Ui.BottomRight, new(-20, y), PromptWidth, null);
+            prompt.AddComponent<HudHoldButton>(h => h.button = input);
+            prompt.GetComponent<Button>()!.ClickSound = null;
+            y -= PromptStep;
+            return prompt;
+        }
+        ui.Controls.Add(Hold(HudNames.FireButton, Inputs.Fire, "Fire"));
+        ui.Controls.Add(Hold(HudNames.AimButton, Inputs.Aim, "Aim"));
+        ui.Controls.Add(Hold(HudNames.SprintButton, Inputs.Sprint, "Run"));
+        ui.Controls.Add(Hold(HudNames.JumpButton, Inputs.Jump, "Jump"));
+        ui.Controls.Add(Hold(HudNames.ReloadButton, Inputs.Reload, "Reload"));
 
-        var grenade = HoldButton(HudNames.GrenadeButton, controls.Transform, "", new(-400, -50), new(84, 84), Inputs.Grenade, ControlColor);
-        Ui.Picture("GrenadeIcon", grenade.Transform, "grenade", Ui.Center, new(0, -8), new(44, 44));
-        ui.GrenadeText = Ui.Label(HudNames.GrenadeText, grenade.Transform, "0+", Ui.BottomCenter, new(0, -2), new(80, 26), 20, color: Gold);
+        var grenade = Hold(HudNames.GrenadeButton, Inputs.Grenade, "Grenade");
+        ui.GrenadeText = Ui.Label(HudNames.GrenadeText, grenade.Transform, "0+", Ui.MiddleRight, new(-10, 0), new(50, 30), 18, TextAnchor.MiddleRight, Gold);
         ui.Controls.Add(grenade);
-        var medikit = Ui.Button(HudNames.MedikitButton, controls.Transform, "", Ui.BottomRight, new(-500, -50), new(84, 84), ui.MediKitFun, ControlColor);
-        Ui.Picture("MedikitIcon", medikit.Transform, "medkit", Ui.Center, new(0, -8), new(44, 44), Danger);
-        ui.MediText = Ui.Label(HudNames.MedikitText, medikit.Transform, "0+", Ui.BottomCenter, new(0, -2), new(80, 26), 20, color: Gold);
-        ui.Controls.Add(medikit.GameObject);
+        var medikit = Prompt(HudNames.MedikitButton, controls.Transform, Inputs.Medikit, "Medikit", Ui.BottomRight, new(-20, y), PromptWidth, ui.MediKitFun);
+        ui.MediText = Ui.Label(HudNames.MedikitText, medikit.Transform, "0+", Ui.MiddleRight, new(-10, 0), new(50, 30), 18, TextAnchor.MiddleRight, Gold);
+        ui.Controls.Add(medikit);
         ui.Controls.Add(crossRoot);
 
-        root.AddComponent<MissionKeys>();
-        root.AddComponent<HudIntroFade>(f => f.groups = new List<CanvasGroup> { controls.AddComponent<CanvasGroup>(), crossRoot.AddComponent<CanvasGroup>() });
+        var weapon = Ui.Panel(HudNames.WeaponPanel, controls.Transform, Ui.BottomLeft, new(20, -70), new(280, 70), Track);
+        Ui.Picture("AmmoIcon", weapon.Transform, "ammo", Ui.MiddleLeft, new(8, 0), new(40, 40), Gold);
+        var weaponName = Ui.Label(HudNames.WeaponName, weapon.Transform, "", Ui.TopLeft, new(56, 4), new(220, 26), 18, TextAnchor.MiddleLeft, Ui.DimText);
+        var ammo = Ui.Label(HudNames.AmmoText, weapon.Transform, "", Ui.BottomLeft, new(56, -4), new(220, 36), 30, TextAnchor.MiddleLeft);
+        ammo.Bold = true;
+        var ammoCounter = weapon.AddComponent<AmmoCounter>(a => { a.weaponLabel = weaponName; a.ammoLabel = ammo; });
 
-        var skip = Ui.Button(HudNames.SkipIntro, t, "SKIP INTRO", Ui.BottomRight, new(-40, -40), new(200, 56), gm.SkipAnimBtn, Ui.ButtonAltColor);
-        gm.skipAnimationBtn = skip.GameObject;
+        var hitHolder = Ui.Element("HitMarkers", t, Ui.Center, Vector2.Zero, Vector2.Zero);
+        var hitMark = Ui.Element(HudNames.HitMarker, hitHolder.Transform, Ui.Center, Vector2.Zero, new(34, 34)).AddComponent<Image>(i =>
+        {
+            i.Color = Danger;
+            i.CornerRadius = 17;
+            i.RaycastTarget = false;
+        });
+        var hitMarker = hitHolder.AddComponent<HitDirectionMarker>(m => m.marker = hitMark);
+
+        root.AddComponent<MissionKeys>();
+        // Above the intro's bottom bar, clear of its caption.
+        var skip = Prompt(HudNames.SkipIntro, t, Inputs.Jump, "Skip intro", Ui.BottomRight, new(-30, -124), PromptWidth, gm.SkipAnimBtn, Ui.ButtonAltColor);
+        gm.skipAnimationBtn = skip;
+
+        // During an intro shot only the skip prompt shows: everything on the HUD so far fades out.
+        var fade = new List<CanvasGroup>();
+        foreach (var child in t.Children)
+            if (child.GameObject != skip) fade.Add(child.GameObject.GetComponent<CanvasGroup>() ?? child.GameObject.AddComponent<CanvasGroup>());
+        root.AddComponent<HudIntroFade>(f => f.groups = fade);
 
         // ---- briefing ----
         var briefing = Ui.Panel(HudNames.Briefing, t, Ui.Center, new(0, 20), new(760, 330));
@@ -260,11 +293,14 @@ public static class HudBuilder
         ui.CollectMediKit.SetActive(false);
         Ui.Button(HudNames.RewardClose, reward, "NO THANKS", Ui.BottomCenter, new(0, -14), new(200, 44), ui.RewardPanelOff, Ui.ButtonAltColor, 18);
 
-        ui.LoseDialouge = Dialog(t, HudNames.LoseDialog, "MISSION FAILED", new(520, 360), out var lose);
-        Ui.Label("LoseText", lose, "They got you this time.", Ui.Center, new(0, -50), new(460, 40), 24, color: Ui.DimText);
-        Ui.Button(HudNames.LoseRestart, lose, "TRY AGAIN", Ui.Center, new(0, 14), new(300, 60), ui.Restart, Good);
-        Ui.Button(HudNames.LoseMenu, lose, "MAIN MENU", Ui.Center, new(0, 86), new(300, 60), ui.Menu, Ui.ButtonAltColor);
-        Ui.Button(HudNames.LoseTryIt, lose, "TRY A NEW MODE", Ui.BottomCenter, new(0, -10), new(260, 40), ui.OnTryIt, Ui.ButtonAltColor, 18);
+        ui.LoseDialouge = Dialog(t, HudNames.LoseDialog, "MISSION FAILED", new(600, 470), out var lose);
+        Ui.Label("LoseText", lose, "They got you this time. Your kills still pay:", Ui.TopCenter, new(0, 66), new(560, 36), 22, color: Ui.DimText);
+        ui.LoseKills = Figure(lose, "Kills", HudNames.LoseKills, 110);
+        ui.LoseReward = Figure(lose, "Reward", HudNames.LoseReward, 154);
+        ui.LoseTotal = Figure(lose, "Coins", HudNames.LoseTotal, 198);
+        Ui.Button(HudNames.LoseRestart, lose, "TRY AGAIN", Ui.BottomCenter, new(-135, -74), new(250, 60), ui.Restart, Good);
+        Ui.Button(HudNames.LoseMenu, lose, "MAIN MENU", Ui.BottomCenter, new(135, -74), new(250, 60), ui.Menu, Ui.ButtonAltColor);
+        Ui.Button(HudNames.LoseTryIt, lose, "TRY A NEW MODE", Ui.BottomCenter, new(0, -14), new(260, 44), ui.OnTryIt, Ui.ButtonAltColor, 18);
 
         var loading = Ui.Screen(HudNames.LoadingDialog, t, new Color(0.04f, 0.05f, 0.08f, 1f));
         Ui.Label("LoadingText", loading.Transform, "LOADING...", Ui.Center, new(0, -10), new(600, 60), 40, color: Gold).Bold = true;
@@ -295,15 +331,33 @@ public static class HudBuilder
             SoloBackground = soloBack,
             SoloPanel = solo,
             TimerPanel = timerPanel,
+            Ammo = ammoCounter,
+            HitMarker = hitMarker,
         };
     }
 
-    private static GameObject HoldButton(string name, Transform parent, string caption, Vector2 pos, Vector2 size, string input, Color color, float font = 20)
+    private const float PromptWidth = 200f;
+    private const float PromptStep = 44f;
+    private static readonly Color PromptColor = new(0.06f, 0.07f, 0.1f, 0.62f);
+    private static readonly Color KeyCapColor = new(0.92f, 0.93f, 0.95f, 0.95f);
+
+    /// <summary>
+    /// A compact prompt: a light key cap naming the bound key (or pad button) and the action
+    /// beside it. Child 0 stays the caption, as scripts that relabel buttons expect.
+    /// </summary>
+    private static GameObject Prompt(string name, Transform parent, string input, string caption, Vector2 anchor, Vector2 pos, float width, Action? click, Color? color = null)
     {
-        var b = Ui.Button(name, parent, caption, Ui.BottomRight, pos, size, null, color, font);
-        b.ClickSound = null;
-        b.GetComponent<Image>()!.CornerRadius = size.X / 2;
-        b.GameObject.AddComponent<HudHoldButton>(h => h.button = input);
+        var b = Ui.Button(name, parent, caption, anchor, pos, new(width, 38), click, color ?? PromptColor, 18);
+        b.GetComponent<Image>()!.CornerRadius = 8;
+        var text = b.Transform.GetChild(0).GameObject;
+        text.GetComponent<UIRect>()!.Place(Ui.MiddleLeft, new(86, 0), new(width - 90, 32));
+        text.GetComponent<Text>()!.Alignment = TextAnchor.MiddleLeft;
+        var cap = Ui.Panel("KeyCap", b.Transform, Ui.MiddleLeft, new(5, 0), new(76, 28), KeyCapColor);
+        cap.GetComponent<Image>()!.CornerRadius = 5;
+        cap.GetComponent<Image>()!.RaycastTarget = false;
+        var key = Ui.Label("Key", cap.Transform, input, Ui.Center, Vector2.Zero, new(74, 26), 16, color: new Color(0.08f, 0.09f, 0.12f));
+        key.Bold = true;
+        b.GameObject.AddComponent<KeyPrompt>(k => { k.input = input; k.keyLabel = key; });
         return b.GameObject;
     }
 

@@ -35,6 +35,9 @@ public static class MainMenuScene
         FrontEndMenuPanels.ProfileParts profile = null!;
         var main = FrontEndMenuPanels.MainScreen(canvas.Transform, r, () => profile.Screen);
         r.MainScreen = main.Screen;
+        var mainStand = FrontEndBackdrop.Stand(engine, "MainStand", 0.17f, 14f);
+        mainStand.SetActive(false);
+        main.Screen.AddComponent<SelectedHeroStand>(s => s.stand = mainStand);
 
         var heroes = FrontEndHeroScreens.Build(engine, canvas.Transform, r, sounds);
         r.HeroScreens = heroes.Root;
@@ -75,7 +78,9 @@ public static class MainMenuScene
         profile = FrontEndMenuPanels.Profile(canvas.Transform, r, () => main);
         var settings = FrontEndMenuPanels.Settings(canvas.Transform, r);
         var shop = FrontEndMenuPanels.Shop(canvas.Transform, r);
+        FrontEndBonusPanel.Build(main.Panel.Transform, canvas.Transform, r, loading.Screen, loading.Bar);
         var exit = FrontEndMenuPanels.Exit(canvas.Transform, r);
+        FrontEndMenuPanels.ProgressNotice(canvas.Transform);
 
         // Made last, so its creation finds every panel already awake.
         var controllerObject = engine.CreateObject("MainMenuController");

@@ -18,10 +18,11 @@ public static class MissionScaffold
     public const string ControllerName = "GameManager";
     public const string CameraName = "Main Camera";
 
-    public sealed record Parts(GameManager GM, UIManager UI, HudBuilder.Parts Hud, FollowCamera Follow, GameObject Camera, GamePlayFighters.HeroParts Hero);
+    public sealed record Parts(GameManager GM, UIManager UI, HudBuilder.Parts Hud, FollowCamera Follow, GameObject Camera, GamePlayFighters.HeroParts Hero, HeroTuning Tuning);
 
     public static Parts Build(Engine engine, float farClip = 400f)
     {
+        var heroTuning = HeroLoadout.Tuning(HeroLoadout.Selected(engine));
         var controller = engine.CreateObject(ControllerName);
         var myAudio = controller.AddComponent<AudioSource>();
         var timer = controller.AddComponent<Mission.Timer>();
@@ -30,7 +31,7 @@ public static class MissionScaffold
             g.myAudio = myAudio;
             g.source = myAudio;
             g.timerRef = timer;
-            g.playerHealth = GamePlayFighters.HeroHealth;
+            g.playerHealth = heroTuning.MaxHealth;
         });
         var voices = engine.CreateObject("SoundHandler");
         var voiceSource = voices.AddComponent<AudioSource>();
@@ -67,16 +68,18 @@ public static class MissionScaffold
         });
         camObject.AddComponent<AutoFireTrigger>(a => { a.onEnemy = hud.OnEnemy; a.fireButton = HudBuilder.Inputs.Fire; });
 
-        var hero = GamePlayFighters.Hero(engine, follow, ui.grenade);
+        var hero = GamePlayFighters.Hero(engine, follow, ui.grenade, heroTuning);
         gm.Player = new List<GameObject> { hero.Hero };
         gm.player = gm.Player;
         gm.activePlayer = hero.Hero;
         hud.HeroBar.Player = hero.Hero;
+        hud.Ammo.shooter = hero.Hero.GetComponent<Shooter>();
+        hud.HitMarker.hero = hero.Health;
         var bar = hud.HeroBar;
         hero.Health.Damaged += _ => bar.HealthSetter();
         // The mission's own count of the hero's health reaches zero when he falls.
         hero.Health.Died += () => gm.ReducePlayerHealth(gm.playerHealth);
         hud.Root.AddComponent<HudAimOverlay>(o => { o.hero = hero.Controller; o.inner = gm.aimImage; o.outer = gm.aimImage1; });
-        return new Parts(gm, ui, hud, follow, camObject, hero);
+        return new Parts(gm, ui, hud, follow, camObject, hero, heroTuning);
     }
 }

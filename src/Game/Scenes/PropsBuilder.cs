@@ -48,15 +48,7 @@ public static class PropsBuilder
         var go = parent.GameObject.Engine.CreateObject(name, parent);
         go.Transform.LocalPosition = center;
         if (yaw != 0f) go.Transform.LocalRotation = MathUtil.Euler(0, yaw, 0);
-        go.AddComponent<MeshRenderer>(r =>
-        {
-            r.Shape = shape;
-            r.Size = size;
-            r.Color = color;
-            r.Texture = texture;
-            r.TextureTiling = tiling;
-            r.Unlit = unlit;
-        });
+        new MeshPart(shape, size, color) { Texture = texture, Tiling = tiling, Unlit = unlit }.On(go);
         if (solid) go.AddComponent<BoxCollider>(c => c.Size = size);
         return go;
     }

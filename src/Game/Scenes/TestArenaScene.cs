@@ -74,7 +74,7 @@ public static class TestArenaScene
         var go = e.CreateObject(name);
         go.Transform.Position = at;
         go.AddComponent<BoxCollider>(c => c.Size = size);
-        go.AddComponent<MeshRenderer>(r => { r.Shape = Shape.Box; r.Size = size; r.Color = color; r.Texture = texture; r.TextureTiling = tiling; });
+        new MeshPart(Shape.Box, size, color) { Texture = texture, Tiling = tiling }.On(go);
         return go;
     }
 
@@ -84,7 +84,7 @@ public static class TestArenaScene
         go.Transform.Position = at;
         go.AddComponent<BoxCollider>();
         go.AddComponent<Rigidbody>(r => r.Mass = 15f);
-        go.AddComponent<MeshRenderer>(r => { r.Shape = Shape.Box; r.Color = new Color(0.6f, 0.42f, 0.22f); r.Texture = "wood"; });
+        new MeshPart(Shape.Box, Vector3.One, new Color(0.6f, 0.42f, 0.22f)) { Texture = "wood" }.On(go);
     }
 
     private static void Barrel(Engine e, string name, Vector3 at)
@@ -92,7 +92,7 @@ public static class TestArenaScene
         var go = e.CreateObject(name);
         go.Transform.Position = at;
         go.AddComponent<CapsuleCollider>(c => { c.Radius = 0.4f; c.Height = 1.2f; c.Center = new Vector3(0, 0.6f, 0); });
-        go.AddComponent<MeshRenderer>(r => { r.Shape = Shape.Cylinder; r.Size = new Vector3(0.8f, 1.2f, 0.8f); r.Offset = new Vector3(0, 0.6f, 0); r.Color = new Color(0.85f, 0.2f, 0.1f); });
+        new MeshPart(Shape.Cylinder, new Vector3(0.8f, 1.2f, 0.8f), new Color(0.85f, 0.2f, 0.1f)) { Offset = new Vector3(0, 0.6f, 0) }.On(go);
         go.AddComponent<HealthController>(h => h.MaxHealth = 30f);
         go.AddComponent<ExplosiveBarrel>();
     }
@@ -119,7 +119,7 @@ public static class TestArenaScene
         rifle.AddComponent<WeaponItem>(w => { w.Definition = Weapon.Rifle; w.Muzzle = fig.Muzzle; });
         var shotgun = e.CreateObject("Shotgun", fig.LowerArmRight);
         shotgun.Transform.LocalPosition = rifle.Transform.LocalPosition;
-        shotgun.AddComponent<MeshRenderer>(r => { r.Shape = Shape.Box; r.Size = new Vector3(0.09f, 0.12f, 0.7f); r.Offset = new Vector3(0, 0, -0.25f); r.Color = new Color(0.35f, 0.22f, 0.12f); });
+        new MeshPart(Shape.Box, new Vector3(0.09f, 0.12f, 0.7f), new Color(0.35f, 0.22f, 0.12f)) { Offset = new Vector3(0, 0, -0.25f) }.On(shotgun);
         shotgun.AddComponent<WeaponItem>(w => { w.Definition = Weapon.Shotgun; w.Muzzle = fig.Muzzle; });
         shotgun.SetActive(false);
         go.AddComponent<Shooter>(s => { s.HitMask = HeroShotMask; s.MuzzleFlash = fig.MuzzleFlash; });

@@ -9,6 +9,7 @@ public sealed record AdError(int Code, string Message)
     public static readonly AdError Expired = new(11, "This ad has expired; load a new one.");
     public static readonly AdError Destroyed = new(12, "This ad was destroyed.");
     public static readonly AdError AnotherAdShowing = new(13, "Another full-screen ad is on screen.");
+    public static readonly AdError FrequencyCapped = new(14, "Frequency cap: another full-screen ad was shown moments ago.");
     public static readonly AdError InitializationFailed = new(20, "Initialization failed.");
     public static readonly AdError FormAlreadyShowing = new(30, "The consent form is already on screen.");
 

@@ -74,6 +74,16 @@ public sealed class AdService : IFrameSystem
 
     public bool IsShowingFullScreenAd => _surface != null;
 
+    private double _cappedUntil = double.NegativeInfinity;
+
+    /// <summary>
+    /// Whether an ad of this format falls inside the frequency cap started by the last
+    /// full-screen ad the player did not ask for: such loads get no fill and held ads wait.
+    /// </summary>
+    public bool InsideFrequencyCap(AdFormat format) => IsCapped(format) && _engine.Time.UnscaledTime < _cappedUntil;
+
+    private static bool IsCapped(AdFormat format) => format is AdFormat.Interstitial or AdFormat.AppOpen or AdFormat.RewardedInterstitial;
+
     /// <summary>The full-screen ad (or banner landing page) on screen, if any.</summary>
     public FullScreenAdOverlay? CurrentOverlay => _surface?.Overlay;
 
@@ -211,7 +221,7 @@ public sealed class AdService : IFrameSystem
     {
         response = null;
         if (string.IsNullOrWhiteSpace(unitId)) return AdError.InvalidUnit;
-        if (!Fills()) return AdError.NoFill;
+        if (InsideFrequencyCap(format) || !Fills()) return AdError.NoFill;
         bool test = AdTestUnits.IsTestUnit(unitId) || RequestConfiguration.TestDeviceIds.Contains(AdRequestConfiguration.SimulatorDeviceId);
         response = new AdResponse("#" + ++_served, unitId, format, test);
         return null;
@@ -241,6 +251,7 @@ public sealed class AdService : IFrameSystem
             : ad.HasBeenShown ? AdError.AlreadyShown
             : ad.IsExpired ? AdError.Expired
             : IsShowingFullScreenAd ? AdError.AnotherAdShowing
+            : InsideFrequencyCap(ad.Format) ? AdError.FrequencyCapped
             : null;
         if (refusal != null)
         {
@@ -248,6 +259,7 @@ public sealed class AdService : IFrameSystem
             return;
         }
         ad.HasBeenShown = true;
+        if (IsCapped(ad.Format)) _cappedUntil = _engine.Time.UnscaledTime + Simulation.FullScreenIntervalSeconds;
         var r = ad.ResponseInfo;
         bool rewarded = ad.IsRewardedFormat;
         var surface = new AdSurface
@@ -257,6 +269,7 @@ public sealed class AdService : IFrameSystem
             Body = HouseAdLine(r),
             CountdownSeconds = Simulation.CountdownSeconds,
             Rewarded = rewarded,
+            RewardEarned = () => ad.RewardEarned,
             Opened = ad.RaiseOpened,
             Impression = () => Post(ad.RaiseImpression),
             CountdownOver = rewarded && onReward != null

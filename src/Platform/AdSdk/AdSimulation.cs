@@ -13,6 +13,7 @@ public sealed class AdSimulation
     private float _loadDelay = 0.8f;
     private float _initSeconds = 0.3f;
     private float _countdown = 5f;
+    private float _interval = 60f;
 
     /// <summary>Share of loads that get an ad, 0..1; the rest fail with "no fill".</summary>
     public float FillRate { get => _fillRate; set => _fillRate = Clamp(value, 0f, 1f); }
@@ -26,6 +27,13 @@ public sealed class AdSimulation
 
     /// <summary>Seconds before a full-screen ad may be closed; rewarded formats earn their reward then.</summary>
     public float CountdownSeconds { get => _countdown; set => _countdown = Clamp(value, 0f, 600f); }
+
+    /// <summary>
+    /// The network's frequency cap: after a full-screen ad the player did not ask for
+    /// (interstitial, app-open, rewarded interstitial), no other fills or shows for this many
+    /// seconds of unscaled play. Rewarded videos the player chose to watch are not capped.
+    /// </summary>
+    public float FullScreenIntervalSeconds { get => _interval; set => _interval = Clamp(value, 0f, 3600f); }
 
     /// <summary>Whether the consent form must be answered, as in regions with consent rules.</summary>
     public bool ConsentRequired { get; set; } = true;
@@ -44,7 +52,7 @@ public sealed class AdSimulation
     public static AdSimulation Quiet() => new() { FillRate = 0f, ConsentRequired = false };
 
     /// <summary>
-    /// Applies one launch flag: --ad-fill=0..1, --ad-load-delay=SECONDS, --ad-countdown=SECONDS,
+    /// Applies one launch flag: --ad-fill=0..1, --ad-load-delay=SECONDS, --ad-countdown=SECONDS, --ad-interval=SECONDS,
     /// --ad-consent=ask|skip, --ad-seed=N, --no-ads. Returns false (and changes nothing) for
     /// anything else or a malformed value.
     /// </summary>
@@ -64,6 +72,7 @@ public sealed class AdSimulation
             case "--ad-fill" when TryFloat(value, out var f) && f is >= 0f and <= 1f: FillRate = f; return true;
             case "--ad-load-delay" when TryFloat(value, out var d) && d >= 0f: LoadDelaySeconds = d; return true;
             case "--ad-countdown" when TryFloat(value, out var c) && c >= 0f: CountdownSeconds = c; return true;
+            case "--ad-interval" when TryFloat(value, out var n) && n >= 0f: FullScreenIntervalSeconds = n; return true;
             case "--ad-consent" when value is "ask" or "skip": ConsentRequired = value == "ask"; return true;
             case "--ad-seed" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s): Seed = s; return true;
             default: return false;

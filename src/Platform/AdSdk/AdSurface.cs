@@ -9,6 +9,9 @@ internal sealed class AdSurface
     public float CountdownSeconds { get; init; }
     public bool Rewarded { get; init; }
 
+    /// <summary>Whether the viewer has been paid already (the game may pay before the countdown ends).</summary>
+    public Func<bool>? RewardEarned { get; init; }
+
     public Action? Opened { get; init; }
     public Action? Impression { get; init; }
     public Action? CountdownOver { get; init; }

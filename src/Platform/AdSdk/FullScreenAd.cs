@@ -38,7 +38,14 @@ public sealed class FullScreenAd
 
     public AdResponse GetResponseInfo() => ResponseInfo;
 
-    public bool CanShowAd() => !IsDestroyed && !HasBeenShown && !IsExpired;
+    /// <summary>Ready to go on screen now: not spent, not stale, and not inside the network's frequency cap.</summary>
+    public bool CanShowAd() => !IsDestroyed && !HasBeenShown && !IsExpired && !_sdk.InsideFrequencyCap(Format);
+
+    /// <summary>Set by the game when it pays its own reward for this ad, so the ad on screen says so.</summary>
+    public bool RewardEarned { get; private set; }
+
+    /// <summary>The game has paid the viewer; the countdown that follows only locks the close button.</summary>
+    public void MarkRewardEarned() => RewardEarned = true;
 
     /// <summary>
     /// Puts the ad on screen. Rewarded formats call <paramref name="onEarnedReward"/> once the

@@ -77,12 +77,20 @@ public sealed class FullScreenAdOverlay : Component
         _surface.CountdownOver?.Invoke();
     }
 
+    private bool _earnedShown;
+
+    // The label is the real time left on the close lock, rounded up, so it never reads 0 while
+    // Close is still locked; a reward already paid is said at once rather than promised.
     private void ShowSeconds(double left)
     {
         int s = (int)Math.Ceiling(left - 1e-6);
-        if (s == _secondShown) return;
+        bool earned = _surface.RewardEarned?.Invoke() == true;
+        if (s == _secondShown && earned == _earnedShown) return;
         _secondShown = s;
-        _countdown.Value = (_surface.Rewarded ? "Reward in " : "Close in ") + s;
+        _earnedShown = earned;
+        _countdown.Value = !_surface.Rewarded ? "Close in " + s
+            : earned ? "Reward earned · close in " + s
+            : "Reward in " + s;
     }
 
     private void CloseClicked() => _sdk.CloseSurface(_surface);

@@ -57,18 +57,34 @@ public static class Explosion
         return hurt;
     }
 
+    private static readonly Color Fire = new(1f, 0.55f, 0.15f, 0.9f);
+    private static readonly Color Glare = new(1f, 0.95f, 0.75f, 1f);
+    private static readonly Color Smoke = new(0.22f, 0.22f, 0.24f, 0.75f);
+    private static readonly Color Debris = new(0.16f, 0.14f, 0.12f, 1f);
+
+    /// <summary>
+    /// What a player sees of a blast: a white glare and a fireball that swells, then smoke that
+    /// rises and spreads and debris thrown out and falling. Laid out by angle, not by chance, so
+    /// a blast never changes the game's random sequence.
+    /// </summary>
     private static void Flash(Engine engine, Vector3 at, float radius)
     {
-        var go = engine.CreateObject("ExplosionFlash");
-        go.Transform.Position = at;
-        go.AddComponent<MeshRenderer>(r =>
+        var pool = SparkPool.Of(engine);
+        pool.Piece(Shape.Sphere, at, Glare, 0.12f, radius * 0.35f, Vector3.Zero, 0f, 2.2f);
+        pool.Piece(Shape.Sphere, at + new Vector3(0, 0.3f, 0), Fire, 0.4f, radius * 0.3f, new Vector3(0, 1.5f, 0), 0f, 2.6f);
+        for (int i = 0; i < 6; i++)
         {
-            r.Shape = Shape.Sphere;
-            r.Color = new Color(1f, 0.55f, 0.15f, 0.85f);
-            r.Unlit = true;
-            r.CastShadow = false;
-            r.Size = new Vector3(radius * 0.8f);
-        });
-        engine.Destroy(go, 0.35f);
+            float a = i / 6f * MathF.Tau;
+            var drift = new Vector3(MathF.Cos(a) * 0.8f, 1.4f + 0.25f * (i % 3), MathF.Sin(a) * 0.8f);
+            pool.Piece(Shape.Sphere, at + new Vector3(MathF.Cos(a) * 0.4f, 0.4f, MathF.Sin(a) * 0.4f), Smoke, 1.4f + 0.15f * (i % 3),
+                radius * 0.18f, drift, 0f, 3f);
+        }
+        for (int i = 0; i < 8; i++)
+        {
+            float a = (i + 0.5f) / 8f * MathF.Tau;
+            float speed = 5f + 1.5f * (i % 3);
+            var fling = new Vector3(MathF.Cos(a) * speed, 4f + (i % 2) * 2f, MathF.Sin(a) * speed);
+            pool.Piece(Shape.Box, at + new Vector3(0, 0.3f, 0), Debris, 1.1f, 0.12f + 0.04f * (i % 2), fling, 14f, 1f);
+        }
     }
 }

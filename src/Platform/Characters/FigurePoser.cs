@@ -7,7 +7,8 @@ namespace Platform.Characters;
 /// <summary>
 /// Poses a figure's bones from its animator every frame: idle sway, a walk or run cycle
 /// scaled by "Speed", arms raised along the gun while "Aim" is on, a throw, a flinch on
-/// "Hit", a crouch, and a still pose once "Dead".
+/// "Hit", a crouch, and a still pose once "Dead". Fighters add their stance ("Guard", "Block"),
+/// blows ("StrikePose" thrown out by "Strike") and the sprawl of "Down".
 /// </summary>
 public sealed class FigurePoser : Component
 {
@@ -15,7 +16,7 @@ public sealed class FigurePoser : Component
     private Animator? _animator;
     private Shooter? _shooter;
     private HeadTracking? _head;
-    private float _phase, _aim, _flinch, _throw, _crouch, _speed;
+    private float _phase, _aim, _flinch, _throw, _crouch, _speed, _guard, _block, _down;
 
     /// <summary>Metres per stride cycle: the cycle speeds up with the walking speed.</summary>
     public float StrideLength { get; set; } = 1.5f;
@@ -75,6 +76,13 @@ public sealed class FigurePoser : Component
         Rot(f.UpperArmLeft, pitchL, MathUtil.Lerp(0f, -0.55f, aimL), MathUtil.Lerp(-0.08f, 0f, aimL));
         Rot(f.LowerArmLeft, MathUtil.Lerp(0.25f, 0.6f, aimL), 0, 0);
         if (f.WeaponProp != null) Rot(f.WeaponProp, MathUtil.Lerp(-1.2f, -1.55f, aimR), 0, 0);
+
+        _guard = MathUtil.Damp(_guard, _animator.GetFloat("Guard"), 10f, dt);
+        _block = MathUtil.Damp(_block, _animator.GetBool("Block") ? 1f : 0f, 20f, dt);
+        _down = MathUtil.Damp(_down, _animator.GetBool("Down") ? 1f : 0f, 8f, dt);
+        if (_guard > 0.01f || _down > 0.01f)
+            MeleePoses.Apply(f, new MeleePoses.Inputs(_guard, _block, _down, (StrikePose)(int)_animator.GetFloat("StrikePose"),
+                _animator.GetFloat("Strike"), swing));
     }
 
     /// <summary>Positive pitch swings a limb forward (towards -Z).</summary>

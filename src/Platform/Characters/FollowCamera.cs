@@ -6,8 +6,10 @@ using Platform.Rendering;
 namespace Platform.Characters;
 
 /// <summary>
-/// Orbits a target over its shoulder with mouse look, pulls in when a wall is between the
-/// target and the camera, and zooms in while aiming.
+/// Orbits a target over its right shoulder with mouse look, so the hero stands to the left and
+/// the crosshair falls on open ground; pulls in when a wall is between the target and the
+/// camera, never into the target's body or the ground, and zooms in while aiming. The look
+/// follows the mouse the same frame, without smoothing.
 /// </summary>
 public sealed class FollowCamera : Component
 {
@@ -16,18 +18,26 @@ public sealed class FollowCamera : Component
 
     public Transform? Target { get; set; }
 
-    public float Distance { get; set; } = 4.2f;
-    public float AimDistance { get; set; } = 1.9f;
-    public float PivotHeight { get; set; } = 1.6f;
-    public float Shoulder { get; set; } = 0.55f;
-    public float AimShoulder { get; set; } = 0.75f;
+    public float Distance { get; set; } = 3.8f;
+    public float AimDistance { get; set; } = 2f;
+    public float PivotHeight { get; set; } = 1.65f;
+    public float Shoulder { get; set; } = 1.05f;
+    public float AimShoulder { get; set; } = 0.85f;
+
+    /// <summary>How close to the target's upright axis the camera may come: just outside the body.</summary>
+    public float BodyClearance { get; set; } = 0.7f;
+
+    /// <summary>Lowest the camera goes above the target's feet, so looking up never sinks it into the ground.</summary>
+    public float MinHeight { get; set; } = 0.45f;
     public float FieldOfView { get; set; } = 60f;
     public float AimFieldOfView { get; set; } = 42f;
 
-    /// <summary>Degrees per unit of the look axes, before the player's sensitivity.</summary>
-    public float LookSpeed { get; set; } = 3f;
+    public const float DefaultLookSpeed = 3f;
 
-    public float MinPitch { get; set; } = -35f;
+    /// <summary>Degrees per unit of the look axes, before the player's sensitivity.</summary>
+    public float LookSpeed { get; set; } = DefaultLookSpeed;
+
+    public float MinPitch { get; set; } = -30f;
     public float MaxPitch { get; set; } = 60f;
 
     /// <summary>What the camera may not pass through.</summary>
@@ -53,6 +63,35 @@ public sealed class FollowCamera : Component
     public Quaternion YawRotation => MathUtil.Euler(0, Yaw, 0);
 
     public Quaternion ViewRotation => MathUtil.Euler(Pitch, Yaw, 0);
+
+    private float _shake;
+    private CharacterEvents? _events;
+
+    /// <summary>How hard the view shakes at most from a blast at the hero's feet, in metres.</summary>
+    public float ShakeStrength { get; set; } = 0.3f;
+
+    /// <summary>The shake left from the last blast, 0 when still.</summary>
+    public float Shake => _shake;
+
+    protected override void OnEnable()
+    {
+        _events = CharacterEvents.Of(Engine);
+        _events.Exploded += OnExploded;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_events != null) _events.Exploded -= OnExploded;
+        _events = null;
+    }
+
+    // Near blasts shake the view briefly; far ones not at all.
+    private void OnExploded(Vector3 at, float radius)
+    {
+        var from = Target?.Position ?? Transform.Position;
+        float near = Math.Clamp(1f - Vector3.Distance(from, at) / (radius * 4f), 0f, 1f);
+        _shake = MathF.Max(_shake, ShakeStrength * near);
+    }
 
     protected override void Start()
     {
@@ -93,7 +132,28 @@ public sealed class FollowCamera : Component
             allowed = MathF.Max(0.3f, hit.Distance - 0.05f);
         // Pull in at once, ease back out, so walls never flash through the view.
         _distanceNow = allowed < _distanceNow ? allowed : MathUtil.Damp(_distanceNow, allowed, 6f, dt);
-        Transform.SetPositionAndRotation(shoulderPoint + back * _distanceNow, rot);
+        var at = shoulderPoint + back * _distanceNow;
+        // Backed against cover the camera comes close: keep it beside the body, not inside it.
+        var fromAxis = new Vector2(at.X - Target.Position.X, at.Z - Target.Position.Z);
+        if (fromAxis.Length() < BodyClearance)
+        {
+            var flatRight = new Vector2(right.X, right.Z);
+            if (flatRight.LengthSquared() > 1e-6f) flatRight = Vector2.Normalize(flatRight);
+            float along = Vector2.Dot(fromAxis, flatRight);
+            var rest = fromAxis - flatRight * along;
+            float need = MathF.Sqrt(MathF.Max(0f, BodyClearance * BodyClearance - rest.LengthSquared()));
+            var push = flatRight * (need - along);
+            at += new Vector3(push.X, 0, push.Y);
+        }
+        at.Y = MathF.Max(at.Y, Target.Position.Y + MinHeight);
+        if (_shake > 1e-3f)
+        {
+            float t = (float)Time.RealtimeSinceStartup;
+            at += right * (MathF.Sin(t * 57f) * _shake) + Vector3.UnitY * (MathF.Sin(t * 71f + 1.3f) * _shake * 0.7f);
+            // Gone in about half a second.
+            _shake = MathF.Max(0f, _shake - ShakeStrength * 2.2f * Time.UnscaledDeltaTime);
+        }
+        Transform.SetPositionAndRotation(at, rot);
         var cam = GameObject.GetComponent<Camera>();
         if (cam != null) cam.FieldOfView = MathUtil.Lerp(FieldOfView, AimFieldOfView, _zoom);
     }

@@ -42,20 +42,11 @@ public sealed class HitEffect : Component
         if (Ai_Hit) CharacterEvents.Of(Engine).RaiseHitEffectShown(this, hit);
     }
 
-    /// <summary>A short-lived glowing dot, for impacts.</summary>
-    public static GameObject Spark(Engine engine, Vector3 at, Color color, float seconds, float size = 0.12f)
-    {
-        var go = engine.CreateObject("Spark");
-        go.Transform.Position = at;
-        go.AddComponent<MeshRenderer>(r =>
-        {
-            r.Shape = Shape.Sphere;
-            r.Color = color;
-            r.Unlit = true;
-            r.CastShadow = false;
-            r.Size = new Vector3(size);
-        });
-        engine.Destroy(go, seconds);
-        return go;
-    }
+    /// <summary>A short-lived glowing dot, for impacts; taken from the engine's pool of sparks, so do not keep it.</summary>
+    public static GameObject Spark(Engine engine, Vector3 at, Color color, float seconds, float size = 0.12f) =>
+        SparkPool.Of(engine).Show(at, color, seconds, size);
+
+    /// <summary>A tracer: the path of a round from the muzzle to where it stopped, for a moment.</summary>
+    public static void Tracer(Engine engine, Vector3 from, Vector3 to) =>
+        SparkPool.Of(engine).Streak(from, to, new Color(1f, 0.9f, 0.55f, 0.9f), 0.05f, 0.025f);
 }

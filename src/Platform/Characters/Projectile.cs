@@ -13,6 +13,8 @@ namespace Platform.Characters;
 public sealed class Projectile : Component
 {
     private readonly HashSet<Collider> _struck = new();
+    // Filled by the ray each step; kept, so a bullet in flight makes no garbage.
+    private readonly List<RaycastHit> _rayHits = new();
     private float _age;
     private int _hits;
 
@@ -54,8 +56,8 @@ public sealed class Projectile : Component
         float len = step.Length();
         if (len < 1e-6f) return;
         var ignore = Attacker?.Transform;
-        var hits = PhysicsWorld.Of(Engine).RaycastAll(from, step, len, HitMask, false, ignore);
-        foreach (var h in hits)
+        PhysicsWorld.Of(Engine).RaycastAll(from, step, _rayHits, len, HitMask, false, ignore);
+        foreach (var h in _rayHits)
         {
             if (!_struck.Add(h.Collider)) continue;
             Strike(h);

@@ -49,6 +49,9 @@ public sealed class Shooter : Component
 
     public bool IsReloading => _reloadLeft > 0;
 
+    /// <summary>Multiplies the damage of every shot: how hard this character hits with any gun.</summary>
+    public float DamageScale { get; set; } = 1f;
+
     public int ShotsFired { get; private set; }
 
     public double LastShotTime { get; private set; } = -1;
@@ -126,6 +129,8 @@ public sealed class Shooter : Component
         FireShot(def);
         if (MuzzleFlash != null)
         {
+            // One flash serves every gun the character holds: it goes to the muzzle of the one firing.
+            MuzzleFlash.Transform.Position = MuzzlePosition;
             MuzzleFlash.SetActive(true);
             _flashLeft = MuzzleFlashSeconds;
         }
@@ -173,8 +178,13 @@ public sealed class Shooter : Component
                 SpawnProjectile(def, from, Vector3.Normalize(fly), self);
                 continue;
             }
-            if (!world.Raycast(origin, d, out var hit, def.Range, HitMask, false, self)) continue;
-            var info = new HitInfo(def.Damage, hit.Point, d, self.GameObject, hit.Collider, Hits.IsHead(hit.Collider));
+            if (!world.Raycast(origin, d, out var hit, def.Range, HitMask, false, self))
+            {
+                HitEffect.Tracer(Engine, MuzzlePosition, origin + d * def.Range);
+                continue;
+            }
+            HitEffect.Tracer(Engine, MuzzlePosition, hit.Point);
+            var info = new HitInfo(def.Damage * DamageScale, hit.Point, d, self.GameObject, hit.Collider, Hits.IsHead(hit.Collider));
             CharacterEvents.Of(Engine).RaiseBulletHit(null, hit.Collider, info);
             Hits.Deliver(hit.Collider, info, def.ImpactForce);
             HitEffect.Spark(Engine, hit.Point, new Core.Color(1f, 0.85f, 0.4f, 1f), 0.08f, 0.08f);
@@ -188,7 +198,7 @@ public sealed class Shooter : Component
         var go = template.Spawn(Engine, from, MathUtil.LookRotation(dir));
         var p = go.GetComponent<Projectile>() ?? go.AddComponent<Projectile>();
         p.Speed = def.ProjectileSpeed;
-        p.Damage = def.Damage;
+        p.Damage = def.Damage * DamageScale;
         p.ExplosionRadius = def.ExplosionRadius;
         p.HitMask = HitMask;
         p.Attacker = self.GameObject;

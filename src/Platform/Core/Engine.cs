@@ -41,6 +41,7 @@ public sealed class Engine
     private readonly List<IFixedStepSystem> _fixedSystems = new();
     private readonly List<IFrameSystem> _frameSystems = new();
     private readonly bool _rethrow;
+    private readonly ScriptErrorLog _scriptErrors;
 
     public Engine(EngineOptions? options = null)
     {
@@ -53,6 +54,8 @@ public sealed class Engine
         Lifecycle = new Lifecycle(this);
         Scheduler = new Scheduler(this);
         Scenes = new SceneManager(this);
+        _scriptErrors = new ScriptErrorLog(Log);
+        Scenes.SceneUnloading += _ => _scriptErrors.Flush();
         Audio = new Audio.AudioSystem(this);
         UI = new UI.UISystem(this);
     }
@@ -351,7 +354,7 @@ public sealed class Engine
 
     internal void ReportScriptError(Component c, string phase, Exception e)
     {
-        Log.Error($"{c.GetType().Name} on '{c.GameObject.Name}' failed in {phase}: {e.GetType().Name}: {e.Message}");
+        _scriptErrors.Report(c, phase, e);
         if (_rethrow) throw new ScriptException($"{c.GetType().Name}.{phase} failed", e);
     }
 }

@@ -145,14 +145,14 @@ internal sealed class Lifecycle
     {
         if (c.Awoken) return;
         c.Awoken = true;
-        Guard(c, "Awake", c.CallAwake);
+        Guard(c, Call.Awake);
     }
 
     private void Enable(Component c)
     {
         if (c.Live) return;
         c.Live = true;
-        Guard(c, "OnEnable", c.CallOnEnable);
+        Guard(c, Call.OnEnable);
         if (!c.Live) return;
         if (!c.Started)
         {
@@ -170,7 +170,7 @@ internal sealed class Lifecycle
         if (!c.Live) return;
         c.Live = false;
         LeaveFrameLists(c);
-        Guard(c, "OnDisable", c.CallOnDisable);
+        Guard(c, Call.OnDisable);
     }
 
     private void JoinFrameLists(Component c)
@@ -199,7 +199,7 @@ internal sealed class Lifecycle
                 c.QueuedForStart = false;
                 if (!c.Live || c.Started || c.IsDestroyed) continue;
                 c.Started = true;
-                Guard(c, "Start", c.CallStart);
+                Guard(c, Call.Start);
                 if (c.Live) JoinFrameLists(c);
             }
             _startQueueSpare.Clear();
@@ -244,16 +244,30 @@ internal sealed class Lifecycle
         _engine.Scheduler.StopAll(c);
         _engine.Scheduler.CancelInvokes(c, null);
         c.IsDestroyed = true;
-        if (c.Awoken) Guard(c, "OnDestroy", c.CallOnDestroy);
+        if (c.Awoken) Guard(c, Call.OnDestroy);
     }
 
     /// <summary>
     /// A failing script is logged and the frame goes on, as players would rather keep
     /// playing than lose the session to one bad component.
     /// </summary>
-    public void Guard(Component c, string phase, Action call)
+    /// <remarks>Switched on the call rather than handed a delegate: objects switch on and off
+    /// every frame in a fight (muzzle flashes, sparks), and a delegate per call adds up.</remarks>
+    private void Guard(Component c, Call call)
     {
-        try { call(); }
-        catch (Exception e) { _engine.ReportScriptError(c, phase, e); }
+        try
+        {
+            switch (call)
+            {
+                case Call.Awake: c.CallAwake(); break;
+                case Call.OnEnable: c.CallOnEnable(); break;
+                case Call.Start: c.CallStart(); break;
+                case Call.OnDisable: c.CallOnDisable(); break;
+                default: c.CallOnDestroy(); break;
+            }
+        }
+        catch (Exception e) { _engine.ReportScriptError(c, call.ToString(), e); }
     }
+
+    private enum Call { Awake, OnEnable, Start, OnDisable, OnDestroy }
 }

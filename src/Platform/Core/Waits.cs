@@ -39,13 +39,6 @@ public sealed class WaitUntil : IYieldInstruction
     public bool KeepWaiting => !_condition();
 }
 
-public sealed class WaitWhile : IYieldInstruction
-{
-    private readonly Func<bool> _condition;
-    public WaitWhile(Func<bool> condition) => _condition = condition;
-    public bool KeepWaiting => _condition();
-}
-
 /// <summary>Handle of a running routine; yield it to wait until that routine ends.</summary>
 public sealed class Coroutine : IYieldInstruction
 {

@@ -70,6 +70,15 @@ public sealed class InputState
     /// <summary>The last input came from a gamepad, so prompts name its buttons rather than keys.</summary>
     public bool UsingGamepad { get; set; }
 
+    private readonly Dictionary<string, (string Keys, string Pad)> _prompts = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>Host side: what the player presses for a named input, on the keyboard and on a pad ("LMB", "RT").</summary>
+    public void SetPrompt(string input, string keys, string pad) => _prompts[input] = (keys, pad);
+
+    /// <summary>The key or pad button a prompt names for an input, for the device in use; null when the host gave none.</summary>
+    public string? Prompt(string input) =>
+        _prompts.TryGetValue(input, out var p) ? (UsingGamepad ? p.Pad : p.Keys) : null;
+
     /// <summary>Mouse look applies only while the window holds the pointer.</summary>
     public bool PointerCaptured { get; set; }
 

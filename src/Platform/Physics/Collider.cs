@@ -17,7 +17,7 @@ public abstract class Collider : Component
     internal int ShapeVersion;
 
     /// <summary>Set by the world while the collider takes part in it.</summary>
-    internal PhysicsWorld.BodyEntry? Entry;
+    internal BodyEntry? Entry;
 
     public bool IsTrigger
     {

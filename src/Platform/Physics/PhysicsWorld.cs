@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
@@ -10,62 +11,22 @@ using JBody = Jitter2.Dynamics.RigidBody;
 namespace Platform.Physics;
 
 /// <summary>
-/// One engine's physics: a Jitter world stepped once per physics step, the bookkeeping that
-/// ties its bodies to our objects, trigger zones, contact events and the scene queries.
-/// Created on first use; <see cref="Of"/> is the way in.
+/// One engine's physics: a Jitter world stepped once per physics step and the bookkeeping that
+/// ties its bodies to our objects. What touched what is worked out by <see cref="ContactEvents"/>,
+/// the scene queries by <see cref="PhysicsQueries"/>; this class is the one way in to both.
+/// Created on first use; <see cref="Of"/> gets it.
 /// </summary>
 public sealed class PhysicsWorld : IFixedStepSystem
 {
-    /// <summary>All colliders of one object share one body: static without a Rigidbody, moving with one.</summary>
-    internal sealed class BodyEntry
-    {
-        public readonly GameObject Object;
-        public readonly JBody Body;
-        public readonly List<Collider> Colliders = new();
-        public readonly List<RigidBodyShape> Shapes = new();
-        public Rigidbody? Rb;
-        public Vector3 WrittenPosition;
-        public Quaternion WrittenRotation;
-        public Vector3 Scale;
-        public int ShapeStamp = -1;
-
-        /// <summary>Velocity going into the step, so an impact reports the speed before the solver stopped it.</summary>
-        public Vector3 VelocityBefore;
-        public bool ShapesDirty = true;
-
-        public BodyEntry(GameObject go, JBody body)
-        {
-            Object = go;
-            Body = body;
-        }
-
-        public bool IsDynamic => Rb != null && !Rb.IsKinematic;
-
-        public int Stamp()
-        {
-            int s = Colliders.Count * 7919;
-            foreach (var c in Colliders) s = s * 31 + c.ShapeVersion;
-            return s;
-        }
-    }
-
     private readonly Engine _engine;
     private readonly World _world;
     private readonly Dictionary<GameObject, BodyEntry> _entries = new();
     private readonly List<BodyEntry> _entryList = new();
-    private readonly Dictionary<RigidBodyShape, Collider> _shapeOwner = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Collider> _triggers = new();
-    private readonly Dictionary<Collider, HashSet<Collider>> _triggerContacts = new();
-    private readonly uint[] _ignoredLayers = new uint[32];
-    private readonly List<Arbiter> _begun = new();
-    private readonly HashSet<Arbiter> _begunSet = new();
-    private readonly List<(GameObject Target, GameObject.ContactKind Kind, Collider Other, Collision? Collision)> _events = new();
-    private readonly List<IDynamicTreeProxy> _queryHits = new();
-
-    /// <summary>Entries with a rigid body: what a static trigger can notice.</summary>
     private readonly List<BodyEntry> _movers = new();
-    private readonly HashSet<Collider> _scratchSet = new();
-    private readonly Action<Arbiter> _onBeginCollide;
+    private readonly Dictionary<RigidBodyShape, Collider> _shapeOwner = new(ReferenceEqualityComparer.Instance);
+    private readonly uint[] _ignoredLayers = new uint[32];
+    private readonly ContactEvents _contacts;
+    private readonly PhysicsQueries _queries;
 
     private PhysicsWorld(Engine engine)
     {
@@ -77,10 +38,8 @@ public sealed class PhysicsWorld : IFixedStepSystem
             SubstepCount = 2,
         };
         _world.BroadPhaseFilter = new PairFilter(this);
-        _onBeginCollide = OnBeginCollide;
-        _rayPre = RayPre;
-        _rayPost = RayPost;
-        _sweepPre = SweepPre;
+        _contacts = new ContactEvents(this);
+        _queries = new PhysicsQueries(this);
     }
 
     /// <summary>The world of this engine, made and hooked into the physics step on first use.</summary>
@@ -151,7 +110,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         var body = _world.CreateRigidBody();
         body.MotionType = MotionType.Static;
         body.Tag = go;
-        body.BeginCollide += _onBeginCollide;
+        body.BeginCollide += _contacts.BeginCollide;
         e = new BodyEntry(go, body);
         var t = go.Transform;
         e.WrittenPosition = t.Position;
@@ -171,7 +130,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         e.Colliders.Add(c);
         e.ShapesDirty = true;
         c.Entry = e;
-        if (c.IsTrigger && !_triggers.Contains(c)) _triggers.Add(c);
+        if (c.IsTrigger) _contacts.AddTrigger(c);
         var rb = c.GameObject.GetComponent<Rigidbody>();
         if (rb != null && rb.IsActiveAndEnabled && e.Rb == null) AttachRigidbody(e, rb);
         RebuildShapes(e);
@@ -184,8 +143,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         c.Entry = null;
         e.Colliders.Remove(c);
         e.ShapesDirty = true;
-        _triggers.Remove(c);
-        DropTriggerContacts(c);
+        _contacts.Forget(c);
         if (e.Colliders.Count == 0 && e.Rb == null) RemoveEntry(e);
         else RebuildShapes(e);
     }
@@ -227,7 +185,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     {
         foreach (var s in e.Shapes) _shapeOwner.Remove(s);
         e.Shapes.Clear();
-        e.Body.BeginCollide -= _onBeginCollide;
+        e.Body.BeginCollide -= _contacts.BeginCollide;
         _world.Remove(e.Body);
         _entries.Remove(e.Object);
         _entryList.Remove(e);
@@ -300,9 +258,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         _world.Step(dt, false);
         StepCount++;
         PostStep(dt);
-        CollectCollisionEvents();
-        ResolveTriggers();
-        Dispatch();
+        _contacts.AfterStep();
     }
 
     private void PreStep(float dt)
@@ -471,311 +427,74 @@ public sealed class PhysicsWorld : IFixedStepSystem
         }
     }
 
-    // ---- contacts ----
+    // ---- what the contacts and queries read ----
 
-    private void OnBeginCollide(Arbiter a)
-    {
-        if (_begunSet.Add(a)) _begun.Add(a);
-    }
+    internal DynamicTree Tree => _world.DynamicTree;
 
-    private void CollectCollisionEvents()
-    {
-        if (_begun.Count == 0) return;
-        foreach (var a in _begun)
-        {
-            if (a.Body1.Tag is not GameObject g1 || a.Body2.Tag is not GameObject g2) continue;
-            if (!_entries.TryGetValue(g1, out var e1) || !_entries.TryGetValue(g2, out var e2)) continue;
-            var c1 = FirstSolid(e1);
-            var c2 = FirstSolid(e2);
-            if (c1 == null || c2 == null) continue;
-            ref var data = ref a.Handle.Data;
-            Vector3 point = (e1.Body.Position + data.Contact0.RelativePosition1).N();
-            Vector3 normal = data.Contact0.Normal.N();
-            if ((data.UsageMask & ContactData.MaskContactAll) == 0)
-            {
-                point = (e1.Body.Position.N() + e2.Body.Position.N()) * 0.5f;
-                normal = Vector3.Normalize(e1.Body.Position.N() - e2.Body.Position.N() + new Vector3(0, 1e-6f, 0));
-                normal = -normal;
-            }
-            var v1 = e1.VelocityBefore;
-            var v2 = e2.VelocityBefore;
-            // The contact pushes body 2 along the normal: body 1's side sees it reversed.
-            _events.Add((g1, GameObject.ContactKind.CollisionEnter, c2, new Collision(c2, point, -normal, v1 - v2)));
-            _events.Add((g2, GameObject.ContactKind.CollisionEnter, c1, new Collision(c1, point, normal, v2 - v1)));
-        }
-        _begun.Clear();
-        _begunSet.Clear();
-    }
+    /// <summary>Entries with a rigid body: all a static trigger can notice.</summary>
+    internal IReadOnlyList<BodyEntry> Movers => _movers;
 
-    private static Collider? FirstSolid(BodyEntry e)
-    {
-        foreach (var c in e.Colliders)
-            if (!c.IsTrigger) return c;
-        return null;
-    }
+    internal bool TryGetEntry(GameObject go, [MaybeNullWhen(false)] out BodyEntry entry) => _entries.TryGetValue(go, out entry);
 
-    // ---- triggers ----
-
-    private void ResolveTriggers()
-    {
-        for (int i = 0; i < _triggers.Count; i++)
-        {
-            var trigger = _triggers[i];
-            var now = _scratchSet;
-            now.Clear();
-            FindTriggerOverlaps(trigger, now);
-            if (!_triggerContacts.TryGetValue(trigger, out var before))
-            {
-                before = new HashSet<Collider>();
-                _triggerContacts[trigger] = before;
-            }
-            foreach (var other in now)
-                QueuePair(trigger, other, before.Contains(other) ? GameObject.ContactKind.TriggerStay : GameObject.ContactKind.TriggerEnter);
-            foreach (var other in before)
-                if (!now.Contains(other)) QueuePair(trigger, other, GameObject.ContactKind.TriggerExit);
-            before.Clear();
-            foreach (var other in now) before.Add(other);
-        }
-    }
-
-    private void QueuePair(Collider trigger, Collider other, GameObject.ContactKind kind)
-    {
-        _events.Add((trigger.GameObject, kind, other, null));
-        // A trigger meeting a trigger reports its own side when its own turn comes.
-        if (!other.IsTrigger) _events.Add((other.GameObject, kind, trigger, null));
-    }
-
-    private void FindTriggerOverlaps(Collider trigger, HashSet<Collider> into)
-    {
-        var e = trigger.Entry;
-        if (e == null) return;
-        int idx = e.Colliders.IndexOf(trigger);
-        if (idx < 0 || idx >= e.Shapes.Count) return;
-        var shape = e.Shapes[idx];
-        var pos = e.Body.Position;
-        var ori = e.Body.Orientation;
-        shape.CalculateBoundingBox(ori, pos, out var box);
-        bool triggerMoves = e.Rb != null;
-        int layer = trigger.GameObject.Layer;
-        if (!triggerMoves)
-        {
-            // Only objects with a body of their own report: body-part colliders under a
-            // character are scenery here, so a zone hears of a character once, not per limb.
-            // Those few bodies are tested directly; asking the tree would walk all the scenery
-            // a large zone covers, every step.
-            for (int m = 0; m < _movers.Count; m++)
-            {
-                var shapes = _movers[m].Shapes;
-                for (int k = 0; k < shapes.Count; k++)
-                {
-                    var other = shapes[k];
-                    if (JBoundingBox.Disjoint(other.WorldBoundingBox, box)) continue;
-                    Consider(other);
-                }
-            }
-            return;
-        }
-        _queryHits.Clear();
-        _world.DynamicTree.Query(_queryHits, box);
-        foreach (var proxy in _queryHits)
-            if (proxy is RigidBodyShape other) Consider(other);
-
-        void Consider(RigidBodyShape other)
-        {
-            if (ReferenceEquals(other, shape)) return;
-            if (!_shapeOwner.TryGetValue(other, out var oc) || oc.GameObject == trigger.GameObject) return;
-            if (!LayersCollide(layer, oc.GameObject.Layer)) return;
-            var ob = other.RigidBody;
-            if (NarrowPhase.Overlap(shape, other, ori, ob.Orientation, pos, ob.Position)) into.Add(oc);
-        }
-    }
-
-    private void DropTriggerContacts(Collider c)
-    {
-        if (_triggerContacts.Remove(c, out var others))
-        {
-            foreach (var o in others) QueuePair(c, o, GameObject.ContactKind.TriggerExit);
-        }
-        foreach (var (trigger, set) in _triggerContacts)
-            if (set.Remove(c)) QueuePair(trigger, c, GameObject.ContactKind.TriggerExit);
-        // Removal happens inside a script's switch-off: tell the others now, not a step later.
-        if (!_dispatching) Dispatch();
-    }
-
-    private bool _dispatching;
-
-    private void Dispatch()
-    {
-        if (_events.Count == 0 || _dispatching) return;
-        _dispatching = true;
-        try
-        {
-            int i = 0;
-            while (i < _events.Count)
-            {
-                var (target, kind, other, collision) = _events[i++];
-                if (target.IsDestroyed) continue;
-                target.SendContact(kind, other, collision);
-            }
-            _events.Clear();
-        }
-        finally { _dispatching = false; }
-    }
+    /// <summary>The collider a shape in the tree stands for; null for anything that is not one of ours.</summary>
+    internal Collider? OwnerOf(IDynamicTreeProxy? proxy) =>
+        proxy is RigidBodyShape s && _shapeOwner.TryGetValue(s, out var c) ? c : null;
 
     // ---- queries ----
 
-    private int _qMask;
-    private bool _qTriggers;
-    private Transform? _qIgnore;
-    private readonly DynamicTree.RayCastFilterPre _rayPre;
-    private readonly DynamicTree.RayCastFilterPost _rayPost;
-    private readonly DynamicTree.SweepCastFilterPre _sweepPre;
-    private HashSet<Collider>? _qExclude;
-
-    private bool Accept(IDynamicTreeProxy proxy)
-    {
-        if (proxy is not RigidBodyShape s || !_shapeOwner.TryGetValue(s, out var c)) return false;
-        if (c.IsTrigger && !_qTriggers) return false;
-        if ((_qMask & (1 << c.GameObject.Layer)) == 0) return false;
-        if (_qIgnore != null && c.Transform.IsChildOf(_qIgnore)) return false;
-        if (_qExclude != null && _qExclude.Contains(c)) return false;
-        return true;
-    }
-
-    private bool RayPre(IDynamicTreeProxy proxy) => Accept(proxy);
-    private bool RayPost(DynamicTree.RayCastResult r) => true;
-    private bool SweepPre(IDynamicTreeProxy proxy) => Accept(proxy);
-
-    private void SetQuery(int mask, bool triggers, Transform? ignore)
-    {
-        _qMask = mask;
-        _qTriggers = triggers;
-        _qIgnore = ignore;
-    }
-
     /// <summary>Nearest hit along a ray; <paramref name="ignore"/> leaves out an object and its children (the caster itself).</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = LayerMask.DefaultRaycastLayers, bool queryTriggers = false, Transform? ignore = null)
-    {
-        hit = default;
-        float len = direction.Length();
-        if (len < 1e-9f || !(maxDistance > 0)) return false;
-        var dir = direction / len;
-        SetQuery(layerMask, queryTriggers, ignore);
-        float maxLambda = float.IsFinite(maxDistance) ? maxDistance : 1e7f;
-        bool found = _world.DynamicTree.RayCast(origin.J(), dir.J(), maxLambda, _rayPre, _rayPost, out var proxy, out var normal, out var lambda);
-        _qIgnore = null;
-        if (!found || proxy is not RigidBodyShape s || !_shapeOwner.TryGetValue(s, out var c)) return false;
-        hit = new RaycastHit { Collider = c, Distance = lambda, Normal = normal.N(), Point = origin + dir * lambda };
-        return true;
-    }
+        int layerMask = LayerMask.DefaultRaycastLayers, bool queryTriggers = false, Transform? ignore = null) =>
+        _queries.Raycast(origin, direction, out hit, maxDistance, layerMask, queryTriggers, ignore);
 
-    /// <summary>Every hit along a ray, nearest first.</summary>
+    /// <summary>Every hit along a ray, nearest first, in a new array.</summary>
     public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = LayerMask.DefaultRaycastLayers, bool queryTriggers = false, Transform? ignore = null)
     {
-        var list = new List<RaycastHit>();
-        _qExclude = new HashSet<Collider>();
-        try
-        {
-            while (list.Count < 256 && Raycast(origin, direction, out var hit, maxDistance, layerMask, queryTriggers, ignore))
-            {
-                list.Add(hit);
-                _qExclude.Add(hit.Collider);
-            }
-        }
-        finally { _qExclude = null; }
-        return list.ToArray();
+        var hits = new List<RaycastHit>();
+        _queries.RaycastAll(origin, direction, hits, maxDistance, layerMask, queryTriggers, ignore);
+        return hits.ToArray();
     }
+
+    /// <summary>
+    /// Every hit along a ray, nearest first, into <paramref name="results"/> (cleared first);
+    /// returns how many. Allocates nothing once the list has room, so it suits per-step callers.
+    /// </summary>
+    public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity,
+        int layerMask = LayerMask.DefaultRaycastLayers, bool queryTriggers = false, Transform? ignore = null) =>
+        _queries.RaycastAll(origin, direction, results, maxDistance, layerMask, queryTriggers, ignore);
 
     /// <summary>First hit of a sphere swept along a direction.</summary>
     public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = LayerMask.DefaultRaycastLayers, bool queryTriggers = false, Transform? ignore = null)
-    {
-        hit = default;
-        float len = direction.Length();
-        if (len < 1e-9f || !(maxDistance > 0)) return false;
-        var dir = direction / len;
-        SetQuery(layerMask, queryTriggers, ignore);
-        float maxLambda = float.IsFinite(maxDistance) ? maxDistance : 1e7f;
-        var o = origin.J();
-        var d = dir.J();
-        bool found = _world.DynamicTree.SweepCastSphere(MathF.Max(1e-4f, radius), o, d, maxLambda, _sweepPre, null,
-            out var proxy, out _, out var pointB, out var normal, out var lambda);
-        _qIgnore = null;
-        if (!found || proxy is not RigidBodyShape s || !_shapeOwner.TryGetValue(s, out var c)) return false;
-        hit = new RaycastHit { Collider = c, Distance = lambda, Normal = -normal.N(), Point = pointB.N() };
-        if (Vector3.Dot(hit.Normal, dir) > 0) hit.Normal = -hit.Normal;
-        return true;
-    }
+        int layerMask = LayerMask.DefaultRaycastLayers, bool queryTriggers = false, Transform? ignore = null) =>
+        _queries.SphereCast(origin, radius, direction, out hit, maxDistance, layerMask, queryTriggers, ignore);
 
     /// <summary>Colliders overlapping a sphere, each once.</summary>
     public List<Collider> OverlapSphere(Vector3 center, float radius, int layerMask = LayerMask.DefaultRaycastLayers, bool queryTriggers = false)
     {
         var result = new List<Collider>();
-        OverlapSphere(center, radius, result, layerMask, queryTriggers);
+        _queries.OverlapSphere(center, radius, result, layerMask, queryTriggers);
         return result;
     }
 
-    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = LayerMask.DefaultRaycastLayers, bool queryTriggers = false)
-    {
-        results.Clear();
-        var sphere = new SphereShape(MathF.Max(1e-4f, radius));
-        var box = new JBoundingBox(center.J() - new JVector(radius), center.J() + new JVector(radius));
-        _queryHits.Clear();
-        _world.DynamicTree.Query(_queryHits, box);
-        SetQuery(layerMask, queryTriggers, null);
-        var c0 = center.J();
-        var identity = JQuaternion.Identity;
-        foreach (var proxy in _queryHits)
-        {
-            if (!Accept(proxy)) continue;
-            var s = (RigidBodyShape)proxy;
-            var c = _shapeOwner[s];
-            if (results.Contains(c)) continue;
-            var b = s.RigidBody;
-            if (NarrowPhase.Overlap(sphere, s, identity, b.Orientation, c0, b.Position)) results.Add(c);
-        }
-        return results.Count;
-    }
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = LayerMask.DefaultRaycastLayers, bool queryTriggers = false) =>
+        _queries.OverlapSphere(center, radius, results, layerMask, queryTriggers);
 
     /// <summary>
     /// Penetrations of a convex query shape at a pose against solid colliders, for movers that
     /// slide along walls. Each entry: the collider, the direction to push the query shape out, and how far.
     /// </summary>
     internal int Penetrations(RigidBodyShape query, Vector3 position, int layerMask, Transform? ignore,
-        List<(Collider Collider, Vector3 Push, float Depth)> into)
-    {
-        into.Clear();
-        query.CalculateBoundingBox(JQuaternion.Identity, position.J(), out var box);
-        _queryHits.Clear();
-        _world.DynamicTree.Query(_queryHits, box);
-        SetQuery(layerMask, false, ignore);
-        var p = position.J();
-        foreach (var proxy in _queryHits)
-        {
-            if (!Accept(proxy)) continue;
-            var s = (RigidBodyShape)proxy;
-            var b = s.RigidBody;
-            var rel = b.Position - p;
-            var ori = b.Orientation;
-            if (NarrowPhase.MprEpa(query, s, ori, rel, out _, out _, out var normal, out var depth) && depth > 1e-5f)
-                into.Add((_shapeOwner[s], -normal.N(), depth));
-        }
-        _qIgnore = null;
-        return into.Count;
-    }
+        List<(Collider Collider, Vector3 Push, float Depth)> into) =>
+        _queries.Penetrations(query, position, layerMask, ignore, into);
 
     /// <summary>True if the collider's object is in the world and currently overlapping the trigger.</summary>
-    public bool IsTouchingTrigger(Collider trigger, Collider other) =>
-        _triggerContacts.TryGetValue(trigger, out var set) && set.Contains(other);
+    public bool IsTouchingTrigger(Collider trigger, Collider other) => _contacts.IsTouching(trigger, other);
 
     internal static Bounds BoundsOf(Collider c)
     {
-        var e = c.Entry!;
-        int idx = e.Colliders.IndexOf(c);
-        if (idx < 0 || idx >= e.Shapes.Count) return new Bounds(c.Transform.Position, Vector3.Zero);
-        e.Shapes[idx].CalculateBoundingBox(e.Body.Orientation, e.Body.Position, out var box);
+        if (c.Entry is not { } e || e.ShapeOf(c) is not { } shape) return new Bounds(c.Transform.Position, Vector3.Zero);
+        shape.CalculateBoundingBox(e.Body.Orientation, e.Body.Position, out var box);
         return Bounds.FromMinMax(box.Min.N(), box.Max.N());
     }
 }

@@ -18,7 +18,7 @@ public sealed class Rigidbody : Component
     internal Vector3? PendingVelocity, PendingAngularVelocity, MoveTarget;
     internal Quaternion? RotateTarget;
     internal bool SettingsDirty = true;
-    internal PhysicsWorld.BodyEntry? Entry;
+    internal BodyEntry? Entry;
 
     private Vector3 _velocity, _angularVelocity;
 

@@ -18,6 +18,19 @@ public sealed class RenderSettings
     /// <summary>0 low, 1 medium, 2 high: draw distance, shadows and anti-aliasing in the host.</summary>
     public int QualityLevel { get; set; } = 2;
 
+    public QualitySource QualitySource { get; set; } = QualitySource.Auto;
+
+    /// <summary>
+    /// Sets the level the player picked, unless a flag fixed this run's level; either way the
+    /// automatic choice stops.
+    /// </summary>
+    public void PlayerPicked(int level)
+    {
+        if (QualitySource == QualitySource.Forced) return;
+        QualityLevel = level;
+        QualitySource = QualitySource.Player;
+    }
+
     internal void CameraEnabled(Camera c) { if (!_cameras.Contains(c)) _cameras.Add(c); }
     internal void CameraDisabled(Camera c) => _cameras.Remove(c);
 

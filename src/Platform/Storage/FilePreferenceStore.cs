@@ -23,11 +23,12 @@ public sealed class FilePreferenceStore : IPreferenceStore
     private readonly object _gate = new();
     private readonly Action<string>? _log;
     private readonly CalendarClock _calendar;
-    private readonly string _tempPath;
 
     // Failures already logged since the last clean save, so a full disk does not fill the log
     // with one line per retry.
     private readonly HashSet<string> _reportedFailures = new(StringComparer.Ordinal);
+
+    private readonly HashSet<string> _steppedAround = new(StringComparer.Ordinal);
 
     private PreferenceTable _table = new();
     private bool _dirty;
@@ -50,15 +51,11 @@ public sealed class FilePreferenceStore : IPreferenceStore
         DataDirectory = Path.GetFullPath(dataDirectory);
         FilePath = Path.Combine(DataDirectory, FileName);
         BackupPath = FilePath + ".bak";
-        _tempPath = FilePath + ".tmp";
 
-        try
+        SaveProblem = FolderProbe.WhyNotWritable(DataDirectory);
+        if (SaveProblem != null)
         {
-            Directory.CreateDirectory(DataDirectory);
-        }
-        catch (Exception ex) when (IsIoFailure(ex))
-        {
-            ReportFailure($"Cannot create preference folder {DataDirectory} ({ex.Message}); preferences are kept in memory until it can be written");
+            ReportFailure($"Preference folder unusable: {SaveProblem}; preferences are kept in memory until it can be written");
         }
 
         Load();
@@ -70,6 +67,14 @@ public sealed class FilePreferenceStore : IPreferenceStore
     public string FilePath { get; }
 
     public string BackupPath { get; }
+
+    /// <summary>How the start went: what the player should be told about the progress he had.</summary>
+    public StoreStart StartedFrom { get; private set; } = StoreStart.Fresh;
+
+    /// <summary>Why saving cannot work right now (the folder cannot be written), or null; cleared by a save that worked.</summary>
+    public string? SaveProblem { get; private set; }
+
+    public string? Notice => StoreNotice.For(StartedFrom, SaveProblem);
 
     /// <summary>Real seconds between the first unsaved change and the save that <see cref="Tick"/> makes.</summary>
     public double FlushDelaySeconds { get; set; } = 3;
@@ -250,17 +255,13 @@ public sealed class FilePreferenceStore : IPreferenceStore
         try
         {
             Directory.CreateDirectory(DataDirectory);
-            using (var stream = new FileStream(_tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
             if (_savedBytes is not null)
             {
+                // The backup goes the same whole-file way as the main file: a crash while it is
+                // written must not leave the safety net torn.
                 try
                 {
-                    File.WriteAllBytes(BackupPath, _savedBytes);
+                    WriteWhole(BackupPath, _savedBytes);
                 }
                 catch (Exception ex) when (IsIoFailure(ex))
                 {
@@ -270,19 +271,24 @@ public sealed class FilePreferenceStore : IPreferenceStore
                 }
             }
 
-            // rename() on Unix, MoveFileEx on Windows: the file at FilePath is always whole.
-            File.Move(_tempPath, FilePath, overwrite: true);
+            WriteWhole(FilePath, bytes);
         }
         catch (Exception ex) when (IsIoFailure(ex))
         {
             ReportFailure($"Could not save preferences to {FilePath} ({ex.Message}); will retry");
-            TryDelete(_tempPath);
             return false;
+        }
+
+        // The renames live in the folder's entries; without this a power cut could undo them.
+        if (!FolderSync.Flush(DataDirectory))
+        {
+            ReportFailure($"Could not flush the folder {DataDirectory} to disk; the last save may not survive a power cut");
         }
 
         _dirty = false;
         _dirtySince = double.NaN;
         _savedBytes = bytes;
+        SaveProblem = null;
         if (!backupFailed && _reportedFailures.Count > 0)
         {
             _reportedFailures.Clear();
@@ -292,6 +298,61 @@ public sealed class FilePreferenceStore : IPreferenceStore
         return true;
     }
 
+    /// <summary>
+    /// Replaces <paramref name="path"/> with <paramref name="bytes"/> so that at every moment it
+    /// holds either the old contents or the new ones: a temporary file beside it, flushed to
+    /// disk, then renamed over it (rename() on Unix, MoveFileEx on Windows).
+    /// </summary>
+    private void WriteWhole(string path, byte[] bytes)
+    {
+        var temp = UsableTempPath(path + ".tmp");
+        try
+        {
+            // FileMode.Create also truncates a leftover from a save that was cut short.
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception ex) when (IsIoFailure(ex))
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// The temporary name, unless something that is not a file sits there (a folder someone
+    /// made, say): an empty one is removed, anything else is stepped around with a fresh name,
+    /// so it cannot make every save fail.
+    /// </summary>
+    private string UsableTempPath(string temp)
+    {
+        if (!Directory.Exists(temp))
+        {
+            return temp;
+        }
+
+        try
+        {
+            Directory.Delete(temp);
+            return temp;
+        }
+        catch (Exception ex) when (IsIoFailure(ex))
+        {
+            // Not a failure of the save, so it is said once and not followed by "saved" lines.
+            if (_steppedAround.Add(temp))
+            {
+                Log($"{temp} is a folder that cannot be removed ({ex.Message}); saving through another temporary name");
+            }
+
+            return $"{temp}-{Guid.NewGuid():N}";
+        }
+    }
+
     private void Load()
     {
         var main = TryLoad(FilePath, out var table, out var mainBytes, out var mainReason);
@@ -299,6 +360,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
         {
             _table = table;
             _savedBytes = mainBytes;
+            StartedFrom = StoreStart.Loaded;
             return;
         }
 
@@ -313,6 +375,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
         {
             case LoadResult.Loaded:
                 _table = backupTable;
+                StartedFrom = StoreStart.RestoredFromBackup;
                 // Put a good prefs.json back soon instead of leaning on the backup.
                 MarkDirty();
                 Log(main == LoadResult.Bad
@@ -321,11 +384,13 @@ public sealed class FilePreferenceStore : IPreferenceStore
                 break;
             case LoadResult.Bad:
                 var backupStory = $"backup {BackupPath} is also corrupt ({backupReason}); {MoveAside(BackupPath)}";
+                StartedFrom = StoreStart.Lost;
                 Log(main == LoadResult.Bad
                     ? $"{mainStory}; {backupStory}; starting with empty preferences"
                     : $"Preference file {FilePath} is missing and {backupStory}; starting with empty preferences");
                 break;
             case LoadResult.Missing when main == LoadResult.Bad:
+                StartedFrom = StoreStart.Lost;
                 Log($"{mainStory}; no backup, starting with empty preferences");
                 break;
             case LoadResult.Missing:

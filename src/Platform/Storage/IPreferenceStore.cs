@@ -23,4 +23,10 @@ public interface IPreferenceStore
     /// so a store can persist a few seconds after a change instead of on every write.
     /// </summary>
     void Tick(double realSeconds) { }
+
+    /// <summary>
+    /// What the player should be told about his saved progress (restored from the backup, lost,
+    /// or not being saved), or null when all is well.
+    /// </summary>
+    string? Notice => null;
 }

@@ -13,6 +13,9 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     public IReadOnlyCollection<string> Keys => _table.Keys;
 
+    /// <summary>Lets a test stand in for a file store that rescued, lost or cannot save progress.</summary>
+    public string? Notice { get; set; }
+
     public int GetInt(string key) => _table.GetInt(key);
 
     public float GetFloat(string key) => _table.GetFloat(key);

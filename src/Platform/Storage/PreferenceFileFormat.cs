@@ -73,32 +73,52 @@ internal static class PreferenceFileFormat
         return buffer.WrittenSpan.ToArray();
     }
 
-    /// <summary>Parses a whole file; on failure <paramref name="reason"/> says what is wrong with it.</summary>
+    /// <summary>
+    /// Parses a whole file; on failure <paramref name="reason"/> says what is wrong with it. Any
+    /// damage at all (bad UTF-8 inside a string, a repeated name, nesting too deep, a number out
+    /// of range) reads as a damaged file, never as an exception.
+    /// </summary>
     public static bool TryParse(ReadOnlyMemory<byte> bytes, out PreferenceTable table, out string reason)
     {
         table = new PreferenceTable();
+        // Some editors start a saved file with a byte-order mark; the text after it is the same.
+        if (bytes.Span.StartsWith(Utf8ByteOrderMark))
+        {
+            bytes = bytes[Utf8ByteOrderMark.Length..];
+        }
+
         if (bytes.IsEmpty)
         {
             reason = "file is empty";
             return false;
         }
 
-        JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(bytes);
+            using var document = JsonDocument.Parse(bytes, DocumentOptions);
+            if (TryRead(document.RootElement, table, out reason))
+            {
+                return true;
+            }
         }
         catch (JsonException ex)
         {
             reason = "not valid JSON, possibly truncated: " + ex.Message;
-            return false;
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or FormatException or DecoderFallbackException)
+        {
+            // Reading a string whose bytes are not UTF-8 (a name saved by a Latin-1 editor, disk damage).
+            reason = "text that cannot be decoded: " + ex.Message;
         }
 
-        using (document)
-        {
-            return TryRead(document.RootElement, table, out reason);
-        }
+        table = new PreferenceTable();
+        return false;
     }
+
+    private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
+    // A name written twice is a file someone or something has mangled: which value was meant is a guess.
+    private static readonly JsonDocumentOptions DocumentOptions = new() { AllowDuplicateProperties = false, MaxDepth = 64 };
 
     internal static string Checksum(IEnumerable<KeyValuePair<string, PreferenceValue>> entries)
     {

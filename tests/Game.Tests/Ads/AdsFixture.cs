@@ -6,20 +6,21 @@ namespace Game.Tests.Ads;
 
 /// <summary>
 /// The game with its ad manager built as the start scene builds it, over an ad network with
-/// known numbers: 0.3 s start-up, 0.5 s loads, a 2 s countdown, no consent form.
+/// known numbers: 0.3 s start-up, 0.5 s loads, a 2 s countdown, no consent form, and no
+/// frequency cap unless a test gives one.
 /// </summary>
 public sealed class AdsFixture
 {
     public const float Countdown = 2f;
 
-    public AdsFixture(float fillRate = 1f, bool testMode = false, bool consentRequired = false)
+    public AdsFixture(float fillRate = 1f, bool testMode = false, bool consentRequired = false, float interval = 0f)
     {
         H = TestGame.Create();
         Sdk = AdService.For(H.Engine);
         Sdk.Simulation = new AdSimulation
         {
             FillRate = fillRate, LoadDelaySeconds = 0.5f, InitializationSeconds = 0.3f,
-            CountdownSeconds = Countdown, ConsentRequired = consentRequired,
+            CountdownSeconds = Countdown, ConsentRequired = consentRequired, FullScreenIntervalSeconds = interval,
         };
         AdsBuilder.Create(H.Engine);
         Ads = AdsManager.Instance!;

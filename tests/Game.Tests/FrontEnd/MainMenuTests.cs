@@ -2,6 +2,7 @@ using Game.Common;
 using Game.FrontEnd;
 using Game.Progress;
 using Platform.Audio;
+using Platform.Rendering;
 using Platform.Storage;
 using Platform.UI;
 
@@ -84,11 +85,34 @@ public class MainMenuTests
         Assert.Equal(button, store.GetInt(StoredKeys.Qulity));
         Assert.Equal(level, h.Engine.Render.QualityLevel);
         for (int i = 0; i < 3; i++) Assert.Equal(i == button, h.IsActive(names[i] + "/Hover"));
+        Assert.False(h.IsActive("QualityAUTO/Hover"));
+        Assert.Equal(QualitySource.Player, h.Engine.Render.QualitySource);
 
         var later = TestGame.Create(store);
         later.Engine.Render.QualityLevel = -1;
         later.Load(SceneNames.GamePlay);
         Assert.Equal(level, later.Engine.Render.QualityLevel);
+    }
+
+    [Fact]
+    public void Until_the_player_picks_the_graphics_page_shows_the_automatic_level_lit()
+    {
+        var h = Menus.OpenMenu(Menus.ReturningPlayer());
+        h.Engine.Render.QualityLevel = 1;
+        h.Click("SettingsButton").Click("GRAPHICSTab").Step();
+        Assert.True(h.IsActive("QualityAUTO/Hover"));
+        Assert.Equal("MEDIUM", h.Get<Text>("QualityAUTO/Level").Value);
+        Assert.DoesNotContain(new[] { "QualityHIGH", "QualityMEDIUM", "QualityLOW" }, n => h.IsActive(n + "/Hover"));
+
+        // The host steps the level while the page is open.
+        h.Engine.Render.QualityLevel = 0;
+        h.Step();
+        Assert.Equal("LOW", h.Get<Text>("QualityAUTO/Level").Value);
+
+        h.Click("QualityHIGH").Step();
+        Assert.False(h.IsActive("QualityAUTO/Hover"));
+        Assert.Equal("", h.Get<Text>("QualityAUTO/Level").Value);
+        Assert.Equal((2, QualitySource.Player), (h.Engine.Render.QualityLevel, h.Engine.Render.QualitySource));
     }
 
     [Fact]
@@ -100,7 +124,9 @@ public class MainMenuTests
         Assert.Equal(2, h.Engine.Render.QualityLevel);
         h.Click("SettingsButton").Step();
         Assert.True(h.IsActive("SettingPanel"));
+        h.Click("GRAPHICSTab");
         Assert.DoesNotContain(new[] { "QualityHIGH", "QualityMEDIUM", "QualityLOW" }, n => h.IsActive(n + "/Hover"));
+        Assert.True(h.IsActive("QualityAUTO/Hover"));
     }
 
     [Theory]

@@ -133,9 +133,11 @@ public class MenuRoadTests
         Assert.True(h.IsActive("LoadingScreen"));
         h.Engine.Time.TimeScale = 0f;
         h.WaitForLoad(SceneNames.StreetFight);
-        // Not built yet: its placeholder leads back to the menu.
-        h.Click(PlaceholderScene.BackButton).Step();
-        Assert.True(h.InScene(SceneNames.MainMenu));
+        // The card leads into the fight, and its menu leads back.
+        Assert.NotNull(h.TryFind(StreetFightNames.Hero));
+        h.Step(70);
+        h.Click(StreetFightNames.PauseButton).Click(StreetFightNames.PauseMenu);
+        h.WaitForLoad(SceneNames.MainMenu);
     }
 
     [Theory]
@@ -184,7 +186,7 @@ public class MenuRoadTests
 public class MenuRoadWithAdsTests
 {
     [Fact]
-    public void The_story_road_still_reaches_the_mission_when_every_ad_request_is_filled()
+    public void The_story_road_still_reaches_the_mission_when_every_ad_request_is_filled_and_shows_one_interstitial()
     {
         var store = Menus.ReturningPlayer(soloWins: 4);
         var h = TestGame.Create(store);
@@ -211,7 +213,8 @@ public class MenuRoadWithAdsTests
         CloseAd();
         h.Click("StoryPanel/Story1");
         h.WaitForLoad(SceneNames.GamePlay);
-        Assert.True(adsSeen >= 2, $"only {adsSeen} interstitials were shown");
+        // Three screens ask on the way; the network's default 60 s cap lets the first through.
+        Assert.Equal(1, adsSeen);
         Assert.Equal(1, Menus.Selection.selectedLevel);
     }
 }

@@ -74,4 +74,20 @@ public class ContentTests
         }
         Assert.True(clashes.Count == 0, string.Join("\n", clashes));
     }
+
+    [Theory]
+    [InlineData(EnemyKind.Rifleman)]
+    [InlineData(EnemyKind.Shotgunner)]
+    [InlineData(EnemyKind.Runner)]
+    [InlineData(EnemyKind.Heavy)]
+    [InlineData(EnemyKind.HeavyRobot)]
+    public void Every_enemy_kind_can_reach_its_target_and_hit_it(EnemyKind kind)
+    {
+        var e = EnemyRoster.For(kind);
+        Assert.True(e.Health > 0 && e.WalkSpeed > 0 && e.RunSpeed >= e.WalkSpeed, $"{kind}: health and speeds");
+        // It stops to shoot inside the range it shoots from, and its gun carries that far.
+        Assert.InRange(e.PreferredRange, 1, e.ShootRange);
+        Assert.True(e.Weapon.Range >= e.ShootRange, $"{kind}: weapon range {e.Weapon.Range} < shoot range {e.ShootRange}");
+        Assert.InRange(e.AimError, 0, 10);
+    }
 }

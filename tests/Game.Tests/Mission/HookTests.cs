@@ -172,7 +172,7 @@ public class HookTests
     }
 
     [Fact]
-    public void The_crosshair_turns_red_on_an_enemy_and_keeps_its_colour_on_the_sky()
+    public void The_crosshair_is_red_only_while_an_enemy_is_under_it()
     {
         var h = Arena();
         Stand(h, GamePlayFighters.NormalSet[0], new Vector3(-8, 0, -22));
@@ -196,9 +196,12 @@ public class HookTests
         Look(-Vector3.UnitZ);
         Assert.True(h.IsActive(HudNames.OnEnemy));
         Assert.Equal(new Color(1, 0, 0, 1), aim.idleCrossHairImage!.Color);
+        // The sky has nothing under the crosshair: no enemy, so no red.
         Look(Vector3.UnitY);
+        Assert.False(h.IsActive(HudNames.OnEnemy));
+        Assert.Equal(Color.White, aim.idleCrossHairImage!.Color);
+        Look(-Vector3.UnitZ);
         Assert.True(h.IsActive(HudNames.OnEnemy));
-        Assert.Equal(new Color(1, 0, 0, 1), aim.idleCrossHairImage!.Color);
         Look(Vector3.UnitX);
         Assert.False(h.IsActive(HudNames.OnEnemy));
         Assert.Equal(Color.White, aim.idleCrossHairImage!.Color);

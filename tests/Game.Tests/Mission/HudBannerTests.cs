@@ -41,9 +41,10 @@ public class HudBannerTests
     {
         var h = WithBannerUp(mode, level);
         h.Step(2);
-        // Story shows the pause button only after the intro; the waves show it at once.
+        // Story shows the HUD only after the intro; the waves show it at once.
         bool waves = mode != GameModes.Story;
-        var buttons = waves ? new[] { HudNames.PauseButton, HudNames.AutoFireOff } : new[] { HudNames.AutoFireOff };
+        if (!waves) h.Click(HudNames.SkipIntro).Step(2);
+        var buttons = new[] { HudNames.PauseButton, HudNames.AutoFireOff };
         foreach (var name in buttons)
         {
             Assert.True(h.IsActive(name), name + " is shown");
@@ -52,7 +53,6 @@ public class HudBannerTests
 
         h.PointerClick(HudNames.AutoFireOff);
         Assert.True(h.IsActive(HudNames.AutoFireOn));
-        if (!waves) return;
         h.PointerClick(HudNames.PauseButton);
         Assert.True(h.IsActive(HudNames.PauseDialog));
         Assert.Equal(0f, h.Engine.Time.TimeScale);

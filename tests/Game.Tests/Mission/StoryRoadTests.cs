@@ -76,6 +76,9 @@ public class StoryPlayTests
         Assert.False(h.IsActive(HudNames.WinDialog));
         Assert.Equal(0f, h.Engine.Time.TimeScale);
         Assert.Equal(coins + 200, Preferences.Instance.Score);
+        Assert.Equal("1", h.TextOf(HudNames.LoseKills));
+        Assert.Equal("200", h.TextOf(HudNames.LoseReward));
+        Assert.Equal(GameManager.Num(coins + 200), h.TextOf(HudNames.LoseTotal));
         Assert.False(Missions.UI.gameOverOnce);
         h.StepSeconds(3f);
         Assert.Equal(coins + 200, Preferences.Instance.Score);
@@ -138,13 +141,16 @@ public class StoryPlayTests
     [Theory]
     [InlineData(0, 0)]
     [InlineData(-3, 0)]
-    [InlineData(500, 18)]
-    public void A_story_level_that_does_not_exist_plays_the_nearest_one(int level, int expectedObject)
+    [InlineData(500, 7)]
+    public void A_story_level_that_does_not_exist_plays_the_first_or_the_highest_unlocked(int level, int expectedObject)
     {
-        var h = Missions.Start(GameModes.Story, level, before: x => x.Engine.Log.Clear());
+        var store = new Platform.Storage.MemoryPreferenceStore();
+        // Levels 1 to 8 are open.
+        store.SetInt(StoredKeys.StoryUnlockedLevels, 7);
+        var h = Missions.Start(GameModes.Story, level, store: store, before: x => x.Engine.Log.Clear());
         h.Step();
         Assert.Equal(expectedObject, Missions.GM.levelNo);
-        Assert.True(h.Engine.Log.Contains("does not exist", Platform.Core.LogLevel.Error));
+        Assert.True(h.Engine.Log.Contains($"Stored story level {level} (selected story level) is outside 1..19", Platform.Core.LogLevel.Warning));
     }
 
     [Fact]

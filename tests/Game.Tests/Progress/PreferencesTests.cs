@@ -61,10 +61,12 @@ public class PreferencesTests
     public void Each_property_is_mirrored_under_its_key_and_survives_a_restart(string property, string key)
     {
         var store = Fresh();
-        typeof(Preferences).GetProperty(property)!.SetValue(Preferences.Instance, -7);
-        Assert.Equal(-7, store.GetInt(key));
+        // Negative coins are damage and read back as 0 (see the stored index tests); any other value goes through as it is.
+        int value = property == nameof(Preferences.Score) ? 7 : -7;
+        typeof(Preferences).GetProperty(property)!.SetValue(Preferences.Instance, value);
+        Assert.Equal(value, store.GetInt(key));
         Preferences.Bind(store); // a new process on the same store
-        Assert.Equal(-7, (int)typeof(Preferences).GetProperty(property)!.GetValue(Preferences.Instance)!);
+        Assert.Equal(value, (int)typeof(Preferences).GetProperty(property)!.GetValue(Preferences.Instance)!);
     }
 
     [Fact]

@@ -9,14 +9,15 @@ internal sealed class AdSdkFixture
     public const float LoadDelay = 0.5f;
     public const float Countdown = 2f;
 
-    public AdSdkFixture(float fillRate = 1f)
+    /// <summary>No frequency cap unless a test asks for one: most tests show ad after ad.</summary>
+    public AdSdkFixture(float fillRate = 1f, float interval = 0f)
     {
         H = new Harness(frameSeconds: 0.1f);
         Sdk = AdService.For(H.Engine);
         Sdk.Simulation = new AdSimulation
         {
             FillRate = fillRate, LoadDelaySeconds = LoadDelay, CountdownSeconds = Countdown,
-            InitializationSeconds = 0.3f, ConsentRequired = false, Seed = 7,
+            InitializationSeconds = 0.3f, ConsentRequired = false, Seed = 7, FullScreenIntervalSeconds = interval,
         };
     }
 

@@ -178,6 +178,38 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void Ray_into_a_callers_list_finds_every_collider_nearest_first_without_garbage()
+    {
+        GameObject caster = null!;
+        var h = new Harness().Build(e =>
+        {
+            caster = e.CreateObject("Caster");
+            caster.AddComponent<SphereCollider>(c => c.Radius = 0.5f);
+            for (int i = 0; i < 4; i++)
+            {
+                var wall = e.CreateObject("Wall" + i);
+                wall.Transform.Position = new Vector3(0, 0, -3 - 2 * i);
+                wall.AddComponent<BoxCollider>(c => c.Size = new Vector3(2, 2, 0.2f));
+            }
+        });
+        h.Step();
+        var world = PhysicsWorld.Of(h.Engine);
+        var dir = new Vector3(0, 0, -1);
+        var hits = new List<RaycastHit> { default, default, default, default, default, default };
+
+        Assert.Equal(4, world.RaycastAll(Vector3.Zero, dir, hits, 20f, ignore: caster.Transform));
+        Assert.Equal(new[] { "Wall0", "Wall1", "Wall2", "Wall3" }, hits.Select(x => x.GameObject.Name));
+        Assert.Equal(hits.Select(x => x.Collider), world.RaycastAll(Vector3.Zero, dir, 20f, ignore: caster.Transform).Select(x => x.Collider));
+        Assert.Equal(new[] { "Caster", "Wall0" }, (world.RaycastAll(Vector3.Zero, dir, hits, 4f) == 2 ? hits : []).Select(x => x.GameObject.Name));
+
+        // A bullet asks this every physics step of its flight.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) world.RaycastAll(Vector3.Zero, dir, hits, 20f, ignore: caster.Transform);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(4, hits.Count);
+    }
+
+    [Fact]
     public void Overlap_sphere_finds_colliders_within_radius_on_the_mask()
     {
         var h = new Harness().Build(e =>

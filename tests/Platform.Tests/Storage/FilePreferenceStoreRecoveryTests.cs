@@ -47,6 +47,13 @@ public sealed class FilePreferenceStoreRecoveryTests : IDisposable
         ["not an object"] = path => File.WriteAllText(path, "[1, 2, 3]"),
         ["unknown type"] = path => Edit(path, "\"type\": \"int\"", "\"type\": \"long\""),
         ["wrong value type"] = path => Edit(path, "\"value\": 2", "\"value\": \"2\""),
+        ["Latin-1 byte in a name"] = path => EditBytes(path, "\"second\""u8.ToArray(), [(byte)'"', (byte)'s', 0xE9, (byte)'c', (byte)'o', (byte)'n', (byte)'d', (byte)'"']),
+        ["a name written twice"] = path => Edit(path, "\"value\": 2", "\"value\": 2, \"value\": 2"),
+        ["same key twice"] = path => Edit(path, "\"key\": \"name\"", "\"key\": \"level\""),
+        ["key is a number"] = path => Edit(path, "\"key\": \"level\"", "\"key\": 7"),
+        ["huge number"] = path => Edit(path, "\"value\": 2", "\"value\": 1e400"),
+        ["number past int"] = path => Edit(path, "\"value\": 2", "\"value\": -99999999999999999999"),
+        ["deep nesting"] = path => Edit(path, "\"value\": 2", "\"value\": " + new string('[', 5000) + "2" + new string(']', 5000)),
         ["unreadable (a directory)"] = path =>
         {
             File.Delete(path);
@@ -68,6 +75,8 @@ public sealed class FilePreferenceStoreRecoveryTests : IDisposable
 
         Assert.Equal(1, store.GetInt("level"));
         Assert.Equal("first", store.GetString("name"));
+        Assert.Equal(StoreStart.RestoredFromBackup, store.StartedFrom);
+        Assert.Equal(StoreNotice.Restored, store.Notice);
         var line = Assert.Single(_log);
         Assert.Contains($"Preference file {PrefsPath} is corrupt", line);
         Assert.Contains("using backup", line);
@@ -102,6 +111,7 @@ public sealed class FilePreferenceStoreRecoveryTests : IDisposable
         var store = Open();
 
         Assert.False(store.HasKey("level"));
+        Assert.Equal(StoreNotice.Lost, store.Notice);
         var line = Assert.Single(_log);
         Assert.Contains("corrupt", line);
         Assert.Contains("starting with empty preferences", line);
@@ -156,6 +166,20 @@ public sealed class FilePreferenceStoreRecoveryTests : IDisposable
     }
 
     [Fact]
+    public void A_byte_order_mark_is_the_same_text_and_loads_silently()
+    {
+        SaveTwoGenerations();
+        File.WriteAllBytes(PrefsPath, [0xEF, 0xBB, 0xBF, .. File.ReadAllBytes(PrefsPath)]);
+
+        var store = Open();
+
+        Assert.Equal((2, "second", StoreStart.Loaded), (store.GetInt("level"), store.GetString("name"), store.StartedFrom));
+        Assert.Null(store.Notice);
+        Assert.Empty(_log);
+        Assert.Empty(Directory.GetFiles(_dir.Path, "*.corrupt-*"));
+    }
+
+    [Fact]
     public void First_run_is_silent_and_empty()
     {
         var store = Open();
@@ -186,6 +210,14 @@ public sealed class FilePreferenceStoreRecoveryTests : IDisposable
         var text = File.ReadAllText(path, Encoding.UTF8);
         Assert.Contains(from, text);
         File.WriteAllText(path, text.Replace(from, to, StringComparison.Ordinal));
+    }
+
+    private static void EditBytes(string path, byte[] from, byte[] to)
+    {
+        var bytes = File.ReadAllBytes(path);
+        var at = bytes.AsSpan().IndexOf(from);
+        Assert.True(at >= 0);
+        File.WriteAllBytes(path, [.. bytes[..at], .. to, .. bytes[(at + from.Length)..]]);
     }
 
     private static byte[] RandomBytes(string path)

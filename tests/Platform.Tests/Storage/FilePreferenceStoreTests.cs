@@ -220,13 +220,14 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     /// <summary>Ways to make saving fail that root cannot bypass.</summary>
-    public static TheoryData<string> WriteFailures => ["temp path is a directory", "data folder replaced by a file"];
+    public static TheoryData<string> WriteFailures => ["file path is a folder in use", "data folder replaced by a file"];
 
     private void Break(string failure)
     {
-        if (failure == "temp path is a directory")
+        if (failure == "file path is a folder in use")
         {
-            Directory.CreateDirectory(_dir.File("prefs.json.tmp"));
+            File.Delete(PrefsPath);
+            Directory.CreateDirectory(Path.Combine(PrefsPath, "inner"));
         }
         else
         {
@@ -237,9 +238,9 @@ public sealed class FilePreferenceStoreTests : IDisposable
 
     private void Repair(string failure)
     {
-        if (failure == "temp path is a directory")
+        if (failure == "file path is a folder in use")
         {
-            Directory.Delete(_dir.File("prefs.json.tmp"));
+            Directory.Delete(PrefsPath, recursive: true);
         }
         else
         {
@@ -298,16 +299,48 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void Failed_write_leaves_the_existing_file_intact()
+    public void A_folder_that_cannot_be_written_is_said_once_and_named_in_the_notice()
+    {
+        File.WriteAllText(_dir.File("blocker"), "a file where a folder should be");
+        var store = new FilePreferenceStore(Path.Combine(_dir.File("blocker"), "SteelStrike"), _log.Add);
+
+        Assert.StartsWith(StoreNotice.NotSavedPrefix, store.Notice);
+        Assert.Contains("blocker is a file", store.Notice);
+        Assert.Contains("Preference folder unusable", Assert.Single(_log));
+        store.SetInt("k", 1);
+        store.Flush();
+        Assert.Equal(1, store.GetInt("k"));
+    }
+
+    [Theory]
+    [InlineData("prefs.json.tmp", false)]
+    [InlineData("prefs.json.tmp", true)]
+    [InlineData("prefs.json.bak.tmp", false)]
+    [InlineData("prefs.json.bak.tmp", true)]
+    public void A_folder_where_a_temporary_file_goes_does_not_stop_saving(string temp, bool holdsAFile)
     {
         var store = Open();
         store.SetInt("k", 1);
         store.Flush();
-        Break("temp path is a directory");
+        Directory.CreateDirectory(_dir.File(temp));
+        if (holdsAFile)
+        {
+            File.WriteAllText(Path.Combine(_dir.File(temp), "someone's"), "x");
+        }
+
         store.SetInt("k", 2);
         store.Flush();
+        store.SetInt("k", 3);
+        store.Flush();
 
-        Assert.Equal(1, new FilePreferenceStore(_dir.Path).GetInt("k"));
+        Assert.False(store.IsDirty);
+        Assert.Equal(3, new FilePreferenceStore(_dir.Path).GetInt("k"));
+        Assert.True(PreferenceFileFormat.TryParse(File.ReadAllBytes(_dir.File("prefs.json.bak")), out var backup, out _));
+        Assert.Equal(2, backup.GetInt("k"));
+        // Only what was in the way when it held something of someone else's is left; no temporary files pile up.
+        Assert.Equal(holdsAFile, Directory.Exists(_dir.File(temp)));
+        Assert.Equal(["prefs.json", "prefs.json.bak"], Directory.GetFiles(_dir.Path).Select(Path.GetFileName).Order());
+        Assert.Equal(holdsAFile ? 1 : 0, _log.Count);
     }
 
     public static TheoryData<string, string?, string?, string?, bool, string> DataDirectoryCases => new()

@@ -41,6 +41,10 @@ public static class HudNames
     public const string GrenadeText = "GrenadeText";
     public const string MedikitButton = "MedikitButton";
     public const string MedikitText = "MedikitText";
+    public const string WeaponPanel = "WeaponPanel";
+    public const string WeaponName = "WeaponName";
+    public const string AmmoText = "AmmoText";
+    public const string HitMarker = "HitMarker";
     public const string PopupLayer = "Popups";
 
     public const string PauseDialog = "PauseDialog";
@@ -63,6 +67,9 @@ public static class HudNames
     public const string LoseRestart = "LoseRestart";
     public const string LoseMenu = "LoseMenu";
     public const string LoseTryIt = "LoseTryIt";
+    public const string LoseKills = "LoseKills";
+    public const string LoseReward = "LoseReward";
+    public const string LoseTotal = "LoseTotal";
 
     public const string RewardPanel = "RewardPanel";
     public const string CollectGrenades = "CollectGrenades";

@@ -9,12 +9,21 @@ using Platform.UI;
 namespace Game.Mission;
 
 /// <summary>
-/// The controller's bookkeeping: story kills and the story win, the solo and gatling counter,
-/// objectives, the hero's death, the police answer to civilian deaths, coin pay-outs and a
-/// few short effects. A mission ends only through the HUD's result routine.
+/// The open world: which quest or special scene starts, the quest buttons, the police answer
+/// to civilian deaths, coin pay-outs counted up on the HUD, the hero's power move and the
+/// dream world's second cut-scene. Its quest vehicles are in GameManager.Vehicles.cs.
 /// </summary>
 public sealed partial class GameManager
 {
+    public GameObject missions = null!;
+    public List<GameObject> player = new();
+    public List<GameObject> players = new();
+    public GameObject cams = null!;
+    public GameObject choperUnlocked = null!;
+    public GameObject unlockedHeli = null!;
+    public GameObject miniMap = null!;
+    public GameObject descritionText = null!;
+
     public int totalKilled;
     public int poilceManKilled;
 
@@ -27,9 +36,6 @@ public sealed partial class GameManager
     public string coinsfx = "coin";
     public GameObject remainder = null!;
     public GameObject activePlayer = null!;
-    public GameObject sprintEffect = null!;
-    public GameObject aimImage = null!;
-    public GameObject aimImage1 = null!;
     public GameObject fadeInImg = null!;
     public List<GameObject> playerItems = new();
 
@@ -38,65 +44,90 @@ public sealed partial class GameManager
 
     private static readonly WaitForSecondsRealtime CoinStep = new(0.05f);
 
-    /// <summary>One story kill; the kill target ends the level.</summary>
-    public void EnemyKill()
+    /// <summary>The open world: the helicopter or villain scenes when they are due, else the stored quest.</summary>
+    private void StartOpenWorld()
     {
-        if (dataContainer.selectedMode != GameModes.Story) return;
-        if (_Kills < _totalKill)
-        {
-            StartCoroutine(EnemiesOn(3f));
-            _Kills++;
-            targetText.Value = TargetLine();
-        }
-        if (_Kills == _totalKill) UIManager.instance?.BeginGameOver(true, 3f);
+        ChoperIsUnlocked();
+        IsVillianMision();
+        if (!choperMission) ShowQuest();
     }
 
-    /// <summary>Refreshes the solo and gatling counter, wins at the level's count and sends the next wave.</summary>
-    public void SetEnemyCounter()
+    public void ChoperIsUnlocked()
     {
-        int mode = dataContainer.selectedMode;
-        if (mode != GameModes.Solo && mode != GameModes.Gatling) return;
-        enemiesCounterTM.Value = Num(totalKilledEnemies) + "/" + Num(totalInLevelEnemy);
-        var waves = Waves;
-        if (waves == null) return;
-        if (totalKilledEnemies == totalInLevelEnemy) waves.ShowMissionCompleteScreen();
-        waves.killedEnemies = totalKilledEnemies;
-        waves.aliveEnemies--;
-        if (waves.aliveEnemies == 0)
-        {
-            Log.Info("Enemies Being Spawned");
-            waves.SpawnEnemy();
-        }
+        var store = Engine.Store;
+        if (store.GetInt(StoredKeys.ChoperId) != 1) return;
+        store.SetInt(StoredKeys.ChoperId, 2);
+        if (player.Count > 0) player[StoredIndex.ChosenHero.Check(Engine, store.GetInt(StoredKeys.SPlayer), player.Count)].SetActive(true);
+        cams.SetActive(true);
+        choperMission = true;
+        choperUnlocked.SetActive(true);
+        unlockedHeli.SetActive(true);
+        SetPanelText(choperUnlocked, "Choper is ready. Go and fly over the city");
+        FollowOnMiniMap(players[0].Transform);
     }
 
-    public void UpdateObjective()
+    public void IsVillianMision()
     {
-        levelObj[objectiveCount].SetActive(false);
-        objectiveCount++;
-        if (objectiveCount < levelObj.Count)
-        {
-            activeObjective = levelObj[objectiveCount];
-            activeObjective.SetActive(true);
-        }
-        else
-        {
-            gameOver = true;
-            UIManager.instance?.BeginGameOver(true, 2f);
-        }
+        var store = Engine.Store;
+        if (store.GetInt(StoredKeys.ChangePlayer) != 1) return;
+        Log.Info("It is working");
+        choperMission = true;
+        store.SetInt(StoredKeys.ChangePlayer, 2);
+        store.SetInt(StoredKeys.MissionPassed, 4);
+        players[2].SetActive(true);
+        cams.SetActive(true);
+        missionID = store.GetInt(StoredKeys.MissionPassed);
+        ShowQuest();
+        IQuestFlow.Current?.MovePlayerToStart();
     }
 
-    public void ReducePlayerHealth(float damage)
+    /// <summary>Quests the scene holds content for; the mission scenes hold none.</summary>
+    private int QuestCount => missions == null ? 0 : missions.Transform.ChildCount;
+
+    /// <summary>
+    /// Switches on the quest at the stored position, checked against the quests the scene holds
+    /// (a position past them plays the last). A scene without quests leaves the count alone.
+    /// </summary>
+    private void ShowQuest()
     {
-        playerHealth -= damage;
-        HealthSlider.Value = playerHealth;
-        if (playerHealth <= 0 && deadOnce)
-        {
-            gameOver = true;
-            deadOnce = false;
-            UIManager.instance?.DisableAllControls();
-            UIManager.instance?.BeginGameOver(false, 2f);
-        }
+        if (QuestCount == 0) return;
+        missionID = StoredIndex.Quest.Check(Engine, missionID, QuestCount);
+        missions.Transform.GetChild(missionID).GameObject.SetActive(true);
     }
+
+    public void PlusID()
+    {
+        missionID++;
+        Engine.Store.SetInt(StoredKeys.MissionPassed, missionID);
+    }
+
+    public void MinusID()
+    {
+        missionID--;
+        Engine.Store.SetInt(StoredKeys.MissionPassed, missionID);
+    }
+
+    public void Next()
+    {
+        var store = Engine.Store;
+        store.SetInt(StoredKeys.MissionPassed, 0);
+        store.SetInt(StoredKeys.OpenWorldMode, 1);
+        store.SetInt(StoredKeys.StreetFight, 1);
+    }
+
+    public void DesctiptionOK()
+    {
+        descritionText.SetActive(false);
+        IQuestFlow.Current?.DesctiptionOK();
+    }
+
+    public void TimeOK()
+    {
+        var quest = IQuestFlow.Current;
+        if (quest != null) StartCoroutine(quest.NextQuestRoutine());
+    }
+
+    public void CallOK() => IQuestFlow.Current?.CallOK();
 
     /// <summary>Police answer a civilian death: one, then two more, then three more officers.</summary>
     public void CivillianKilled()
@@ -197,14 +228,6 @@ public sealed partial class GameManager
         activePlayer.GetComponent<Animator>()?.SetFloat(PowerLayerWeight, 0f);
     }
 
-    public void showSprintEffect()
-    {
-        if (!aimImage.ActiveInHierarchy && !aimImage1.ActiveInHierarchy) sprintEffect.SetActive(true);
-    }
-
-    /// <summary>Sprinting ended; the effect fades out on its own.</summary>
-    public void HIdeSprintEffect() { }
-
     /// <summary>
     /// The dream world's second mission: a cut-scene, then more enemies. Run by the dying
     /// enemy, so it ends early if that enemy is removed.
@@ -225,5 +248,13 @@ public sealed partial class GameManager
         choperUnlocked.SetActive(true);
         SetPanelText(choperUnlocked, "More enemies are coming your way. Kill all of them.");
         quest.itemToDeactivate[1].SetActive(true);
+    }
+
+    private void FollowOnMiniMap(Transform target) => miniMap.GetComponent<IMiniMap>()?.Follow(target);
+
+    private static void SetPanelText(GameObject panel, string text)
+    {
+        var label = panel.Transform.GetChild(0).GameObject.GetComponent<Text>();
+        if (label != null) label.Value = text;
     }
 }
