@@ -47,8 +47,11 @@ public sealed class InputMapperTests
     [InlineData(KeyboardKey.Space, "space")]
     [InlineData(KeyboardKey.LeftShift, "Sprint")]
     [InlineData(KeyboardKey.G, "Grenade")]
-    [InlineData(KeyboardKey.E, "GetIn")]
+    [InlineData(KeyboardKey.F, "GetIn")]
+    [InlineData(KeyboardKey.F, "f")]
     [InlineData(KeyboardKey.E, "Enter")]
+    [InlineData(KeyboardKey.Space, "Handbrake")]
+    [InlineData(KeyboardKey.R, "Recover")]
     [InlineData(KeyboardKey.Enter, "enter")]
     [InlineData(KeyboardKey.Escape, "Cancel")]
     [InlineData(KeyboardKey.Escape, "escape")]
@@ -104,6 +107,9 @@ public sealed class InputMapperTests
         Assert.True(E.Input.GetButton("Fire1"));
         Assert.True(E.Input.GetButton("Jump"));
         Assert.False(E.Input.GetButton("Aim"));
+        // Driving: the right trigger is the throttle, the left one (at rest here) the brake.
+        Assert.Equal(1f, E.Input.GetAxis("Throttle"));
+        Assert.Equal(0f, E.Input.GetAxis("Brake"));
     }
 
     [Theory]
@@ -264,7 +270,7 @@ public sealed class InputMapperTests
         Frame();
         Assert.Equal("wE", field.Text);
         Assert.Equal(0f, E.Input.GetAxis("Vertical"));
-        Assert.False(E.Input.GetButton("GetIn"));
+        Assert.False(E.Input.GetButton("Enter"));
         Assert.True(field.IsFocused);
 
         _dev.Keys.Clear();

@@ -14,13 +14,15 @@ public static class SoundSynth
         "click", "gunshot", "rifle", "shotgun", "explosion", "hit", "footstep", "engine", "helicopter",
         "win", "lose", "coin", "reload", "empty", "whoosh", "jump", "pickup", "music", "battle",
         "siren_start", "siren_high", "siren_low",
+        "door", "screech",
     };
 
     /// <summary>Clips that are meant to repeat without a seam.</summary>
-    public static bool IsLoop(string canonical) => canonical is "engine" or "helicopter" or "music" or "battle";
+    public static bool IsLoop(string canonical) => canonical is "engine" or "helicopter" or "music" or "battle" or "screech";
 
     private static readonly (string Word, string Clip)[] Keywords =
     {
+        ("door", "door"), ("screech", "screech"), ("skid", "screech"), ("tyre", "screech"),
         ("whoosh", "whoosh"), ("swish", "whoosh"), ("throw", "whoosh"), ("swing", "whoosh"),
         ("click", "click"), ("button", "click"), ("tap", "click"),
         ("music", "music"), ("menu", "music"), ("theme", "music"), ("bgm", "music"), ("battle", "battle"), ("combat", "battle"),
@@ -58,6 +60,8 @@ public static class SoundSynth
         "hit" => Hit(),
         "footstep" => Footstep(),
         "engine" => Seamless(Engine()),
+        "door" => Door(),
+        "screech" => Seamless(Screech()),
         "helicopter" => Seamless(Helicopter()),
         "win" => Jingle(new[] { 60, 64, 67, 72, 76, 79, 84 }, 0.11f, 0.6f, major: true),
         "lose" => Jingle(new[] { 67, 66, 65, 64 }, 0.3f, 0.5f, major: false),
@@ -213,6 +217,39 @@ public static class SoundSynth
             b[i] = saw * firing * 0.5f + lp * 0.4f;
         }
         return Normalise(b, 0.55f);
+    }
+
+    /// <summary>A car door: a latch click and a dull thump of the panel.</summary>
+    private static float[] Door()
+    {
+        var b = Buffer(0.28f);
+        var n = new Noise(29);
+        for (int i = 0; i < b.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            float thump = MathF.Sin(MathF.Tau * 90 * t) * MathF.Exp(-t * 22f);
+            float latch = t < 0.02f ? n.Next() * (1f - t / 0.02f) : 0f;
+            b[i] = thump * 0.9f + latch * 0.6f;
+        }
+        return Normalise(b, 0.6f);
+    }
+
+    /// <summary>Tyres sliding: a wavering squeal over hiss.</summary>
+    private static float[] Screech()
+    {
+        var b = Buffer(1f);
+        var n = new Noise(31);
+        float bp = 0, lp = 0, a = Alpha(2600), a2 = Alpha(900);
+        for (int i = 0; i < b.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            float f = 1250 + 90 * MathF.Sin(MathF.Tau * 5 * t) + 40 * MathF.Sin(MathF.Tau * 13 * t);
+            float tone = MathF.Sin(MathF.Tau * f * t) + 0.4f * MathF.Sin(MathF.Tau * f * 2.01f * t);
+            bp += (n.Next() - bp) * a;
+            lp += (bp - lp) * a2;
+            b[i] = tone * 0.45f + (bp - lp) * 0.5f;
+        }
+        return Normalise(b, 0.45f);
     }
 
     private static float[] Helicopter()

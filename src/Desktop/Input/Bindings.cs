@@ -45,6 +45,9 @@ public static class Bindings
         new("Vertical", K(KeyboardKey.S, KeyboardKey.Down), K(KeyboardKey.W, KeyboardKey.Up), GamepadAxis.LeftY, InvertStick: true),
         new("Up/Down", K(KeyboardKey.LeftControl, KeyboardKey.RightControl), K(KeyboardKey.Space),
             NegativeTrigger: GamepadAxis.LeftTrigger, PositiveTrigger: GamepadAxis.RightTrigger),
+        // Pedals on the pad's triggers; the keyboard drives with "Vertical".
+        new("Throttle", K(), K(), PositiveTrigger: GamepadAxis.RightTrigger),
+        new("Brake", K(), K(), PositiveTrigger: GamepadAxis.LeftTrigger),
     };
 
     public static readonly LookBinding[] Look =
@@ -64,7 +67,9 @@ public static class Bindings
         new("Grenade", K(KeyboardKey.G), Pad: GamepadButton.RightFaceUp),
         new("Reload", K(KeyboardKey.R), Pad: GamepadButton.RightFaceRight),
         new("Enter", K(KeyboardKey.E), Pad: GamepadButton.RightFaceLeft),
-        new("GetIn", K(KeyboardKey.E), Pad: GamepadButton.RightFaceLeft),
+        new("GetIn", K(KeyboardKey.F), Pad: GamepadButton.RightFaceLeft),
+        new("Handbrake", K(KeyboardKey.Space), Pad: GamepadButton.RightFaceDown),
+        new("Recover", K(KeyboardKey.R), Pad: GamepadButton.RightFaceUp),
         new("Cancel", K(KeyboardKey.Escape), Pad: GamepadButton.MiddleRight, TypingSafe: true),
         new("Map", K(KeyboardKey.M), Pad: GamepadButton.MiddleLeft),
         new("Medikit", K(KeyboardKey.C), Pad: GamepadButton.LeftFaceUp),

@@ -28,6 +28,10 @@ public sealed partial class GameManager
     public GameObject flyBtn = null!;
     public GameObject choperCutscene = null!;
 
+    /// <summary>The HUD sets of the car and of the bike while the hero drives one.</summary>
+    public GameObject? carControl;
+    public GameObject? bikeControl;
+
     private static IQuestFlow Quest => IQuestFlow.Current ?? throw new InvalidOperationException("No open-world quest is running.");
 
     public void DriveBus()

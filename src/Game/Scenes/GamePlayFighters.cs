@@ -192,6 +192,18 @@ public static class GamePlayFighters
 
     public sealed record HeroParts(GameObject Hero, HeroController Controller, HealthController Health, Equipment Equipment, Thrower Thrower);
 
+    public const string WeaponHolder = "WeaponHolder";
+
+    /// <summary>How the chosen hero looks (also the rider drawn on a bike he rides).</summary>
+    public static FigureOptions HeroFigure(HeroTuning tuning) => new()
+    {
+        Kind = tuning.Look.Robot ? FigureKind.Robot : FigureKind.Human,
+        Role = FigureRole.Hero,
+        HitBoxLayer = Layers.Player,
+        WithWeapon = false,
+        Primary = tuning.Look.Body,
+    };
+
     /// <summary>
     /// The hero, switched off until the mission places him: the selected catalogue hero's body
     /// and ratings, with one weapon slot per shop weapon (slot p is the shop's weapon id p + 1).
@@ -201,14 +213,7 @@ public static class GamePlayFighters
         var go = engine.CreateObject("Hero");
         go.Tag = "Player";
         go.Layer = Layers.Player;
-        var figure = FigureBuilder.Build(go, new FigureOptions
-        {
-            Kind = tuning.Look.Robot ? FigureKind.Robot : FigureKind.Human,
-            Role = FigureRole.Hero,
-            HitBoxLayer = Layers.Player,
-            WithWeapon = false,
-            Primary = tuning.Look.Body,
-        });
+        var figure = FigureBuilder.Build(go, HeroFigure(tuning));
         go.AddComponent<CharacterMotor>(m => { m.Radius = 0.35f; m.Height = 1.8f; });
         var health = go.AddComponent<HealthController>(h =>
         {
@@ -218,10 +223,13 @@ public static class GamePlayFighters
         });
         var shooter = go.AddComponent<Shooter>(s => { s.HitMask = HeroShotMask; s.DamageScale = tuning.DamageScale; });
         var equipment = go.AddComponent<Equipment>();
+        // The holder's first child carries every weapon, so a vehicle can hide whichever is in hand.
+        var holder = engine.CreateObject(WeaponHolder, figure.LowerArmRight);
+        var carried = engine.CreateObject("Carried", holder.Transform);
         foreach (var entry in FrontEnd.HeroCatalogue.Weapons)
         {
             var def = HeroLoadout.WeaponFor(entry);
-            var slot = engine.CreateObject("Weapon_" + def.Name, figure.LowerArmRight);
+            var slot = engine.CreateObject("Weapon_" + def.Name, carried.Transform);
             slot.Transform.LocalPosition = new Vector3(0, -0.27f, 0);
             var (model, reach) = HeroWeaponModels.Build(slot.Transform, entry.Shape);
             var muzzle = engine.CreateObject("Muzzle", slot.Transform);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Content;
 using Game.Mission.Hud;
 using Game.Mission;
+using Game.Vehicles;
 using Game.Progress;
 using Platform.Audio;
 using Platform.Characters;
@@ -36,9 +37,10 @@ public static class GamePlayScene
         var world = engine.CreateObject(WorldName);
         gm.env = world;
         var shared = PropsBuilder.Group(world.Transform, "StoryVehicles");
+        PropsVehicles.SetUpLayers(engine);
         var vehicles = new GamePlayStory.Vehicles(
-            PropsVehicles.Car(shared.Transform, "PlayerCar"),
-            PropsVehicles.Bike(shared.Transform, "PlayerBike"),
+            PropsVehicles.Car(shared.Transform, "PlayerCar", CarStyleDef.Sedan, CarStyleDef.Paints[0]),
+            PropsVehicles.Bike(shared.Transform, "PlayerBike", new Color(0.8f, 0.12f, 0.1f), GamePlayFighters.HeroFigure(heroTuning)),
             PropsVehicles.Parking(shared.Transform, "ParkingTarget"));
         ui.playerCar = vehicles.Car;
         ui.PlayerBike = vehicles.Bike;
@@ -67,12 +69,61 @@ public static class GamePlayScene
         }
         world.SetActive(false);
 
+        Driving(engine, scaffold.Hero.Hero, scaffold.Camera, hud, gm, vehicles);
+
         // ---- what each mode shows and hides ----
         gm.UIImages.Add(hud.SoloBackground);
         gm.UIData.Add(hud.SoloPanel);
         gm.UIData.Add(gm.pauseButton);
         gm.objToDisable.Add(hud.TimerPanel);
         gm.objToDisable.Add(gm.TargetList);
+    }
+
+    /// <summary>
+    /// Getting into the level's car or onto its bike: the hero's vehicle behaviour, the vehicle
+    /// HUD and the two vehicle cameras. Reaching the bay moves the level on to its next objective.
+    /// </summary>
+    private static void Driving(Engine engine, GameObject hero, GameObject playerCamera, HudBuilder.Parts hud, GameManager gm, GamePlayStory.Vehicles vehicles)
+    {
+        var parts = HudVehicleBuilder.Build(hud.Root.Transform, hud.CrosshairRoot);
+        gm.carControl = parts.CarControl;
+        gm.bikeControl = parts.BikeControl;
+        var carCamera = VehicleCamera(engine, "CarCamera");
+        var bikeCamera = VehicleCamera(engine, "BikeCamera");
+        gm.carCam = carCamera;
+        var police = engine.CreateObject("PoliceSpots", hero.Transform);
+        for (int i = 0; i < 6; i++)
+        {
+            float a = i * 60f * MathUtil.Deg2Rad;
+            engine.CreateObject("Spot_" + i, police.Transform).Transform.LocalPosition = new Vector3(MathF.Sin(a) * 16f, 0, MathF.Cos(a) * 16f);
+        }
+        hero.AddComponent<DriveVehicle>(d =>
+        {
+            d.characterComponents = CharacterComponents.Of(hero);
+            d.policeTransform = police.Transform;
+            d.playerControl = hud.Root.Transform.Find(HudNames.Controls)?.GameObject;
+            d.CarControl = parts.CarControl;
+            d.BikeControl = parts.BikeControl;
+            d.PlayerCamera = playerCamera;
+            d.CarCamera = carCamera;
+            d.BikeCamera = bikeCamera;
+            d.PlayerWeapon = hero.Transform.FindDeep(GamePlayFighters.WeaponHolder)?.GameObject;
+            d.playerOnBike = PropsVehicles.Rider(vehicles.Bike);
+            d.playerSkinnedMesh = hero.Transform.Find("Figure")?.GameObject;
+            d.Player = hero;
+        });
+        var bay = vehicles.Parking.GetComponent<parkingSc>()!;
+        bay.onParked.AddListener(gm.UpdateObjective);
+    }
+
+    private static GameObject VehicleCamera(Engine engine, string name)
+    {
+        var go = engine.CreateObject(name);
+        go.AddComponent<Camera>(c => { c.FarClip = 400; c.Depth = 5; c.FieldOfView = 62; });
+        go.AddComponent<CameraSmoothFollow>();
+        go.AddComponent<CamRoate>(r => r.target = go);
+        go.SetActive(false);
+        return go;
     }
 
     /// <summary>

@@ -79,6 +79,7 @@ public static class GamePlayStory
                 GamePlayFighters.Enemy(enemy, KindFor(def, i, n), solo: false);
             }
             if (od.Gate is { } gate) Gate(obj, gate);
+            if (od.Drive) obj.AddComponent<ObjectiveParking>(p => p.bay = vehicles.Parking);
             obj.SetActive(false);
             stats.objectives.Add(obj);
         }

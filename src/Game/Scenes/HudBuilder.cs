@@ -345,7 +345,7 @@ public static class HudBuilder
     /// A compact prompt: a light key cap naming the bound key (or pad button) and the action
     /// beside it. Child 0 stays the caption, as scripts that relabel buttons expect.
     /// </summary>
-    private static GameObject Prompt(string name, Transform parent, string input, string caption, Vector2 anchor, Vector2 pos, float width, Action? click, Color? color = null)
+    internal static GameObject Prompt(string name, Transform parent, string input, string caption, Vector2 anchor, Vector2 pos, float width, Action? click, Color? color = null)
     {
         var b = Ui.Button(name, parent, caption, anchor, pos, new(width, 38), click, color ?? PromptColor, 18);
         b.GetComponent<Image>()!.CornerRadius = 8;

@@ -391,9 +391,13 @@ public sealed class PhysicsWorld : IFixedStepSystem
                     b.Velocity = JVector.Zero;
                     b.AngularVelocity = JVector.Zero;
                 }
+                bool scripted = rb.MoveTarget != null || rb.RotateTarget != null;
                 rb.MoveTarget = null;
                 rb.RotateTarget = null;
                 rb.SetStateFromWorld(Vector3.Zero, Vector3.Zero);
+                // Carried by a parent that moved in this step (a zone on a car): the body has
+                // not followed yet, so keep what it last took, and the next step moves it.
+                if (!scripted) continue;
             }
             else
             {
