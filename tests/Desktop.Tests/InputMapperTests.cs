@@ -172,7 +172,7 @@ public sealed class InputMapperTests
     }
 
     [Fact]
-    public void Firing_also_holds_the_name_the_crosshair_reads_and_M_stays_free()
+    public void Firing_also_holds_the_name_the_crosshair_reads_and_M_only_opens_the_map()
     {
         BuildUi();
         _dev.MousePosition = new Vector2(900, 500);
@@ -184,7 +184,7 @@ public sealed class InputMapperTests
         Frame();
         Assert.True(E.Input.GetButton("Fire1"));
         Assert.True(E.Input.GetButton("q"));
-        Assert.DoesNotContain(Bindings.Buttons, b => b.Keys.Contains(KeyboardKey.M));
+        Assert.Equal(new[] { "Map" }, Bindings.Buttons.Where(b => b.Keys.Contains(KeyboardKey.M)).Select(b => b.Name));
     }
 
     [Theory]

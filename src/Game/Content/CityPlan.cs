@@ -72,6 +72,8 @@ public static class CityPlan
         },
         ParkedCars = new ParkedCarDef[]
         {
+            // One at the hero's door, so a new player finds a car at once.
+            new(new(4, 7), 'N', 0.75f, "sedan"),
             new(new(3, 3), 'S', 0.3f, "sedan"), new(new(4, 3), 'N', 0.6f, "hatchback"), new(new(2, 4), 'E', 0.4f, "pickup"),
             new(new(5, 5), 'W', 0.5f, "sedan"), new(new(1, 6), 'N', 0.35f, "hatchback"), new(new(6, 6), 'S', 0.7f, "pickup"),
             new(new(3, 6), 'E', 0.5f, "sedan"), new(new(6, 3), 'W', 0.4f, "hatchback"), new(new(1, 1), 'S', 0.5f, "pickup"),

@@ -1,25 +1,21 @@
 using System.Numerics;
-using Game.Mission;
 using Platform.Core;
 using Platform.Navigation;
 
 namespace Game.OpenWorld;
 
 /// <summary>
-/// The hero on foot as the police see him: a ring of six spots round him where officers turn
-/// up, each put on the pavement or road nearest to where it would fall, never inside a house.
+/// Keeps the ring of six police spots round the hero (on foot or at the wheel) on the pavement
+/// or road nearest to where each would fall, never inside a house. The hero's vehicle
+/// behaviour hands the ring to the police.
 /// </summary>
-public sealed class HeroPoliceSpots : Component, IHeroVehicle
+public sealed class HeroPoliceSpots : Component
 {
     public Transform spots = null!;
     public NavGraph? ground;
     public float distance = 16f;
 
     private float _next;
-
-    public GameObject? PlayerWeapon => null;
-
-    public Transform? policeTransform => spots;
 
     protected override void OnEnable() => Place();
 

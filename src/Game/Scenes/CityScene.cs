@@ -54,7 +54,10 @@ public static class CityScene
         var hero = scaffold.Hero.Hero;
         var start = places.Anchors["HeroStart"].Transform;
         hero.Transform.SetPositionAndRotation(start.Position, start.Rotation);
-        PrepareHero(hero, graphs);
+        var spots = PrepareHero(hero, graphs);
+        PropsVehicles.SetUpLayers(engine);
+        var driver = MissionScaffold.Driving(engine, hero, scaffold.Camera, hud, gm, spots, bikeRider: null);
+        hero.AddComponent<CivilianRunOver>(r => r.driver = driver);
         gm.player = new List<GameObject> { hero };
         gm.Player = gm.player;
         // The helicopter and villain starts pick from this list; their own heroes come with their quests.
@@ -65,7 +68,6 @@ public static class CityScene
         gm.fakeHeli = PropsBuilder.Group(places.Anchors["HelicopterSpot"].Transform, "ParkedHeli");
         gm.choperCutscene = PropsBuilder.Group(places.Anchors["Cutscenes"].Transform, "ChoperCutscene");
         gm.choperCutscene.SetActive(false);
-        gm.carCam = scaffold.Camera;
 
         var arrow = GuidanceArrow(engine, hero);
         var map = CityHud.Build(engine, hud, gm, city, streets.Footprint, arrow);
@@ -103,7 +105,7 @@ public static class CityScene
     /// The hero as the city needs him: on, his hit boxes tagged for the pedestrians to bump
     /// into, a sensor the quest zones notice, and the ring of spots the police come to.
     /// </summary>
-    private static void PrepareHero(GameObject hero, CityGraphs graphs)
+    private static Transform PrepareHero(GameObject hero, CityGraphs graphs)
     {
         foreach (var c in hero.GetComponentsInChildren<Collider>(true))
             if (c.GameObject != hero) c.GameObject.Tag = CityTags.HitBox;
@@ -113,6 +115,7 @@ public static class CityScene
         for (int i = 0; i < 6; i++) hero.Engine.CreateObject("Spot" + i, spots.Transform);
         hero.AddComponent<HeroPoliceSpots>(s => { s.spots = spots.Transform; s.ground = graphs.Walk; });
         hero.SetActive(true);
+        return spots.Transform;
     }
 
     /// <summary>A floating arrow over the hero's head pointing at the waypoint or the quest's destination.</summary>

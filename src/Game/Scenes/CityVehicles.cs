@@ -62,6 +62,7 @@ public static class CityVehicles
         root.AddComponent<Rigidbody>(r => { r.Mass = 1200; r.IsKinematic = true; });
     }
 
+    /// <summary>Cars at the kerbs, ready for the hero to get in and drive.</summary>
     public static List<GameObject> Parked(Transform parent, CityDef city)
     {
         var holder = PropsBuilder.Group(parent, "ParkedCars");
@@ -79,15 +80,11 @@ public static class CityVehicles
                 'E' => (new Vector3(edge, 0, along), 0f),
                 _ => (new Vector3(-edge, 0, along), 180f),
             };
-            var car = PropsBuilder.Group(holder.Transform, "ParkedCar" + n, centre + offset);
-            car.Transform.LocalRotation = MathUtil.Euler(0, yaw, 0);
-            Model(car.Transform, p.Style, Paints[n % Paints.Length]);
-            Body(car, 4.4f);
-            // Where the hero stands to get in: beside the driver's door.
-            var handle = PropsBuilder.Group(car.Transform, "HandleTrigger", new Vector3(-1.5f, 0, -0.3f));
-            handle.Tag = CityTags.HandleTrigger;
-            handle.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(1.2f, 2f, 1.6f); c.Center = new Vector3(0, 1f, 0); });
+            var style = p.Style switch { "hatchback" => CarStyleDef.Hatchback, "pickup" => CarStyleDef.Pickup, _ => CarStyleDef.Sedan };
+            var car = PropsVehicles.Car(holder.Transform, "ParkedCar" + n, style, CarStyleDef.Paints[n % CarStyleDef.Paints.Count]);
+            car.Transform.SetPositionAndRotation(centre + offset + new Vector3(0, 0.05f, 0), MathUtil.Euler(0, yaw, 0));
             car.AddComponent<MiniMapMarker>(m => { m.Sprite = "car"; m.Color = new Color(0.75f, 0.8f, 0.85f); m.Size = 12; m.FullMapOnly = true; });
+            car.SetActive(true);
             list.Add(car);
             n++;
         }

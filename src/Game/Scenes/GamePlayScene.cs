@@ -85,45 +85,15 @@ public static class GamePlayScene
     /// </summary>
     private static void Driving(Engine engine, GameObject hero, GameObject playerCamera, HudBuilder.Parts hud, GameManager gm, GamePlayStory.Vehicles vehicles)
     {
-        var parts = HudVehicleBuilder.Build(hud.Root.Transform, hud.CrosshairRoot);
-        gm.carControl = parts.CarControl;
-        gm.bikeControl = parts.BikeControl;
-        var carCamera = VehicleCamera(engine, "CarCamera");
-        var bikeCamera = VehicleCamera(engine, "BikeCamera");
-        gm.carCam = carCamera;
         var police = engine.CreateObject("PoliceSpots", hero.Transform);
         for (int i = 0; i < 6; i++)
         {
             float a = i * 60f * MathUtil.Deg2Rad;
             engine.CreateObject("Spot_" + i, police.Transform).Transform.LocalPosition = new Vector3(MathF.Sin(a) * 16f, 0, MathF.Cos(a) * 16f);
         }
-        hero.AddComponent<DriveVehicle>(d =>
-        {
-            d.characterComponents = CharacterComponents.Of(hero);
-            d.policeTransform = police.Transform;
-            d.playerControl = hud.Root.Transform.Find(HudNames.Controls)?.GameObject;
-            d.CarControl = parts.CarControl;
-            d.BikeControl = parts.BikeControl;
-            d.PlayerCamera = playerCamera;
-            d.CarCamera = carCamera;
-            d.BikeCamera = bikeCamera;
-            d.PlayerWeapon = hero.Transform.FindDeep(GamePlayFighters.WeaponHolder)?.GameObject;
-            d.playerOnBike = PropsVehicles.Rider(vehicles.Bike);
-            d.playerSkinnedMesh = hero.Transform.Find("Figure")?.GameObject;
-            d.Player = hero;
-        });
+        MissionScaffold.Driving(engine, hero, playerCamera, hud, gm, police.Transform, PropsVehicles.Rider(vehicles.Bike));
         var bay = vehicles.Parking.GetComponent<parkingSc>()!;
         bay.onParked.AddListener(gm.UpdateObjective);
-    }
-
-    private static GameObject VehicleCamera(Engine engine, string name)
-    {
-        var go = engine.CreateObject(name);
-        go.AddComponent<Camera>(c => { c.FarClip = 400; c.Depth = 5; c.FieldOfView = 62; });
-        go.AddComponent<CameraSmoothFollow>();
-        go.AddComponent<CamRoate>(r => r.target = go);
-        go.SetActive(false);
-        return go;
     }
 
     /// <summary>

@@ -267,6 +267,18 @@ public sealed class PhysicsWorld : IFixedStepSystem
         {
             var e = _entryList[i];
             var t = e.Object.Transform;
+            if (e.Rb == null && !e.ShapesDirty)
+            {
+                // Scenery far outnumbers what moves: a static body whose transforms (its own and
+                // its parents') are as they were last step is where it was, and needs nothing.
+                int chain = ChainVersion(t);
+                if (chain == e.ChainVersion && e.ShapeStamp == e.Stamp())
+                {
+                    e.VelocityBefore = Vector3.Zero;
+                    continue;
+                }
+                e.ChainVersion = chain;
+            }
             var scale = t.LossyScale;
             if (scale != e.Scale || e.ShapesDirty || e.ShapeStamp != e.Stamp())
             {
@@ -328,6 +340,13 @@ public sealed class PhysicsWorld : IFixedStepSystem
             ClearPending(rb);
             e.VelocityBefore = b.Velocity.N() + _world.Gravity.N() * (b.AffectedByGravity ? dt : 0f);
         }
+    }
+
+    private static int ChainVersion(Transform t)
+    {
+        int h = 17;
+        for (var p = t; p != null; p = p.Parent) h = h * 31 + p.Version;
+        return h;
     }
 
     /// <summary>A script set the transform: the body jumps there.</summary>
