@@ -37,7 +37,6 @@ public sealed class MapWaypoint : Component
         var input = Engine.Input;
         if (input.GetButtonDown(MapButton)) Toggle();
         if (!fullMap.ActiveSelf) return;
-        if (input.GetButtonDown("Cancel")) { Toggle(); return; }
         if (input.GetMouseButtonDown(0) && map.ScreenToWorld(input.MousePosition, out var world)) Set(world);
         else if (input.GetMouseButtonDown(1)) Clear();
     }

@@ -69,7 +69,7 @@ public static class CityHud
         var mapArea = Ui.Element("MapArea", full.Transform, Ui.Center, mapOffset, new((city.Width + 2 * city.Shore) * size, (city.Depth + 2 * city.Shore) * size));
         var bigMap = mapArea.AddComponent<MiniMap>(m => { m.Footprint = plan; m.Scale = size; m.Full = true; });
         Ui.Label("MapTitle", full.Transform, "CITY MAP", Ui.TopCenter, new(0, top + 4), new(400, 40), 30, color: Gold).Bold = true;
-        Ui.Label("MapHelp", full.Transform, "Click: set a waypoint    Right click: clear it    M or Esc: close", Ui.BottomCenter, new(0, -10), new(900, 30), 20, color: Ui.DimText);
+        Ui.Label("MapHelp", full.Transform, "Click: set a waypoint    Right click: clear it    M: close", Ui.BottomCenter, new(0, -10), new(900, 30), 20, color: Ui.DimText);
         // Names under the landmarks' icons; drawn after the map so they sit on top of it.
         var labels = Ui.Stretch("MapLabels", full.Transform);
         foreach (var l in city.Landmarks)
