@@ -20,6 +20,7 @@ public static class Program
         ["openworld"] = OpenWorldBench.Run,
         ["combat"] = CombatBench.Run,
         ["brawl"] = BrawlBench.Run,
+        ["vehicles"] = VehiclesBench.Run,
         ["render"] = _ => RenderBench.Run(),
         ["render-child"] = _ => RenderBench.Child(),
         ["startup"] = _ => StartupBench.Run(),

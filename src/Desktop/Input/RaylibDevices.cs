@@ -21,4 +21,5 @@ public sealed class RaylibDevices : IInputDevices
     public float PadAxis(GamepadAxis axis) => Raylib.GetGamepadAxisMovement(Pad, axis);
     public bool PadButton(GamepadButton button) => Raylib.IsGamepadButtonDown(Pad, button);
     public int NextChar() => Raylib.GetCharPressed();
+    public bool AnyKeyPressed => Raylib.GetKeyPressed() != 0;
 }

@@ -105,7 +105,11 @@ public sealed class LevelSelectionHandler : Component
                 if (n > v + 1)
                 {
                     var b = button.GetComponent<Button>();
-                    if (b != null) b.Interactable = false;
+                    if (b != null)
+                    {
+                        b.Interactable = false;
+                        b.LockedHint = LockedLevelHint(n);
+                    }
                 }
                 string number = n.ToString(CultureInfo.InvariantCulture);
                 button.Name = number;
@@ -232,4 +236,8 @@ public sealed class LevelSelectionHandler : Component
     public void UnlockLevel(string envTag) { }
 
     internal bool DefaultPageFound => _defaultFound;
+
+    /// <summary>What a locked level says when clicked: levels open one after another.</summary>
+    public static string LockedLevelHint(int level) =>
+        "Win level " + (level - 1).ToString(CultureInfo.InvariantCulture) + " to open level " + level.ToString(CultureInfo.InvariantCulture);
 }

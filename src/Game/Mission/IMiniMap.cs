@@ -11,5 +11,5 @@ public interface IMiniMap
     Transform? Followed { get; }
 
     /// <summary>Shows or hides the marker an object carries (a zone's, a quest destination's).</summary>
-    void SetMarkerActive(GameObject owner, bool on);
+    void SetMarkerActive(GameObject owner, bool shown);
 }

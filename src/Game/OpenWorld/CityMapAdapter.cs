@@ -25,9 +25,9 @@ public sealed class CityMapAdapter : Component, IMiniMap
         NavCrowd.Of(Engine).Focus = target;
     }
 
-    public void SetMarkerActive(GameObject owner, bool on)
+    public void SetMarkerActive(GameObject owner, bool shown)
     {
         var marker = owner.GetComponent<MiniMapMarker>() ?? owner.GetComponentInChildren<MiniMapMarker>(true);
-        if (marker != null) marker.Enabled = on;
+        if (marker != null) marker.Enabled = shown;
     }
 }

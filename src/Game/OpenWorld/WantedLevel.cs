@@ -1,7 +1,6 @@
 using System.Numerics;
 using Game.Common;
 using Game.Mission;
-using Platform.Characters;
 using Platform.Core;
 using Platform.Physics;
 

@@ -1,12 +1,10 @@
 using System.Numerics;
-using Game.Common;
 using Game.Content;
-using Game.Mission;
+using Game.Mission.Hud;
 using Game.OpenWorld;
 using Game.Progress;
 using Platform.Audio;
 using Platform.Core;
-using Platform.Navigation;
 using Platform.Physics;
 using Platform.Rendering;
 
@@ -56,8 +54,14 @@ public static class CityScene
         hero.Transform.SetPositionAndRotation(start.Position, start.Rotation);
         var spots = PrepareHero(hero, graphs);
         PropsVehicles.SetUpLayers(engine);
-        var driver = MissionScaffold.Driving(engine, hero, scaffold.Camera, hud, gm, spots, bikeRider: null);
-        hero.AddComponent<CivilianRunOver>(r => r.driver = driver);
+        var rig = DrivingRig.Build(engine, new DrivingRig.Setup(hero, scaffold.Camera, hud.Root.Transform, hud.CrosshairRoot,
+            hud.Root.Transform.Find(HudNames.Controls)?.GameObject, Bike: null));
+        gm.carControl = rig.Hud.CarControl;
+        gm.bikeControl = rig.Hud.BikeControl;
+        gm.carCam = rig.CarCamera;
+        // The police come to spots kept on the streets round him rather than a fixed ring.
+        rig.Drive.policeTransform = spots;
+        hero.AddComponent<CivilianRunOver>(r => r.driver = rig.Drive);
         gm.player = new List<GameObject> { hero };
         gm.Player = gm.player;
         // The helicopter and villain starts pick from this list; their own heroes come with their quests.
@@ -111,7 +115,7 @@ public static class CityScene
             if (c.GameObject != hero) c.GameObject.Tag = CityTags.HitBox;
         hero.AddComponent<CapsuleCollider>(c => { c.IsTrigger = true; c.Radius = 0.4f; c.Height = 1.8f; c.Center = new Vector3(0, 0.9f, 0); });
         hero.AddComponent<Rigidbody>(r => r.IsKinematic = true);
-        var spots = hero.Engine.CreateObject("PoliceSpots");
+        var spots = hero.Engine.CreateObject("CityPoliceSpots");
         for (int i = 0; i < 6; i++) hero.Engine.CreateObject("Spot" + i, spots.Transform);
         hero.AddComponent<HeroPoliceSpots>(s => { s.spots = spots.Transform; s.ground = graphs.Walk; });
         hero.SetActive(true);

@@ -15,6 +15,9 @@ public static class FrontEndWidgets
     public static readonly Color Good = new(0.25f, 0.72f, 0.35f);
     public static readonly Color Danger = new(0.82f, 0.22f, 0.2f);
 
+    /// <summary>Dialog panels are near opaque: their text must read over the brightest scene behind.</summary>
+    public static readonly Color DialogColor = new(0.08f, 0.1f, 0.14f, 0.97f);
+
     /// <summary>A coin icon followed by an amount; returns the amount's label.</summary>
     public static Text CoinAmount(string name, Transform parent, string amount, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 26)
     {
@@ -82,7 +85,7 @@ public static class FrontEndWidgets
         if (size.Y > 200)
         {
             Ui.Picture("Lock", go.Transform, "lock", Ui.Center, new(0, -20), new(64, 64));
-            Ui.Label("Hint", go.Transform, hint, Ui.BottomCenter, new(0, -30), new(size.X - 20, 50), 17);
+            Ui.Label("Hint", go.Transform, hint, Ui.BottomCenter, new(0, -58), new(size.X - 20, 50), 17);
         }
         else
         {
@@ -124,7 +127,7 @@ public static class FrontEndWidgets
     public static GameObject Dialog(string name, Transform parent, string title, string message, Vector2 size, out Transform body)
     {
         var shade = Ui.Screen(name, parent, new Color(0, 0, 0, 0.65f));
-        var panel = Ui.Panel("Panel", shade.Transform, Ui.Center, Vector2.Zero, size);
+        var panel = Ui.Panel("Panel", shade.Transform, Ui.Center, Vector2.Zero, size, DialogColor);
         panel.GetComponent<Image>()!.BorderWidth = 2;
         panel.GetComponent<Image>()!.BorderColor = new Color(1, 1, 1, 0.2f);
         Heading("Title", panel.Transform, title, Ui.TopCenter, new(0, 20), new(size.X - 40, 44), 32);
@@ -172,7 +175,14 @@ public static class FrontEndWidgets
     public static Button BackButton(string name, Transform parent, Action? onClick) =>
         Secondary(name, parent, "BACK", Ui.BottomLeft, new(30, -30), new(180, 60), onClick);
 
-    /// <summary>A plain caption button with a fixed look for the secondary actions (back, close, cancel).</summary>
-    public static Button Secondary(string name, Transform parent, string caption, Vector2 anchor, Vector2 position, Vector2 size, Action? onClick) =>
-        Ui.Button(name, parent, caption, anchor, position, size, onClick, Ui.ButtonAltColor, 22);
+    /// <summary>
+    /// A plain caption button with a fixed look for the secondary actions (back, close, cancel);
+    /// it is also what Escape or the pad's B presses on its screen.
+    /// </summary>
+    public static Button Secondary(string name, Transform parent, string caption, Vector2 anchor, Vector2 position, Vector2 size, Action? onClick)
+    {
+        var b = Ui.Button(name, parent, caption, anchor, position, size, onClick, Ui.ButtonAltColor, 22);
+        b.IsCancel = true;
+        return b;
+    }
 }

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Game.Common;
 using Game.Content;
-using Game.Mission.Hud;
+using Game.FrontEnd;
 using Game.Mission;
+using Game.Mission.Hud;
 using Game.Progress;
 using Platform.Audio;
 using Platform.Characters;
 using Platform.Core;
-using Platform.Physics;
 using Platform.Rendering;
 using Platform.UI;
 
@@ -262,11 +262,36 @@ public static class GamePlayFighters
             h.MaxStamina = h.Stamina = tuning.MaxStamina;
         });
         camera.Target = go.Transform;
+        HeroLook(go, figure, camera.GameObject, thrower);
 
         var detector = engine.CreateObject("SpawnDetector", go.Transform);
         detector.AddComponent<EnemySpawningPointDetector>();
         go.SetActive(false);
         return new HeroParts(go, hero, health, equipment, thrower);
+    }
+
+    /// <summary>
+    /// The chosen character's body colour and the grenade's start point, applied through the
+    /// same two components in every scene with a playable hero.
+    /// </summary>
+    public static void HeroLook(GameObject hero, Figure figure, GameObject camera, Thrower? thrower)
+    {
+        var engine = hero.Engine;
+        hero.AddComponent<PlayerHandler>(p =>
+        {
+            p.playerCam = camera;
+            p.bodyMaterials = HeroCatalogue.Heroes.Select(h => h.Look.Body).ToList();
+            p.meshRenderers = PlayerHandler.BodyRenderers(figure);
+        });
+        if (thrower == null) return;
+        // In front of the chest, clear of the hero's own hit boxes.
+        var point = engine.CreateObject("GrenadePoint", hero.Transform);
+        point.Transform.LocalPosition = new Vector3(0, 1.6f, -0.7f);
+        hero.AddComponent<PlayerID>(p =>
+        {
+            p.grenadeTransform = new List<Transform> { point.Transform };
+            p.setThrowStart = t => thrower.ThrowPoint = t;
+        });
     }
 
 }

@@ -1,13 +1,10 @@
-using System.Numerics;
 using Game.Content;
-using Game.Mission.Hud;
 using Game.Mission;
-using Game.Vehicles;
+using Game.Mission.Hud;
 using Game.Progress;
+using Game.Vehicles;
 using Platform.Audio;
-using Platform.Characters;
 using Platform.Core;
-using Platform.Rendering;
 
 namespace Game.Scenes;
 
@@ -79,21 +76,15 @@ public static class GamePlayScene
         gm.objToDisable.Add(gm.TargetList);
     }
 
-    /// <summary>
-    /// Getting into the level's car or onto its bike: the hero's vehicle behaviour, the vehicle
-    /// HUD and the two vehicle cameras. Reaching the bay moves the level on to its next objective.
-    /// </summary>
+    /// <summary>Getting into the level's car or onto its bike; reaching the bay moves the level on to its next objective.</summary>
     private static void Driving(Engine engine, GameObject hero, GameObject playerCamera, HudBuilder.Parts hud, GameManager gm, GamePlayStory.Vehicles vehicles)
     {
-        var police = engine.CreateObject("PoliceSpots", hero.Transform);
-        for (int i = 0; i < 6; i++)
-        {
-            float a = i * 60f * MathUtil.Deg2Rad;
-            engine.CreateObject("Spot_" + i, police.Transform).Transform.LocalPosition = new Vector3(MathF.Sin(a) * 16f, 0, MathF.Cos(a) * 16f);
-        }
-        MissionScaffold.Driving(engine, hero, playerCamera, hud, gm, police.Transform, PropsVehicles.Rider(vehicles.Bike));
-        var bay = vehicles.Parking.GetComponent<parkingSc>()!;
-        bay.onParked.AddListener(gm.UpdateObjective);
+        var rig = DrivingRig.Build(engine, new DrivingRig.Setup(hero, playerCamera, hud.Root.Transform, hud.CrosshairRoot,
+            hud.Root.Transform.Find(HudNames.Controls)?.GameObject, vehicles.Bike));
+        gm.carControl = rig.Hud.CarControl;
+        gm.bikeControl = rig.Hud.BikeControl;
+        gm.carCam = rig.CarCamera;
+        vehicles.Parking.GetComponent<parkingSc>()!.onParked.AddListener(gm.UpdateObjective);
     }
 
     /// <summary>

@@ -2,7 +2,6 @@ using Game.FrontEnd;
 using Game.Progress;
 using Platform.Audio;
 using Platform.Core;
-using Platform.UI;
 
 namespace Game.Scenes;
 
@@ -73,7 +72,7 @@ public static class LevelSelectionScene
         {
             leave.SetActive(false);
             mainScreen.SetActive(true);
-        });
+        }).DefaultFocus = true;
 
         modes = modePanel.AddComponent<ModeSelection>(m =>
         {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Game.Mission;
 using Game.Mission.Hud;
-using Game.Vehicles;
 using Platform.Audio;
 using Platform.Characters;
 using Platform.Core;
@@ -82,44 +81,5 @@ public static class MissionScaffold
         hero.Health.Died += () => gm.ReducePlayerHealth(gm.playerHealth);
         hud.Root.AddComponent<HudAimOverlay>(o => { o.hero = hero.Controller; o.inner = gm.aimImage; o.outer = gm.aimImage1; });
         return new Parts(gm, ui, hud, follow, camObject, hero, heroTuning);
-    }
-
-    /// <summary>
-    /// The hero's side of driving: the car and bike HUD sets, the two vehicle cameras and the
-    /// get-in behaviour, with the spots the police come to while he is wanted.
-    /// </summary>
-    public static DriveVehicle Driving(Engine engine, GameObject hero, GameObject playerCamera, HudBuilder.Parts hud, GameManager gm, Transform policeSpots, GameObject? bikeRider)
-    {
-        var parts = HudVehicleBuilder.Build(hud.Root.Transform, hud.CrosshairRoot);
-        gm.carControl = parts.CarControl;
-        gm.bikeControl = parts.BikeControl;
-        var carCamera = VehicleCamera(engine, "CarCamera");
-        var bikeCamera = VehicleCamera(engine, "BikeCamera");
-        gm.carCam = carCamera;
-        return hero.AddComponent<DriveVehicle>(d =>
-        {
-            d.characterComponents = CharacterComponents.Of(hero);
-            d.policeTransform = policeSpots;
-            d.playerControl = hud.Root.Transform.Find(HudNames.Controls)?.GameObject;
-            d.CarControl = parts.CarControl;
-            d.BikeControl = parts.BikeControl;
-            d.PlayerCamera = playerCamera;
-            d.CarCamera = carCamera;
-            d.BikeCamera = bikeCamera;
-            d.PlayerWeapon = hero.Transform.FindDeep(GamePlayFighters.WeaponHolder)?.GameObject;
-            d.playerOnBike = bikeRider;
-            d.playerSkinnedMesh = hero.Transform.Find("Figure")?.GameObject;
-            d.Player = hero;
-        });
-    }
-
-    private static GameObject VehicleCamera(Engine engine, string name)
-    {
-        var go = engine.CreateObject(name);
-        go.AddComponent<Camera>(c => { c.FarClip = 400; c.Depth = 5; c.FieldOfView = 62; });
-        go.AddComponent<CameraSmoothFollow>();
-        go.AddComponent<CamRoate>(r => r.target = go);
-        go.SetActive(false);
-        return go;
     }
 }

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Game.Common;
+using Game.Content;
 using Game.FrontEnd;
 using Game.Progress;
 using Game.StreetFight;
-using Game.Content;
 using Platform.Audio;
 using Platform.Brawler;
 using Platform.Characters;
@@ -199,12 +199,7 @@ public static class StreetFightScene
         go.AddComponent<Fighter>(f => { f.Team = HeroTeam; f.DownSeconds = 0.8f; });
         var hero = go.AddComponent<BrawlerHero>(h => h.Camera = camera);
         // The chosen character's body colour goes on through the same component as in missions.
-        go.AddComponent<PlayerHandler>(p =>
-        {
-            p.playerCam = camObject;
-            p.bodyMaterials = HeroCatalogue.Heroes.Select(h => h.Look.Body).ToList();
-            p.meshRenderers = PlayerHandler.BodyRenderers(figure);
-        });
+        GamePlayFighters.HeroLook(go, figure, camObject, null);
         camera.Target = go.Transform;
         go.Transform.Rotation = MathUtil.Euler(0, 180, 0);
         return hero;

@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Game.Ads;
+using Game.Content;
 using Game.FrontEnd;
 using Game.Progress;
-using Game.Content;
 using Platform.Audio;
 using Platform.Brawler;
 using Platform.Core;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Characters;
 using Platform.Core;
+using Platform.Input;
 
 namespace Platform.Brawler;
 

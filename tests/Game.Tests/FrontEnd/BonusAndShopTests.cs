@@ -60,7 +60,7 @@ public class BonusAndShopTests
         Assert.False(bonus.btn.Interactable);
     }
 
-    private static IEnumerable<string> Scenes_Prizes() => new[] { "500 Coins", "2 Medikits", "250 Coins", "3 Grenades", "1000 Coins", "1 Medikit", "750 Coins", "2 Grenades" };
+    private static string[] Scenes_Prizes() => new[] { "500 Coins", "2 Medikits", "250 Coins", "3 Grenades", "1000 Coins", "1 Medikit", "750 Coins", "2 Grenades" };
 
     [Fact]
     public void A_clock_set_back_gives_no_extra_claim()

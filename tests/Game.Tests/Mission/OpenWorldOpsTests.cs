@@ -46,7 +46,7 @@ public class OpenWorldOpsTests
         public Transform? Target;
         public Transform? Followed => Target;
         public void Follow(Transform target) => Target = target;
-        public void SetMarkerActive(GameObject owner, bool on) { }
+        public void SetMarkerActive(GameObject owner, bool shown) { }
     }
 
     private sealed class Car : Component, IDrivable

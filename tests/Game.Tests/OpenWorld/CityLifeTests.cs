@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Common;
 using Game.Content;
 using Game.OpenWorld;
 using Game.Scenes;

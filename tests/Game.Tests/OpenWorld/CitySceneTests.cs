@@ -6,7 +6,6 @@ using Game.OpenWorld;
 using Game.Progress;
 using Game.Scenes;
 using Platform.Characters;
-using Platform.Core;
 using Platform.MiniMap;
 using Platform.Navigation;
 using Platform.Physics;
