@@ -96,6 +96,23 @@ public static class FrontEndWidgets
         return go;
     }
 
+    /// <summary>
+    /// A green line under a card's title saying why the card is open; on a small card it sits
+    /// where the subtitle is, which its lock's hint covers while locked.
+    /// </summary>
+    public static Text OpenReason(Transform card, GameObject? lockObject, Func<string> reason)
+    {
+        var size = card.GameObject.GetComponent<UIRect>()!.SizeDelta;
+        bool big = size.Y > 200;
+        var label = Ui.Label("OpenReason", card, "", big ? Ui.TopCenter : Ui.BottomCenter, big ? new(0, 56) : new(0, -4), new(size.X - 20, 24), 16, color: new Color(0.55f, 0.95f, 0.6f));
+        label.Bold = true;
+        label.MinFontSize = 11;
+        label.Wrap = false;
+        label.GameObject.SetActive(false);
+        card.GameObject.AddComponent<Game.FrontEnd.OpenReason>(o => { o.lockObject = lockObject; o.label = label; o.reason = reason; });
+        return label;
+    }
+
     /// <summary>A small corner badge ("NEW!"), hidden until a screen shows it.</summary>
     public static GameObject Badge(string name, Transform card, string text)
     {
