@@ -91,8 +91,9 @@ public sealed class InputMapper
         foreach (var b in Bindings.Buttons)
         {
             bool down = false, byPad = false;
+            // A tap that went down and up between two frames is still a press, as on a slow frame.
             foreach (var k in b.Keys)
-                if (dev.KeyDown(k)) { keysOrMouse = true; if (!typing || b.TypingSafe) down = true; }
+                if (dev.KeyDown(k) || dev.KeyPressed(k)) { keysOrMouse = true; if (!typing || b.TypingSafe) down = true; }
             // With a dialog up, clicks beside it are not shots either.
             if (b.Mouse is { } m) down |= dev.MouseDown(m) && !(m == MouseButton.Left && _swallowLeft) && (Captured || (!engine.UI.PointerOverUI && !modal));
             if (pad && b.Pad is { } pb) byPad |= dev.PadButton(pb);

@@ -89,9 +89,12 @@ public static class FrontEndWidgets
         }
         else
         {
-            // Small cards keep their title readable: the lock sits at the side, the hint below.
+            // Small cards keep their title readable: the lock sits at the side, the hint below
+            // on a plate of its own, so the card's subtitle under it does not show through.
             Ui.Picture("Lock", go.Transform, "lock", Ui.MiddleLeft, new(14, 0), new(40, 40));
-            Ui.Label("Hint", go.Transform, hint, Ui.BottomCenter, new(20, -10), new(size.X - 70, 30), 16);
+            var plate = Ui.Panel("HintPlate", go.Transform, Ui.BottomCenter, new(0, -6), new(size.X - 12, 44), CardDark);
+            plate.GetComponent<Image>()!.RaycastTarget = false;
+            Ui.Label("Hint", go.Transform, hint, Ui.BottomCenter, new(20, -10), new(size.X - 70, 36), 16);
         }
         return go;
     }
