@@ -25,6 +25,9 @@ public interface IInputDevices
 
     /// <summary>Some key went down this frame, whether or not anything is bound to it.</summary>
     bool AnyKeyPressed => false;
+
+    /// <summary>Called once at the start of each frame's reading.</summary>
+    void BeginFrame() { }
 }
 
 /// <summary>
@@ -45,6 +48,7 @@ public sealed class InputMapper
 
     public void Update(IInputDevices dev, Engine engine, bool windowFocused, bool has3DView)
     {
+        dev.BeginFrame();
         var input = engine.Input;
         if (!windowFocused)
         {

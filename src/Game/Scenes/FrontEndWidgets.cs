@@ -92,7 +92,7 @@ public static class FrontEndWidgets
             // Small cards keep their title readable: the lock sits at the side, the hint below
             // on a plate of its own, so the card's subtitle under it does not show through.
             Ui.Picture("Lock", go.Transform, "lock", Ui.MiddleLeft, new(14, 0), new(40, 40));
-            var plate = Ui.Panel("HintPlate", go.Transform, Ui.BottomCenter, new(0, -6), new(size.X - 12, 44), CardDark);
+            var plate = Ui.Panel("HintPlate", go.Transform, Ui.BottomCenter, new(24, -6), new(size.X - 72, 44), CardDark);
             plate.GetComponent<Image>()!.RaycastTarget = false;
             Ui.Label("Hint", go.Transform, hint, Ui.BottomCenter, new(20, -10), new(size.X - 70, 36), 16);
         }

@@ -71,6 +71,7 @@ public static class LevelSelectionScene
                 if (mode == GameModes.Story) { picture.Sprite = "star"; title.Value = "Story Mode"; }
                 cards[mode].Next.SetActive(true);
             });
+            card.DefaultFocus = mode == GameModes.Story;
             highlights.Add(FrontEndWidgets.Highlight(card.Transform));
             // This road has no mode locks and no hero screen: the cards say so.
             FrontEndWidgets.OpenReason(card.Transform, null, () => "Open here, as " + SavedHeroName(engine));
