@@ -19,6 +19,7 @@ public static class Program
         ["gatling"] = GatlingBench.Run,
         ["combat"] = CombatBench.Run,
         ["brawl"] = BrawlBench.Run,
+        ["vehicles"] = VehiclesBench.Run,
         ["render"] = _ => RenderBench.Run(),
         ["render-child"] = _ => RenderBench.Child(),
         ["startup"] = _ => StartupBench.Run(),

@@ -28,6 +28,7 @@ public static class GameSetup
         Mission.MissionStatics.Reset();
         lock (StaticResets) foreach (var r in StaticResets) r();
         TestArenaScene.Register();
+        TestTrackScene.Register();
         StreetFightScene.Register();
         GameScenes.SetBuilder(SceneNames.Splash, SplashScene.Build);
         GameScenes.SetBuilder(SceneNames.Consent, ConsentScene.Build);

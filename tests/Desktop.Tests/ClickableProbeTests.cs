@@ -1,8 +1,8 @@
 using System.Numerics;
 using Desktop.Hosting;
-using Game.Scenes;
 using Game;
 using Game.Progress;
+using Game.Scenes;
 using Platform.AdSdk;
 using Platform.Core;
 using Platform.Storage;

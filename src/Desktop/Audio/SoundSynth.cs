@@ -62,14 +62,14 @@ public static class SoundSynth
         "door" => Door(),
         "screech" => Seamless(Screech()),
         "helicopter" => Seamless(Helicopter()),
-        "win" => Jingle(new[] { 60, 64, 67, 72, 76, 79, 84 }, 0.11f, 0.6f, major: true),
-        "lose" => Jingle(new[] { 67, 66, 65, 64 }, 0.3f, 0.5f, major: false),
+        "win" => Jingle([60, 64, 67, 72, 76, 79, 84], 0.11f, 0.6f, major: true),
+        "lose" => Jingle([67, 66, 65, 64], 0.3f, 0.5f, major: false),
         "coin" => Coin(),
         "reload" => Reload(),
         "empty" => Empty(),
         "whoosh" => Whoosh(),
         "jump" => Sweep(260, 620, 0.16f, 0.5f),
-        "pickup" => Jingle(new[] { 76, 79, 84 }, 0.06f, 0.15f, major: true),
+        "pickup" => Jingle([76, 79, 84], 0.06f, 0.15f, major: true),
         "music" => Music(bpm: 104, minor: false, seed: 1),
         "battle" => Music(bpm: 136, minor: true, seed: 2),
         "punch" => Blow(0.14f, 95, 2600, 0.55f, 29),
@@ -314,7 +314,7 @@ public static class SoundSynth
         return Normalise(b, 0.6f);
     }
 
-    private static float[] Jingle(int[] notes, float step, float tail, bool major)
+    private static float[] Jingle(ReadOnlySpan<int> notes, float step, float tail, bool major)
     {
         var b = Buffer(notes.Length * step + tail);
         for (int k = 0; k < notes.Length; k++)

@@ -232,7 +232,7 @@ void main()
         Raylib.DrawTexturePro(tex, src, dest, Vector2.Zero, 0, tint);
     }
 
-    private void DrawSlider(PImage track, Slider slider, Rectangle r, float alpha, float k)
+    private static void DrawSlider(PImage track, Slider slider, Rectangle r, float alpha, float k)
     {
         bool usable = slider.IsInteractableInHierarchy();
         float h = MathF.Max(4 * k, r.Height * 0.36f);
@@ -248,7 +248,7 @@ void main()
         Raylib.DrawCircleV(c, knob * 0.45f, Palette.ToRaylib(accent, alpha));
     }
 
-    private void DrawToggle(PImage image, Toggle toggle, Rectangle r, float alpha, float k)
+    private static void DrawToggle(PImage image, Toggle toggle, Rectangle r, float alpha, float k)
     {
         bool usable = toggle.IsInteractableInHierarchy();
         var accent = usable ? Palette.Accent : Palette.Desaturate(Palette.Accent, 0.8f);

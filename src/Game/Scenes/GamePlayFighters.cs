@@ -2,13 +2,12 @@ using System.Numerics;
 using Game.Common;
 using Game.Content;
 using Game.FrontEnd;
-using Game.Mission.Hud;
 using Game.Mission;
+using Game.Mission.Hud;
 using Game.Progress;
 using Platform.Audio;
 using Platform.Characters;
 using Platform.Core;
-using Platform.Physics;
 using Platform.Rendering;
 using Platform.UI;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Game.Content;
-using Game.Mission.Hud;
 using Game.Mission;
-using Game.Vehicles;
+using Game.Mission.Hud;
 using Game.Progress;
+using Game.Vehicles;
 using Platform.Audio;
 using Platform.Characters;
 using Platform.Core;
@@ -138,51 +138,15 @@ public static class GamePlayScene
         gm.objToDisable.Add(gm.TargetList);
     }
 
-    /// <summary>
-    /// Getting into the level's car or onto its bike: the hero's vehicle behaviour, the vehicle
-    /// HUD and the two vehicle cameras. Reaching the bay moves the level on to its next objective.
-    /// </summary>
+    /// <summary>Getting into the level's car or onto its bike; reaching the bay moves the level on to its next objective.</summary>
     private static void Driving(Engine engine, GameObject hero, GameObject playerCamera, HudBuilder.Parts hud, GameManager gm, GamePlayStory.Vehicles vehicles)
     {
-        var parts = HudVehicleBuilder.Build(hud.Root.Transform, hud.CrosshairRoot);
-        gm.carControl = parts.CarControl;
-        gm.bikeControl = parts.BikeControl;
-        var carCamera = VehicleCamera(engine, "CarCamera");
-        var bikeCamera = VehicleCamera(engine, "BikeCamera");
-        gm.carCam = carCamera;
-        var police = engine.CreateObject("PoliceSpots", hero.Transform);
-        for (int i = 0; i < 6; i++)
-        {
-            float a = i * 60f * MathUtil.Deg2Rad;
-            engine.CreateObject("Spot_" + i, police.Transform).Transform.LocalPosition = new Vector3(MathF.Sin(a) * 16f, 0, MathF.Cos(a) * 16f);
-        }
-        hero.AddComponent<DriveVehicle>(d =>
-        {
-            d.characterComponents = CharacterComponents.Of(hero);
-            d.policeTransform = police.Transform;
-            d.playerControl = hud.Root.Transform.Find(HudNames.Controls)?.GameObject;
-            d.CarControl = parts.CarControl;
-            d.BikeControl = parts.BikeControl;
-            d.PlayerCamera = playerCamera;
-            d.CarCamera = carCamera;
-            d.BikeCamera = bikeCamera;
-            d.PlayerWeapon = hero.Transform.FindDeep(GamePlayFighters.WeaponHolder)?.GameObject;
-            d.playerOnBike = PropsVehicles.Rider(vehicles.Bike);
-            d.playerSkinnedMesh = hero.Transform.Find("Figure")?.GameObject;
-            d.Player = hero;
-        });
-        var bay = vehicles.Parking.GetComponent<parkingSc>()!;
-        bay.onParked.AddListener(gm.UpdateObjective);
-    }
-
-    private static GameObject VehicleCamera(Engine engine, string name)
-    {
-        var go = engine.CreateObject(name);
-        go.AddComponent<Camera>(c => { c.FarClip = 400; c.Depth = 5; c.FieldOfView = 62; });
-        go.AddComponent<CameraSmoothFollow>();
-        go.AddComponent<CamRoate>(r => r.target = go);
-        go.SetActive(false);
-        return go;
+        var rig = DrivingRig.Build(engine, new DrivingRig.Setup(hero, playerCamera, hud.Root.Transform, hud.CrosshairRoot,
+            hud.Root.Transform.Find(HudNames.Controls)?.GameObject, vehicles.Bike));
+        gm.carControl = rig.Hud.CarControl;
+        gm.bikeControl = rig.Hud.BikeControl;
+        gm.carCam = rig.CarCamera;
+        vehicles.Parking.GetComponent<parkingSc>()!.onParked.AddListener(gm.UpdateObjective);
     }
 
     /// <summary>

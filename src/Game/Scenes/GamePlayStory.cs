@@ -1,6 +1,6 @@
 using System.Numerics;
-using Game.Mission;
 using Game.Content;
+using Game.Mission;
 using Platform.Core;
 using Platform.Rendering;
 using Platform.UI;

@@ -2,7 +2,6 @@ using Game.FrontEnd;
 using Game.Progress;
 using Platform.Audio;
 using Platform.Core;
-using Platform.UI;
 
 namespace Game.Scenes;
 

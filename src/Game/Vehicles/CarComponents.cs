@@ -1,6 +1,5 @@
 using Platform.Audio;
 using Platform.Core;
-using Platform.Physics;
 using Platform.Vehicles;
 
 namespace Game.Vehicles;

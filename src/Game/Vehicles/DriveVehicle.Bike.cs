@@ -1,6 +1,5 @@
 using Platform.Animation;
 using Platform.Core;
-using Platform.Vehicles;
 
 namespace Game.Vehicles;
 
@@ -18,6 +17,7 @@ public sealed partial class DriveVehicle
         HideWeapon(true);
         bikeParticles?.SetActive(false);
         bikeComponents = record;
+        if (record.rider != null) playerOnBike = record.rider;
         m_BikeControl = record.Controller;
         handleTrigger = record.handleTrigger;
         sitPoint = record.sitPoint;

@@ -18,8 +18,6 @@ public sealed partial class DriveVehicle
     private Vector3 _exitPosition;
     private Quaternion _exitRotation = Quaternion.Identity;
 
-    private CarController? Car => carComponents?.Controller;
-
     private void BeginCar(CarComponents record)
     {
         Invoke(nameof(JugarOnCar), 1.2f);

@@ -70,7 +70,7 @@ public sealed class AdBanner
                 return;
             }
             _response = response;
-            _caption.Value = _sdk.HouseAdLine(response!);
+            _caption.Value = AdService.HouseAdLine(response!);
             _impressionDue = true;
             Loaded?.Invoke();
             Refresh();

@@ -6,7 +6,6 @@ using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Platform.Core;
-using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Platform.Physics;
 
@@ -16,9 +15,9 @@ namespace Platform.Physics;
 /// the scene queries by <see cref="PhysicsQueries"/>; this class is the one way in to both.
 /// Created on first use; <see cref="Of"/> gets it.
 /// </summary>
+[SuppressMessage("Reliability", "CA1001", Justification = "Lives as long as its engine, which has no end before the process does.")]
 public sealed class PhysicsWorld : IFixedStepSystem
 {
-    private readonly Engine _engine;
     private readonly World _world;
     private readonly Dictionary<GameObject, BodyEntry> _entries = new();
     private readonly List<BodyEntry> _entryList = new();
@@ -27,9 +26,8 @@ public sealed class PhysicsWorld : IFixedStepSystem
     private readonly ContactEvents _contacts;
     private readonly PhysicsQueries _queries;
 
-    private PhysicsWorld(Engine engine)
+    private PhysicsWorld()
     {
-        _engine = engine;
         _world = new World
         {
             Gravity = new JVector(0, -9.81f, 0),
@@ -46,7 +44,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     {
         var w = engine.GetService<PhysicsWorld>();
         if (w != null) return w;
-        w = new PhysicsWorld(engine);
+        w = new PhysicsWorld();
         engine.SetService(w);
         engine.AddFixedSystem(w);
         return w;
@@ -157,7 +155,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         RebuildShapes(e);
     }
 
-    private void AttachRigidbody(BodyEntry e, Rigidbody rb)
+    private static void AttachRigidbody(BodyEntry e, Rigidbody rb)
     {
         e.Rb = rb;
         rb.Entry = e;

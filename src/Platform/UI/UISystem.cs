@@ -129,6 +129,8 @@ public sealed class UISystem
             float k = Scale(c);
             Walk(c.Transform, c, 1f, null, k, into);
         }
+        // Scratch only: kept filled, it would hold a whole unloaded scene alive until the next pass.
+        _sorted.Clear();
     }
 
     private readonly List<ModalPanel> _modals = new();
@@ -179,7 +181,10 @@ public sealed class UISystem
     {
         _scratch.Clear();
         BuildDrawList(_scratch);
-        return HitTestIn(_scratch, screenPoint);
+        var hit = HitTestIn(_scratch, screenPoint);
+        // As above: the list must not keep the last scene's graphics alive.
+        _scratch.Clear();
+        return hit;
     }
 
     internal static Graphic? HitTestIn(List<UIDrawItem> items, Vector2 screenPoint)
@@ -207,7 +212,7 @@ public sealed class UISystem
         return false;
     }
 
-    private Rect RectOf(Selectable s) => s.GameObject.GetComponent<UIRect>()?.GetRect() ?? default;
+    private static Rect RectOf(Selectable s) => s.GameObject.GetComponent<UIRect>()?.GetRect() ?? default;
 
     internal void ProcessPointer()
     {

@@ -6,7 +6,8 @@ namespace Platform.Vehicles;
 /// </summary>
 public readonly record struct DriveInput(float Throttle, float Brake, float Steer, bool Handbrake)
 {
-    public static readonly DriveInput None = default;
+    /// <summary>No pedal, no steer: what a car gets with nobody at the wheel.</summary>
+    public static readonly DriveInput None;
 
     public DriveInput Clamped() => new(Math.Clamp(Throttle, 0f, 1f), Math.Clamp(Brake, 0f, 1f), Math.Clamp(Steer, -1f, 1f), Handbrake);
 }

@@ -1,6 +1,5 @@
 using Game.Progress;
 using Game.Common;
-using Game.Scenes;
 using Platform.Core;
 using Platform.Testing;
 using Platform.UI;

@@ -3,7 +3,6 @@ using Game.FrontEnd;
 using Game.Progress;
 using Platform.Audio;
 using Platform.Rendering;
-using Platform.Storage;
 using Platform.UI;
 
 namespace Game.Tests.FrontEnd;

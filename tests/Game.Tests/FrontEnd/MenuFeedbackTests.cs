@@ -1,7 +1,6 @@
 using Game.FrontEnd;
 using Game.Progress;
 using Game.Common;
-using Game.Scenes;
 
 namespace Game.Tests.FrontEnd;
 

@@ -1,5 +1,3 @@
-using Game.Common;
-using Game.Scenes;
 using Platform.Testing;
 using Platform.UI;
 

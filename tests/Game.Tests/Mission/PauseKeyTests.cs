@@ -1,6 +1,5 @@
-using Game.Mission.Hud;
 using Game.Mission;
-using Game.Scenes;
+using Game.Mission.Hud;
 
 namespace Game.Tests.Mission;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Mission;
 using Game.Mission.Hud;
 using Game.Scenes;
 using Game.Tests.Mission;

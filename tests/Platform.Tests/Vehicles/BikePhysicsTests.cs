@@ -1,5 +1,4 @@
 using System.Numerics;
-using Platform.Vehicles;
 using static Platform.Tests.Vehicles.VehicleFixture;
 
 namespace Platform.Tests.Vehicles;
