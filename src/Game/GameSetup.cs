@@ -36,6 +36,7 @@ public static class GameSetup
         GameScenes.SetBuilder(SceneNames.MainMenu, MainMenuScene.Build);
         GameScenes.SetBuilder(SceneNames.LevelSelection, LevelSelectionScene.Build);
         GameScenes.SetBuilder(SceneNames.GamePlay, GamePlayScene.Build);
+        GameScenes.SetBuilder(SceneNames.OpenWorldScene, CityScene.Build);
         GameScenes.Register(engine);
         engine.Scenes.SceneLoaded += _ => Ads.AdsManager.Ensure(engine);
         FrontEnd.FrontEndSetup.Configure(engine);

@@ -73,6 +73,7 @@ public static class Bindings
         new("Handbrake", K(KeyboardKey.Space), Pad: GamepadButton.RightFaceDown),
         new("Recover", K(KeyboardKey.R), Pad: GamepadButton.RightFaceUp),
         new("Cancel", K(KeyboardKey.Escape), Pad: GamepadButton.MiddleRight, TypingSafe: true),
+        new("Map", K(KeyboardKey.M), Pad: GamepadButton.MiddleLeft),
         new("Medikit", K(KeyboardKey.C), Pad: GamepadButton.LeftFaceUp),
         new("AutoFire", K(KeyboardKey.T), Pad: GamepadButton.LeftFaceDown),
 

@@ -105,7 +105,7 @@ public sealed partial class DriveVehicle
                     m_Animator.SetFloat(VehicleClips.CarStatus, 3);
                     PlayerCamera?.SetActive(false);
                     CarCamera?.SetActive(true);
-                    if (record.Controller != null) FollowWithCamera(record.Controller);
+                    if (record.Controller != null) FollowWithCamera(record.Controller, CarCamera);
                     Restart();
                     playerCarStatus = PlayerCarStatus.RollDoor;
                 }
@@ -184,9 +184,9 @@ public sealed partial class DriveVehicle
         playerCarStatus = PlayerCarStatus.Idle;
     }
 
-    private void FollowWithCamera(VehicleController vehicle)
+    private void FollowWithCamera(VehicleController vehicle, GameObject? camera)
     {
         VehicleManager.Of(Engine).SetFollowedCar(vehicle);
-        CarCamera?.GetComponent<ICarCamera>()?.FollowCar(vehicle.GameObject);
+        camera?.GetComponent<ICarCamera>()?.FollowCar(vehicle.GameObject);
     }
 }

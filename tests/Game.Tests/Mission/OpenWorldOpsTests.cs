@@ -44,7 +44,9 @@ public class OpenWorldOpsTests
     private sealed class Map : Component, IMiniMap
     {
         public Transform? Target;
+        public Transform? Followed => Target;
         public void Follow(Transform target) => Target = target;
+        public void SetMarkerActive(GameObject owner, bool shown) { }
     }
 
     private sealed class Car : Component, IDrivable
