@@ -119,7 +119,8 @@ public sealed class DriveSegment
         input.Tap(HudVehicleBuilder.Key);
     }
 
-    private static void Still(InputState input)
+    /// <summary>Hands off everything: no stick, no look, no buttons held.</summary>
+    internal static void Still(InputState input)
     {
         input.SetAxis("Horizontal", 0);
         input.SetAxis("Vertical", 0);

@@ -409,13 +409,7 @@ public sealed class MissionSoak
     private void Wander()
     {
         var input = _engine.Input;
-        input.SetAxis("Horizontal", 0);
-        input.SetAxis("Vertical", 0);
-        input.SetAxis("Mouse X", 0);
-        input.SetAxis("Mouse Y", 0);
-        input.SetButton("Fire1", false);
-        input.SetButton("Fire2", false);
-        input.SetButton("Sprint", false);
+        DriveSegment.Still(input);
         input.SetButton("Block", false);
         input.PointerCaptured = false;
         if (_sceneFrameLimit == 0) _sceneFrameLimit = _rng.Next(10, 90);

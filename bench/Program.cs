@@ -17,6 +17,7 @@ public static class Program
         ["physics"] = _ => PhysicsBench.Run(),
         ["soak"] = SoakBench.Run,
         ["gatling"] = GatlingBench.Run,
+        ["openworld"] = OpenWorldBench.Run,
         ["combat"] = CombatBench.Run,
         ["brawl"] = BrawlBench.Run,
         ["vehicles"] = VehiclesBench.Run,

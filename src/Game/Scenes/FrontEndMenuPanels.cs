@@ -111,9 +111,18 @@ internal static class FrontEndMenuPanels
 
         var street = FrontEndWidgets.Card("StreetFightCard", panel.Transform, "STREET FIGHT", "Fists only", Ui.Center, new(-270, 190), new(250, 110), StreetColour, null, () => r.Menu.LoadStreetFight());
         parts.StreetLock = FrontEndWidgets.LockOverlay("StreetLock", street.Transform, "Finish the open world", () => parts.StreetPopup.SetActive(true));
-        FrontEndWidgets.Card("DreamWorldCard", panel.Transform, "DREAM WORLD", "A strange city", Ui.Center, new(0, 190), new(250, 110), DreamColour, null, () => r.Modes.LowPoly());
-        FrontEndWidgets.Card("FreeRoamCard", panel.Transform, "FREE ROAM", "The city, no quests", Ui.Center, new(270, 190), new(250, 110), RoamColour, null,
+        FrontEndWidgets.Card("DreamWorldCard", panel.Transform, "DREAM WORLD", "A strange city, always open", Ui.Center, new(0, 190), new(250, 110), DreamColour, null, () => r.Modes.LowPoly());
+        FrontEndWidgets.Card("FreeRoamCard", panel.Transform, "FREE ROAM", "The city, no quests, always open", Ui.Center, new(270, 190), new(250, 110), RoamColour, null,
             () => r.Modes.LevelLoading(SceneNames.OpenWorldScene));
+
+        var store = panel.Engine.Store;
+        string ByWins(int wins, string what) =>
+            store.GetInt(Game.Progress.StoredKeys.SoloUnlockedLevels) >= wins ? $"Open: {wins} career levels won" : "Open: " + what;
+        FrontEndWidgets.OpenReason(career.Transform, null, () => "Open from the start");
+        FrontEndWidgets.OpenReason(story.Transform, parts.StoryLock, () => ByWins(4, "videos watched"));
+        FrontEndWidgets.OpenReason(bosses.Transform, parts.BossesLock, () => ByWins(14, "videos watched"));
+        FrontEndWidgets.OpenReason(world.Transform, parts.OpenWorldLock, () => ByWins(9, "unlocked"));
+        FrontEndWidgets.OpenReason(street.Transform, parts.StreetLock, () => "Open: the city story is done");
 
         FrontEndWidgets.BackButton("ModeBack", panel.Transform, () => r.Levels.BackToMenu());
 

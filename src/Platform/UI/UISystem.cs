@@ -169,7 +169,7 @@ public sealed class UISystem
             foreach (var comp in go.Components)
                 if (comp is Graphic g && g.IsActiveAndEnabled)
                     into.Add(new UIDrawItem(g, rect, alpha * g.Color.A, clip, canvas, scale));
-            if (go.GetComponent<ScrollRect>() != null)
+            if (go.GetComponent<ScrollRect>() != null || go.GetComponent<RectMask>() != null)
                 childClip = clip is { } c ? c.Intersect(rect) : rect;
         }
         foreach (var child in t.Children)
