@@ -75,6 +75,12 @@ public sealed class MissionSoak
     public int SceneLoads { get; private set; }
     public int ButtonPresses { get; private set; }
     public int Wins { get; private set; }
+
+    /// <summary>Frames spent in scripted drives (walk to the vehicle, get in, drive, park, get out).</summary>
+    public int DriveFrames { get; private set; }
+    public int DriveSegments { get; private set; }
+    public int Parkings { get; private set; }
+    private DriveSegment? _drive;
     public int Losses { get; private set; }
     public long MemoryAfterWarmup { get; private set; }
     public long MemoryAtEnd { get; private set; }
@@ -110,6 +116,7 @@ public sealed class MissionSoak
         {
             SceneLoads++;
             _fallen.Clear();
+            _drive = null;
             // The frame that loaded the scene ends now; counting starts with the scene's first frame.
             _framesInScene = -1;
             _sceneFrameLimit = 0;
@@ -164,8 +171,14 @@ public sealed class MissionSoak
     private void Play()
     {
         var input = _engine.Input;
-        if (--_segmentLeft <= 0) NewSegment();
         if (_sceneFrameLimit == 0) _sceneFrameLimit = _rng.Next(2500, 7000);
+        if (Driving())
+        {
+            WatchForFreeze();
+            if (_framesInScene > _sceneFrameLimit + 3000) EnterMission(immediately: false);
+            return;
+        }
+        if (--_segmentLeft <= 0) NewSegment();
 
         var look = _look;
         bool hunting = false;
@@ -206,6 +219,30 @@ public sealed class MissionSoak
 
         // A long mission gives way to another, so one run sees many of them.
         if (_framesInScene > _sceneFrameLimit) EnterMission(immediately: false);
+    }
+
+    /// <summary>
+    /// Now and then, in a story level with a car or bike, a scripted drive takes over from the
+    /// random input until it is done; true while one runs.
+    /// </summary>
+    private bool Driving()
+    {
+        if (_drive == null)
+        {
+            if (_framesInScene < 120 || !Chance(1, 240) || _engine.Time.TimeScale <= 0) return false;
+            var vehicle = DriveSegment.VehicleToDrive();
+            if (vehicle == null) return false;
+            _drive = new DriveSegment(_engine, vehicle, byKey: Chance(1, 2));
+            DriveSegments++;
+            Trace?.Invoke($"{Frames}: drive segment with {vehicle.Name}");
+        }
+        if (_engine.Time.TimeScale > 0) _drive.Frame();
+        DriveFrames++;
+        if (!_drive.Finished) return true;
+        if (_drive.Parked) Parkings++;
+        Trace?.Invoke($"{Frames}: drive segment ended at {_drive.Reached}{(_drive.Parked ? ", parked" : "")}");
+        _drive = null;
+        return false;
     }
 
     private bool _counted;
@@ -372,13 +409,7 @@ public sealed class MissionSoak
     private void Wander()
     {
         var input = _engine.Input;
-        input.SetAxis("Horizontal", 0);
-        input.SetAxis("Vertical", 0);
-        input.SetAxis("Mouse X", 0);
-        input.SetAxis("Mouse Y", 0);
-        input.SetButton("Fire1", false);
-        input.SetButton("Fire2", false);
-        input.SetButton("Sprint", false);
+        DriveSegment.Still(input);
         input.SetButton("Block", false);
         input.PointerCaptured = false;
         if (_sceneFrameLimit == 0) _sceneFrameLimit = _rng.Next(10, 90);
@@ -408,7 +439,7 @@ public sealed class MissionSoak
         selection.selectedMode = mode;
         selection.selectedEnv = _rng.Next(GameModes.EnvironmentCount);
         selection.selectedLevel = mode == GameModes.Story
-            ? _rng.Next(1, GamePlayStoryLevels.All.Count + 1)
+            ? StoryLevel()
             : _rng.Next(0, GameModes.LastLevel + 1);
         selection.SetModePrefixFor(mode, selection.selectedEnv);
         MissionsStarted++;
@@ -418,6 +449,18 @@ public sealed class MissionSoak
         _sceneFrameLimit = 0;
         if (immediately) _engine.Scenes.LoadImmediately(SceneNames.GamePlay);
         else _engine.Scenes.Load(SceneNames.GamePlay);
+    }
+
+    /// <summary>Any story level, though half the time one with a car or bike, so the scripted drives come round often.</summary>
+    private int StoryLevel()
+    {
+        var all = GamePlayStoryLevels.All;
+        if (Chance(1, 2))
+        {
+            var driven = all.Where(l => l.Vehicle != null).ToList();
+            if (driven.Count > 0) return driven[_rng.Next(driven.Count)].Number;
+        }
+        return _rng.Next(1, all.Count + 1);
     }
 
     // ---- buttons ----
@@ -519,13 +562,26 @@ public sealed class MissionSoak
     /// Live managed memory with a freshly loaded reference mission, so two samples compare the
     /// same content and any difference is what the run kept hold of.
     /// </summary>
+    private const int ReferenceSeed = 20_000;
+
     private long SampleMemory()
     {
+        // The soak's own lists of what it saw on screen would keep the last scene alive and be counted.
+        _reachable.Clear();
+        _draw.Clear();
+        if (_pointerHeld != null)
+        {
+            _engine.Input.SetMouseButton(0, false);
+            _pointerHeld = null;
+        }
         var selection = DataPersistenceHolderScript.Ensure(_engine);
         selection.selectedMode = GameModes.Gatling;
         selection.selectedEnv = 0;
         selection.selectedLevel = 0;
         selection.SetModePrefixFor(GameModes.Gatling, 0);
+        // The same dice for the reference mission every time, so both samples hold the same
+        // enemies; the run goes on with dice of its own afterwards.
+        _engine.Random.Reseed(ReferenceSeed);
         _engine.Scenes.LoadImmediately(SceneNames.GamePlay);
         for (int i = 0; i < 3; i++) _engine.Step(1f / 60f);
         _engine.Log.Clear();
@@ -533,6 +589,7 @@ public sealed class MissionSoak
         GC.WaitForPendingFinalizers();
         GC.Collect();
         long bytes = GC.GetTotalMemory(true);
+        _engine.Random.Reseed(_rng.Next());
         _framesInScene = 0;
         _sceneFrameLimit = 0;
         _counted = false;

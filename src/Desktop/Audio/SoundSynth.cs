@@ -14,6 +14,7 @@ public static class SoundSynth
         "click", "gunshot", "rifle", "shotgun", "explosion", "hit", "footstep", "engine", "helicopter",
         "win", "lose", "coin", "reload", "empty", "whoosh", "jump", "pickup", "music", "battle",
         "door", "screech", "punch", "kick", "block", "swing",
+        "siren_start", "siren_high", "siren_low",
     };
 
     /// <summary>Clips that are meant to repeat without a seam.</summary>
@@ -72,6 +73,9 @@ public static class SoundSynth
         "pickup" => Jingle([76, 79, 84], 0.06f, 0.15f, major: true),
         "music" => Music(bpm: 104, minor: false, seed: 1),
         "battle" => Music(bpm: 136, minor: true, seed: 2),
+        "siren_start" => Siren(420, 980, 0.7f),
+        "siren_high" => Siren(980, 1040, 0.55f),
+        "siren_low" => Siren(760, 700, 0.55f),
         "punch" => Blow(0.14f, 95, 2600, 0.55f, 29),
         "kick" => Blow(0.22f, 70, 1600, 0.45f, 31),
         "block" => Block(),
@@ -383,6 +387,21 @@ public static class SoundSynth
             b[i] = lp * MathF.Sin(MathF.PI * x);
         }
         return Normalise(b, 0.5f);
+    }
+
+    /// <summary>A wail with a buzzy edge; its ends are full volume so two phases join without a gap.</summary>
+    private static float[] Siren(float f0, float f1, float seconds)
+    {
+        var b = Buffer(seconds);
+        float phase = 0;
+        for (int i = 0; i < b.Length; i++)
+        {
+            float x = i / (float)b.Length;
+            phase += MathF.Tau * (f0 + (f1 - f0) * x) / SampleRate;
+            float edge = MathF.Min(1f, MathF.Min(i, b.Length - 1 - i) / (SampleRate * 0.01f));
+            b[i] = (MathF.Sin(phase) + 0.35f * MathF.Sin(2 * phase) + 0.15f * MathF.Sin(3 * phase)) * edge;
+        }
+        return Normalise(b, 0.35f);
     }
 
     private static float[] Sweep(float f0, float f1, float seconds, float peak)

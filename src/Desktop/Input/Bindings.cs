@@ -73,6 +73,7 @@ public static class Bindings
         new("Handbrake", K(KeyboardKey.Space), Pad: GamepadButton.RightFaceDown),
         new("Recover", K(KeyboardKey.R), Pad: GamepadButton.RightFaceUp),
         new("Cancel", K(KeyboardKey.Escape), Pad: GamepadButton.MiddleRight, TypingSafe: true),
+        new("Map", K(KeyboardKey.M), Pad: GamepadButton.MiddleLeft),
         new("Medikit", K(KeyboardKey.C), Pad: GamepadButton.LeftFaceUp),
         new("AutoFire", K(KeyboardKey.T), Pad: GamepadButton.LeftFaceDown),
 
@@ -87,6 +88,10 @@ public static class Bindings
         new("Punch", K(), MouseButton.Left, Pad: GamepadButton.RightFaceLeft),
         new("Kick", K(), MouseButton.Right, Pad: GamepadButton.RightFaceUp),
         new("Block", K(KeyboardKey.LeftShift, KeyboardKey.RightShift), Pad: GamepadButton.RightTrigger1),
+
+        // The helicopter's climb and descend buttons.
+        new("HeliClimb", K(KeyboardKey.E), Pad: GamepadButton.RightTrigger1),
+        new("HeliDescend", K(KeyboardKey.Q), Pad: GamepadButton.LeftTrigger1),
 
         // Keys read by name.
         new("q", K(KeyboardKey.Q)),

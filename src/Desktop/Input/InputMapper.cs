@@ -25,6 +25,9 @@ public interface IInputDevices
 
     /// <summary>Some key went down this frame, whether or not anything is bound to it.</summary>
     bool AnyKeyPressed => false;
+
+    /// <summary>Called once at the start of each frame's reading.</summary>
+    void BeginFrame() { }
 }
 
 /// <summary>
@@ -45,6 +48,7 @@ public sealed class InputMapper
 
     public void Update(IInputDevices dev, Engine engine, bool windowFocused, bool has3DView)
     {
+        dev.BeginFrame();
         var input = engine.Input;
         if (!windowFocused)
         {
@@ -91,8 +95,9 @@ public sealed class InputMapper
         foreach (var b in Bindings.Buttons)
         {
             bool down = false, byPad = false;
+            // A tap that went down and up between two frames is still a press, as on a slow frame.
             foreach (var k in b.Keys)
-                if (dev.KeyDown(k)) { keysOrMouse = true; if (!typing || b.TypingSafe) down = true; }
+                if (dev.KeyDown(k) || dev.KeyPressed(k)) { keysOrMouse = true; if (!typing || b.TypingSafe) down = true; }
             // With a dialog up, clicks beside it are not shots either.
             if (b.Mouse is { } m) down |= dev.MouseDown(m) && !(m == MouseButton.Left && _swallowLeft) && (Captured || (!engine.UI.PointerOverUI && !modal));
             if (pad && b.Pad is { } pb) byPad |= dev.PadButton(pb);

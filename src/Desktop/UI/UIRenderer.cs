@@ -229,6 +229,13 @@ void main()
                 return;
         }
         if (dest.Width <= 0 || dest.Height <= 0) return;
+        if (image.Rotation != 0)
+        {
+            // Turned about the centre: the destination names where the centre goes.
+            var half = new Vector2(dest.Width / 2, dest.Height / 2);
+            Raylib.DrawTexturePro(tex, src, new Rectangle(dest.X + half.X, dest.Y + half.Y, dest.Width, dest.Height), half, image.Rotation, tint);
+            return;
+        }
         Raylib.DrawTexturePro(tex, src, dest, Vector2.Zero, 0, tint);
     }
 

@@ -22,6 +22,8 @@ public static class Layers
     /// <summary>Enemy body parts with damage receivers (head, torso, legs). Red crosshair as well.</summary>
     public const int EnemyHitBox = 15;
 
+    /// <summary>Triggers that send pedestrians walking when they touch them (the city's wake-up sphere).</summary>
+    public const int PedestrianTrigger = 17;
     /// <summary>Cars and bikes. They do not collide with characters' limbs (standing or fallen); characters still walk round them.</summary>
     public const int Vehicle = 12;
 

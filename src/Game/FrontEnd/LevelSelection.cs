@@ -68,6 +68,8 @@ public sealed class LevelSelection : Component
         int next = Math.Min(Math.Max(0, unlocklevels), storyBtns.Count - 1) + 1;
         for (int i = 0; i < storyBtns.Count; i++)
             SetStoryButton(storyBtns[i], i < next, LevelSelectionHandler.LockedLevelHint(i + 1));
+        // The keys start on the newest level open.
+        if (next > 0 && storyBtns[next - 1].GetComponent<Button>() is { } newest) Engine.UI.Select(newest);
     }
 
     private static void SetStoryButton(GameObject button, bool playable, string lockedHint)

@@ -124,6 +124,8 @@ public sealed class LevelSelectionHandler : Component
         countScreenIndex = k;
         Log.Info("Level count " + stored.ToString(CultureInfo.InvariantCulture));
         SetHighLighter(v);
+        // The keys start on the level the pulse points at: the first one not won yet.
+        if (v >= 0 && v < btnLevels.Count && btnLevels[v].GetComponent<Button>() is { } next) Engine.UI.Select(next);
         if (screenBtns.Count > 1)
         {
             screenBtns[0].Interactable = k != 0;

@@ -95,7 +95,7 @@ public sealed partial class GameManager
         exitCarBtn.SetActive(false);
         if (spacialcar != null && !spacialcar.IsDestroyed)
         {
-            hero.Transform.Position = spacialcar.Transform.Position;
+            hero.Transform.Position = ExitSpot.Beside(spacialcar);
             hero.SetActive(true);
         }
         FollowOnMiniMap(hero.Transform);
@@ -103,7 +103,7 @@ public sealed partial class GameManager
         spacialcar = null;
     }
 
-    public void OnExitBus() => LeaveQuestCar(carItems);
+    public void OnExitBus() => LeaveQuestCar(busItems);
 
     public void OnExitJeep() => LeaveQuestCar(jeepItems);
 
@@ -114,7 +114,7 @@ public sealed partial class GameManager
         SetAll(vehicleItems, false);
         SetAll(playerItems, true);
         spawnCarBtn.SetActive(true);
-        quest.currentPlayer.Transform.Position = quest.car.Transform.Position;
+        quest.currentPlayer.Transform.Position = ExitSpot.Beside(quest.car);
         quest.currentPlayer.SetActive(true);
         FollowOnMiniMap(quest.currentPlayer.Transform);
         quest.car.SetActive(false);
@@ -146,8 +146,10 @@ public sealed partial class GameManager
     public void CarRigidBodyFreeze() => levelStats?.vehicle?.GetComponent<IDrivable>()?.FreezeAll();
 
     /// <summary>The fade plays each time it is switched on, so off-and-on replays it.</summary>
-    private void ReplayFade()
+    public void ReplayFade()
     {
+        // A scene without a fade (the story levels) simply has none to play.
+        if (fadeInImg == null) return;
         fadeInImg.SetActive(false);
         fadeInImg.SetActive(true);
     }

@@ -101,7 +101,8 @@ internal static class FrontEndHeroScreens
 
         var buy = ActionButton("BuyButton", info.Transform, "BUY", () => r.Characters.BtnOnBuyClick(), FrontEndWidgets.Good);
         var next = ActionButton("NextButton", info.Transform, "NEXT", () => r.Characters.BtnOnNext(), Ui.ButtonColor);
-        var notEnough = Ui.Panel("NotEnoughCash", info.Transform, Ui.BottomCenter, new(0, -104), new(320, 44), FrontEndWidgets.Danger);
+        // Over the price it answers, for the moment it shows.
+        var notEnough = Ui.Panel("NotEnoughCash", info.Transform, Ui.TopCenter, new(0, 363), new(320, 48), FrontEndWidgets.Danger);
         Ui.Label("Text", notEnough.Transform, "Not enough coins!", Ui.Center, Vector2.Zero, new(310, 40), 22);
         notEnough.AddComponent<Game.Common.AutoDisabler>(a => a.delayTime = 2.5f);
         notEnough.SetActive(false);

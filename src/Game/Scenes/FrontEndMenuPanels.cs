@@ -111,9 +111,18 @@ internal static class FrontEndMenuPanels
 
         var street = FrontEndWidgets.Card("StreetFightCard", panel.Transform, "STREET FIGHT", "Fists only", Ui.Center, new(-270, 190), new(250, 110), StreetColour, null, () => r.Menu.LoadStreetFight());
         parts.StreetLock = FrontEndWidgets.LockOverlay("StreetLock", street.Transform, "Finish the open world", () => parts.StreetPopup.SetActive(true));
-        FrontEndWidgets.Card("DreamWorldCard", panel.Transform, "DREAM WORLD", "A strange city", Ui.Center, new(0, 190), new(250, 110), DreamColour, null, () => r.Modes.LowPoly());
-        FrontEndWidgets.Card("FreeRoamCard", panel.Transform, "FREE ROAM", "The city, no quests", Ui.Center, new(270, 190), new(250, 110), RoamColour, null,
+        FrontEndWidgets.Card("DreamWorldCard", panel.Transform, "DREAM WORLD", "A strange city, always open", Ui.Center, new(0, 190), new(250, 110), DreamColour, null, () => r.Modes.LowPoly());
+        FrontEndWidgets.Card("FreeRoamCard", panel.Transform, "FREE ROAM", "The city, no quests, always open", Ui.Center, new(270, 190), new(250, 110), RoamColour, null,
             () => r.Modes.LevelLoading(SceneNames.OpenWorldScene));
+
+        var store = panel.Engine.Store;
+        string ByWins(int wins, string what) =>
+            store.GetInt(Game.Progress.StoredKeys.SoloUnlockedLevels) >= wins ? $"Open: {wins} career levels won" : "Open: " + what;
+        FrontEndWidgets.OpenReason(career.Transform, null, () => "Open from the start");
+        FrontEndWidgets.OpenReason(story.Transform, parts.StoryLock, () => ByWins(4, "videos watched"));
+        FrontEndWidgets.OpenReason(bosses.Transform, parts.BossesLock, () => ByWins(14, "videos watched"));
+        FrontEndWidgets.OpenReason(world.Transform, parts.OpenWorldLock, () => ByWins(9, "unlocked"));
+        FrontEndWidgets.OpenReason(street.Transform, parts.StreetLock, () => "Open: the city story is done");
 
         FrontEndWidgets.BackButton("ModeBack", panel.Transform, () => r.Levels.BackToMenu());
 
@@ -292,6 +301,13 @@ internal static class FrontEndMenuPanels
         return slider;
     }
 
+    /// <summary>What the shop's items tab sells.</summary>
+    private static readonly (string Name, string Caption, string Icon, int Price, int Medikits, int Grenades)[] ShopItems =
+    {
+        ("MedikitPack", "2 Medikits", "medkit", 600, 2, 0),
+        ("GrenadePack", "3 Grenades", "grenade", 500, 0, 3),
+    };
+
     public static GameObject Shop(Transform canvas, FrontEndMenuRefs r)
     {
         var panel = FrontEndWidgets.Dialog("ShopPanel", canvas, "Shop", "", new(820, 520), out var body);
@@ -319,9 +335,30 @@ internal static class FrontEndMenuPanels
         RewardedButton("FreeCoinsButton", free.Transform, "WATCH VIDEO", Ui.MiddleRight, new(-20, 0), FreeCoinsReward, free);
         Ui.Label("CoinsNote", content.Transform, "Coins also come from missions, the street fight and the daily bonus.", Ui.TopCenter, new(0, 150), new(700, 60), 20, color: Ui.DimText);
 
-        var stock = Ui.Panel("Stock", content.Transform, Ui.TopCenter, new(0, 270), new(720, 230), FrontEndWidgets.CardDark);
-        Ui.Label("Title", stock.Transform, "ITEMS", Ui.TopCenter, new(0, 16), new(680, 40), 26, color: FrontEndWidgets.Gold);
-        Ui.Label("Text", stock.Transform, "Medikits and grenades are topped up at the start of every mission, and the daily bonus wheel adds more.", Ui.Center, new(0, 20), new(680, 120), 22, color: Ui.DimText);
+        var stock = Ui.Panel("Stock", content.Transform, Ui.TopCenter, new(0, 270), new(720, 240), FrontEndWidgets.CardDark);
+        Ui.Label("Title", stock.Transform, "ITEMS", Ui.TopCenter, new(0, 10), new(680, 36), 26, color: FrontEndWidgets.Gold);
+        var status = Ui.Label("ItemsStatus", stock.Transform, "Medikits heal in a mission; grenades clear a crowd.", Ui.BottomCenter, new(0, -10), new(680, 34), 18, color: Ui.DimText);
+        for (int i = 0; i < ShopItems.Length; i++)
+        {
+            var item = ShopItems[i];
+            var row = Ui.Element(item.Name, stock.Transform, Ui.TopCenter, new(0, 56 + i * 66), new(680, 58));
+            Ui.Picture("Icon", row.Transform, item.Icon, Ui.MiddleLeft, new(10, 0), new(48, 48));
+            Ui.Label("Text", row.Transform, item.Caption, Ui.MiddleLeft, new(72, 0), new(360, 50), 24, TextAnchor.MiddleLeft);
+            var buy = Ui.Button("Buy", row.Transform, item.Price.ToString("N0", CultureInfo.InvariantCulture), Ui.MiddleRight, new(-10, 0), new(180, 50), null, FrontEndWidgets.Good, 22);
+            Ui.Picture("Coin", buy.Transform, "coin", Ui.MiddleLeft, new(10, 0), new(28, 28));
+            var seller = row.AddComponent<ShopItem>(x =>
+            {
+                x.price = item.Price;
+                x.medikits = item.Medikits;
+                x.grenades = item.Grenades;
+                x.status = status;
+            });
+            buy.OnClick.AddListener(() =>
+            {
+                seller.coins = r.Menu.UserCash;
+                seller.Buy();
+            });
+        }
         FrontEndWidgets.Secondary("ShopClose", body, "CLOSE", Ui.BottomCenter, new(0, -26), new(220, 60), () => r.Menu.ShopOff());
         // Tab 0 shows the top of the content, tab 1 its bottom, where the items are.
         shop = panel.AddComponent<ShopScript>(s =>

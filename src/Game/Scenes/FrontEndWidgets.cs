@@ -89,11 +89,31 @@ public static class FrontEndWidgets
         }
         else
         {
-            // Small cards keep their title readable: the lock sits at the side, the hint below.
+            // Small cards keep their title readable: the lock sits at the side, the hint below
+            // on a plate of its own, so the card's subtitle under it does not show through.
             Ui.Picture("Lock", go.Transform, "lock", Ui.MiddleLeft, new(14, 0), new(40, 40));
-            Ui.Label("Hint", go.Transform, hint, Ui.BottomCenter, new(20, -10), new(size.X - 70, 30), 16);
+            var plate = Ui.Panel("HintPlate", go.Transform, Ui.BottomCenter, new(24, -6), new(size.X - 72, 44), CardDark);
+            plate.GetComponent<Image>()!.RaycastTarget = false;
+            Ui.Label("Hint", go.Transform, hint, Ui.BottomCenter, new(20, -10), new(size.X - 70, 36), 16);
         }
         return go;
+    }
+
+    /// <summary>
+    /// A green line under a card's title saying why the card is open; on a small card it sits
+    /// where the subtitle is, which its lock's hint covers while locked.
+    /// </summary>
+    public static Text OpenReason(Transform card, GameObject? lockObject, Func<string> reason)
+    {
+        var size = card.GameObject.GetComponent<UIRect>()!.SizeDelta;
+        bool big = size.Y > 200;
+        var label = Ui.Label("OpenReason", card, "", big ? Ui.TopCenter : Ui.BottomCenter, big ? new(0, 56) : new(0, -4), new(size.X - 20, 24), 16, color: new Color(0.55f, 0.95f, 0.6f));
+        label.Bold = true;
+        label.MinFontSize = 11;
+        label.Wrap = false;
+        label.GameObject.SetActive(false);
+        card.GameObject.AddComponent<Game.FrontEnd.OpenReason>(o => { o.lockObject = lockObject; o.label = label; o.reason = reason; });
+        return label;
     }
 
     /// <summary>A small corner badge ("NEW!"), hidden until a screen shows it.</summary>

@@ -1,13 +1,10 @@
-using System.Numerics;
 using Game.Content;
 using Game.Mission;
 using Game.Mission.Hud;
 using Game.Progress;
 using Game.Vehicles;
 using Platform.Audio;
-using Platform.Characters;
 using Platform.Core;
-using Platform.Rendering;
 
 namespace Game.Scenes;
 
@@ -18,11 +15,11 @@ namespace Game.Scenes;
 /// </summary>
 public static class GamePlayScene
 {
-    public const string ControllerName = "GameManager";
+    public const string ControllerName = MissionScaffold.ControllerName;
     public const string WorldName = "World";
     public const string LevelsName = "Levels";
     public const string ArenasName = "Arenas";
-    public const string CameraName = "Main Camera";
+    public const string CameraName = MissionScaffold.CameraName;
 
     public static void Build(Engine engine)
     {
@@ -30,40 +27,8 @@ public static class GamePlayScene
         var selection = DataPersistenceHolderScript.Ensure(engine);
         if (direct) ApplyLaunchArguments(engine, selection);
 
-        var heroTuning = HeroLoadout.Tuning(HeroLoadout.Selected(engine));
-
-        // ---- the controller, with its own sound, the story timer and the voice lines ----
-        var controller = engine.CreateObject(ControllerName);
-        var myAudio = controller.AddComponent<AudioSource>();
-        var timer = controller.AddComponent<Mission.Timer>();
-        var gm = controller.AddComponent<GameManager>(g =>
-        {
-            g.myAudio = myAudio;
-            g.source = myAudio;
-            g.timerRef = timer;
-            g.playerHealth = heroTuning.MaxHealth;
-        });
-        var voices = engine.CreateObject("SoundHandler");
-        var voiceSource = voices.AddComponent<AudioSource>();
-        voices.AddComponent<SoundHandler>(s =>
-        {
-            s.source = voiceSource;
-            s.enemyDieVO = new List<string> { "impact_enemy_down_1", "impact_enemy_down_2", "impact_enemy_down_3" };
-            s.atStart = new List<string> { "whoosh_wave_incoming_1", "whoosh_wave_incoming_2" };
-            s.headshot = "bonus_head";
-        });
-
-        // ---- the HUD ----
-        var uiHolder = engine.CreateObject("UIManager");
-        var ui = uiHolder.AddComponent<UIManager>(u =>
-        {
-            u.modeID = 0;
-            u.grenade = Grenade.Default;
-            u.winAud = "win";
-            u.loseAud = "lose";
-        });
-        var hud = HudBuilder.Build(engine, ui, gm);
-        gm.HealthSlider.GameObject.SetActive(false);
+        var scaffold = MissionScaffold.Build(engine);
+        var (gm, ui, hud, heroTuning) = (scaffold.GM, scaffold.UI, scaffold.Hud, scaffold.Tuning);
 
         // ---- the world: switched on by the controller when it wakes ----
         var world = engine.CreateObject(WorldName);
@@ -101,34 +66,7 @@ public static class GamePlayScene
         }
         world.SetActive(false);
 
-        // ---- camera and hero ----
-        var camObject = engine.CreateObject(CameraName);
-        camObject.Transform.Position = new Vector3(0, 6, 14);
-        camObject.AddComponent<Camera>(c => c.FarClip = 400);
-        var follow = camObject.AddComponent<FollowCamera>();
-        camObject.AddComponent<TPSCrossHairHandler>(c =>
-        {
-            c.crossHairs = hud.Crosshairs;
-            c.crossHair = hud.CrosshairImages;
-            c.onEnemyCrossHair = hud.OnEnemy;
-            c.weaponsIdleCrossHairStates = new List<string> { "crosshair" };
-            c.weaponsEnemyCrossHairStates = new List<string> { "aim" };
-        });
-        camObject.AddComponent<AutoFireTrigger>(a => { a.onEnemy = hud.OnEnemy; a.fireButton = HudBuilder.Inputs.Fire; });
-
-        var hero = GamePlayFighters.Hero(engine, follow, ui.grenade, heroTuning);
-        gm.Player = new List<GameObject> { hero.Hero };
-        gm.player = gm.Player;
-        gm.activePlayer = hero.Hero;
-        hud.HeroBar.Player = hero.Hero;
-        hud.Ammo.shooter = hero.Hero.GetComponent<Shooter>();
-        hud.HitMarker.hero = hero.Health;
-        var bar = hud.HeroBar;
-        hero.Health.Damaged += _ => bar.HealthSetter();
-        // The mission's own count of the hero's health reaches zero when he falls.
-        hero.Health.Died += () => gm.ReducePlayerHealth(gm.playerHealth);
-        hud.Root.AddComponent<HudAimOverlay>(o => { o.hero = hero.Controller; o.inner = gm.aimImage; o.outer = gm.aimImage1; });
-        Driving(engine, hero.Hero, camObject, hud, gm, vehicles);
+        Driving(engine, scaffold.Hero.Hero, scaffold.Camera, hud, gm, vehicles);
 
         // ---- what each mode shows and hides ----
         gm.UIImages.Add(hud.SoloBackground);
@@ -138,51 +76,15 @@ public static class GamePlayScene
         gm.objToDisable.Add(gm.TargetList);
     }
 
-    /// <summary>
-    /// Getting into the level's car or onto its bike: the hero's vehicle behaviour, the vehicle
-    /// HUD and the two vehicle cameras. Reaching the bay moves the level on to its next objective.
-    /// </summary>
+    /// <summary>Getting into the level's car or onto its bike; reaching the bay moves the level on to its next objective.</summary>
     private static void Driving(Engine engine, GameObject hero, GameObject playerCamera, HudBuilder.Parts hud, GameManager gm, GamePlayStory.Vehicles vehicles)
     {
-        var parts = HudVehicleBuilder.Build(hud.Root.Transform, hud.CrosshairRoot);
-        gm.carControl = parts.CarControl;
-        gm.bikeControl = parts.BikeControl;
-        var carCamera = VehicleCamera(engine, "CarCamera");
-        var bikeCamera = VehicleCamera(engine, "BikeCamera");
-        gm.carCam = carCamera;
-        var police = engine.CreateObject("PoliceSpots", hero.Transform);
-        for (int i = 0; i < 6; i++)
-        {
-            float a = i * 60f * MathUtil.Deg2Rad;
-            engine.CreateObject("Spot_" + i, police.Transform).Transform.LocalPosition = new Vector3(MathF.Sin(a) * 16f, 0, MathF.Cos(a) * 16f);
-        }
-        hero.AddComponent<DriveVehicle>(d =>
-        {
-            d.characterComponents = CharacterComponents.Of(hero);
-            d.policeTransform = police.Transform;
-            d.playerControl = hud.Root.Transform.Find(HudNames.Controls)?.GameObject;
-            d.CarControl = parts.CarControl;
-            d.BikeControl = parts.BikeControl;
-            d.PlayerCamera = playerCamera;
-            d.CarCamera = carCamera;
-            d.BikeCamera = bikeCamera;
-            d.PlayerWeapon = hero.Transform.FindDeep(GamePlayFighters.WeaponHolder)?.GameObject;
-            d.playerOnBike = PropsVehicles.Rider(vehicles.Bike);
-            d.playerSkinnedMesh = hero.Transform.Find("Figure")?.GameObject;
-            d.Player = hero;
-        });
-        var bay = vehicles.Parking.GetComponent<parkingSc>()!;
-        bay.onParked.AddListener(gm.UpdateObjective);
-    }
-
-    private static GameObject VehicleCamera(Engine engine, string name)
-    {
-        var go = engine.CreateObject(name);
-        go.AddComponent<Camera>(c => { c.FarClip = 400; c.Depth = 5; c.FieldOfView = 62; });
-        go.AddComponent<CameraSmoothFollow>();
-        go.AddComponent<CamRoate>(r => r.target = go);
-        go.SetActive(false);
-        return go;
+        var rig = DrivingRig.Build(engine, new DrivingRig.Setup(hero, playerCamera, hud.Root.Transform, hud.CrosshairRoot,
+            hud.Root.Transform.Find(HudNames.Controls)?.GameObject, vehicles.Bike));
+        gm.carControl = rig.Hud.CarControl;
+        gm.bikeControl = rig.Hud.BikeControl;
+        gm.carCam = rig.CarCamera;
+        vehicles.Parking.GetComponent<parkingSc>()!.onParked.AddListener(gm.UpdateObjective);
     }
 
     /// <summary>

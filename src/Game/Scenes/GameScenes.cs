@@ -27,6 +27,8 @@ public static class GameScenes
         (SceneNames.DreamEnv, 7),
         (SceneNames.StreetFight, 8),
         (SceneNames.TestArena, 20),
+        (SceneNames.TestTrack, 21),
+        (SceneNames.Helipad, 22),
     };
 
     public static void Register(Engine engine)

@@ -32,8 +32,8 @@ public static class HudVehicleBuilder
     {
         var engine = hud.GameObject.Engine;
         var holder = engine.CreateObject("GameControl", hud);
-        var getIn = KeyButton(hud, GetInButton, "Get in", Ui.BottomCenter, new(-100, -170));
-        var getOut = KeyButton(hud, GetOutButton, "Get out", Ui.BottomCenter, new(-100, -170));
+        var getIn = KeyButton(hud, GetInButton, "Get in", Ui.BottomCenter, new(-100, -96));
+        var getOut = KeyButton(hud, GetOutButton, "Get out", Ui.BottomCenter, new(-100, -96));
         var control = holder.AddComponent<GameControl>(g =>
         {
             g.getInVehicle = getIn.GameObject;
@@ -46,8 +46,8 @@ public static class HudVehicleBuilder
         getIn.GameObject.SetActive(false);
         getOut.GameObject.SetActive(false);
 
-        var car = DriveSet(hud, CarControls, control, "W/S  throttle, brake, reverse     A/D  steer     Space  handbrake     R  back on its wheels");
-        var bike = DriveSet(hud, BikeControls, control, "W/S  throttle, brake     A/D  steer     drag  look around");
+        var car = DriveSet(hud, CarControls, control, "W/S drive, brake, reverse   A/D steer\nSpace handbrake   R back on its wheels");
+        var bike = DriveSet(hud, BikeControls, control, "W/S ride, brake   A/D steer\ndrag the mouse to look round");
         return new Parts(control, getIn.GameObject, getOut.GameObject, car, bike);
     }
 
@@ -92,7 +92,7 @@ public static class HudVehicleBuilder
 
         var getOut = KeyButton(set.Transform, DriveGetOut, "Get out", Ui.BottomCenter, new(-100, -40));
         getOut.OnClick.AddListener(control.GetOutVehicle);
-        Ui.Label("DriveKeys", set.Transform, keys, Ui.BottomLeft, new(30, -30), new(760, 30), 18, TextAnchor.MiddleLeft, Ui.DimText);
+        Ui.Label("DriveKeys", set.Transform, keys, Ui.BottomLeft, new(24, -24), new(380, 48), 16, TextAnchor.LowerLeft, Ui.DimText);
         set.SetActive(false);
         return set;
     }

@@ -114,7 +114,8 @@ public static class PropsVehicles
 
         // The hero's side: where he stands to get in, where he sits.
         var handle = Handle(t, new Vector3(-w / 2 - 0.55f, 0, doorZ), -90f, new Vector3(1.2f, 1.6f, 1.4f));
-        var seat = PropsBuilder.Group(t, "SitPoint", new Vector3(-0.38f, bottom + 0.06f, doorZ + 0.05f));
+        // Feet at the floor pan: seated, his hips come to the cushion and his head stays under the roof.
+        var seat = PropsBuilder.Group(t, "SitPoint", new Vector3(-0.38f, bottom - 0.3f, doorZ + 0.05f));
         var camStats = root.AddComponent<CamStats>(s => { s.distance = style.CameraDistance; s.height = style.CameraHeight; s.rotationDamping = 3f; s.heightDamping = 4f; });
         var sounds = PropsBuilder.Group(t, "All Audio Sources");
         var engine = Loop(sounds.Transform, "EngineSound", "engine_idle", 0.5f, playOnAwake: true);
@@ -198,6 +199,7 @@ public static class PropsVehicles
             b.cameraViewSetting = camStats;
             b.bikeSound = sounds;
             b.bikeColliders = stand;
+            b.rider = riderGo;
         });
         root.AddComponent<MissionVehicle>(v => { v.body = rb; v.controller = bike; v.engineSound = engine.GameObject; });
         root.SetActive(false);

@@ -20,6 +20,9 @@ public sealed class BikeComponents : Component
     /// <summary>The stand and guards it rests on while parked; off while ridden.</summary>
     public GameObject? bikeColliders;
 
+    /// <summary>The rider figure drawn on this bike while the hero rides it.</summary>
+    public GameObject? rider;
+
     public BikeController? Controller { get; private set; }
 
     protected override void Awake() => Controller = GetComponent<BikeController>();

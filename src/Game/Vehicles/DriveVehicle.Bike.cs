@@ -17,6 +17,7 @@ public sealed partial class DriveVehicle
         HideWeapon(true);
         bikeParticles?.SetActive(false);
         bikeComponents = record;
+        if (record.rider != null) playerOnBike = record.rider;
         m_BikeControl = record.Controller;
         handleTrigger = record.handleTrigger;
         sitPoint = record.sitPoint;
@@ -51,7 +52,8 @@ public sealed partial class DriveVehicle
             case PlayerBikeStatus.Idle:
                 BikeCamera?.SetActive(true);
                 PlayerCamera?.SetActive(false);
-                if (m_BikeControl != null) FollowWithCamera(m_BikeControl);
+                if (m_BikeControl != null && playerBikeStatus == PlayerBikeStatus.Idle && BikeCamera?.GetComponent<CameraSmoothFollow>()?.target != m_BikeControl.Transform)
+                    FollowWithCamera(m_BikeControl, BikeCamera);
                 if (Transform.Parent != sitPoint) Transform.SetParent(sitPoint, true);
                 ComponentsStatus(false);
                 if (WalkTo(handleTrigger.Position, handleTrigger.Rotation))

@@ -21,6 +21,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     private readonly World _world;
     private readonly Dictionary<GameObject, BodyEntry> _entries = new();
     private readonly List<BodyEntry> _entryList = new();
+    private readonly List<BodyEntry> _movers = new();
     private readonly Dictionary<RigidBodyShape, Collider> _shapeOwner = new(ReferenceEqualityComparer.Instance);
     private readonly uint[] _ignoredLayers = new uint[32];
     private readonly ContactEvents _contacts;
@@ -155,9 +156,10 @@ public sealed class PhysicsWorld : IFixedStepSystem
         RebuildShapes(e);
     }
 
-    private static void AttachRigidbody(BodyEntry e, Rigidbody rb)
+    private void AttachRigidbody(BodyEntry e, Rigidbody rb)
     {
         e.Rb = rb;
+        if (!_movers.Contains(e)) _movers.Add(e);
         rb.Entry = e;
         rb.SettingsDirty = true;
         rb.PreviousPosition = e.Object.Transform.Position;
@@ -171,6 +173,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         rb.Entry = null;
         if (e == null || e.Rb != rb) return;
         e.Rb = null;
+        _movers.Remove(e);
         if (e.Colliders.Count == 0) { RemoveEntry(e); return; }
         e.Body.MotionType = MotionType.Static;
         RebuildShapes(e);
@@ -184,6 +187,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         _world.Remove(e.Body);
         _entries.Remove(e.Object);
         _entryList.Remove(e);
+        _movers.Remove(e);
         if (e.Rb != null) e.Rb.Entry = null;
     }
 
@@ -261,6 +265,18 @@ public sealed class PhysicsWorld : IFixedStepSystem
         {
             var e = _entryList[i];
             var t = e.Object.Transform;
+            if (e.Rb == null && !e.ShapesDirty)
+            {
+                // Scenery far outnumbers what moves: a static body whose transforms (its own and
+                // its parents') are as they were last step is where it was, and needs nothing.
+                int chain = ChainVersion(t);
+                if (chain == e.ChainVersion && e.ShapeStamp == e.Stamp())
+                {
+                    e.VelocityBefore = Vector3.Zero;
+                    continue;
+                }
+                e.ChainVersion = chain;
+            }
             var scale = t.LossyScale;
             if (scale != e.Scale || e.ShapesDirty || e.ShapeStamp != e.Stamp())
             {
@@ -322,6 +338,13 @@ public sealed class PhysicsWorld : IFixedStepSystem
             ClearPending(rb);
             e.VelocityBefore = b.Velocity.N() + _world.Gravity.N() * (b.AffectedByGravity ? dt : 0f);
         }
+    }
+
+    private static int ChainVersion(Transform t)
+    {
+        int h = 17;
+        for (var p = t; p != null; p = p.Parent) h = h * 31 + p.Version;
+        return h;
     }
 
     /// <summary>A script set the transform: the body jumps there.</summary>
@@ -428,6 +451,9 @@ public sealed class PhysicsWorld : IFixedStepSystem
     // ---- what the contacts and queries read ----
 
     internal DynamicTree Tree => _world.DynamicTree;
+
+    /// <summary>Entries with a rigid body: all a static trigger can notice.</summary>
+    internal IReadOnlyList<BodyEntry> Movers => _movers;
 
     internal bool TryGetEntry(GameObject go, [MaybeNullWhen(false)] out BodyEntry entry) => _entries.TryGetValue(go, out entry);
 

@@ -165,11 +165,12 @@ internal sealed class UINavigation
         }
         // A screen with nothing to focus (play, a loading screen) is not searched again
         // until something on it changes.
-        if (items.Count == _emptyAt) { Select(null); return; }
+        int signature = Signature(items);
+        if (signature == _emptyAt) { Select(null); return; }
         Gather(items);
         if (_candidates.Count == 0)
         {
-            _emptyAt = items.Count;
+            _emptyAt = signature;
             Select(null);
             return;
         }
@@ -178,6 +179,15 @@ internal sealed class UINavigation
         foreach (var c in _candidates)
             if (c.DefaultFocus) { first = c; break; }
         Select(first);
+    }
+
+    // Cheap to take every frame: changes when a control appears, goes or becomes usable.
+    private static int Signature(List<UIDrawItem> items)
+    {
+        int usable = 0;
+        foreach (var item in items)
+            if (item.Graphic.GetComponent<Selectable>() is { Navigable: true } s && Usable(s)) usable++;
+        return items.Count * 1024 + usable;
     }
 
     // ---- moving ----
@@ -234,6 +244,7 @@ internal sealed class UINavigation
             // Only what lies ahead; a control mostly to the side is a poor match for a press up.
             if (along <= 1f) continue;
             float across = MathF.Abs(v.X * dir.Y - v.Y * dir.X);
+            if (across > 2f * along) continue;
             float score = along + 2.5f * across;
             if (score < bestScore) { bestScore = score; best = c; }
         }

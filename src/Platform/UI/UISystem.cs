@@ -129,6 +129,8 @@ public sealed class UISystem
             float k = Scale(c);
             Walk(c.Transform, c, 1f, null, k, into);
         }
+        // Scratch only: kept filled, it would hold a whole unloaded scene alive until the next pass.
+        _sorted.Clear();
     }
 
     private readonly List<ModalPanel> _modals = new();
@@ -167,7 +169,7 @@ public sealed class UISystem
             foreach (var comp in go.Components)
                 if (comp is Graphic g && g.IsActiveAndEnabled)
                     into.Add(new UIDrawItem(g, rect, alpha * g.Color.A, clip, canvas, scale));
-            if (go.GetComponent<ScrollRect>() != null)
+            if (go.GetComponent<ScrollRect>() != null || go.GetComponent<RectMask>() != null)
                 childClip = clip is { } c ? c.Intersect(rect) : rect;
         }
         foreach (var child in t.Children)
@@ -179,7 +181,10 @@ public sealed class UISystem
     {
         _scratch.Clear();
         BuildDrawList(_scratch);
-        return HitTestIn(_scratch, screenPoint);
+        var hit = HitTestIn(_scratch, screenPoint);
+        // As above: the list must not keep the last scene's graphics alive.
+        _scratch.Clear();
+        return hit;
     }
 
     internal static Graphic? HitTestIn(List<UIDrawItem> items, Vector2 screenPoint)

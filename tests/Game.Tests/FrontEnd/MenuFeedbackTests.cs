@@ -44,4 +44,28 @@ public class MenuFeedbackTests
         h.PickMode("StoryCard");
         Assert.True(h.IsActive("CharacterScreen"));
     }
+
+    [Theory]
+    [InlineData(0, false, false)]
+    [InlineData(4, true, false)]
+    [InlineData(14, true, true)]
+    public void Mode_cards_say_why_they_are_open_and_their_locks_why_not(int careerWins, bool storyOpen, bool bossesOpen)
+    {
+        var h = Menus.OpenMenu(Menus.ReturningPlayer(soloWins: careerWins)).ToModeCards().Step();
+        Assert.Equal("Open from the start", h.TextOf("CareerCard/OpenReason"));
+        Assert.Equal(storyOpen, h.IsActive("StoryCard/OpenReason"));
+        Assert.Equal(!storyOpen, h.IsActive("StoryCard/StoryLock"));
+        if (storyOpen) Assert.Equal("Open: 4 career levels won", h.TextOf("StoryCard/OpenReason"));
+        else Assert.Equal("Win 4 career levels", h.TextOf("StoryLock/Hint"));
+        Assert.Equal(bossesOpen, h.IsActive("BossesCard/OpenReason"));
+    }
+
+    [Fact]
+    public void The_level_list_road_says_it_is_open_and_which_hero_plays()
+    {
+        var store = Menus.ReturningPlayer();
+        store.SetInt(StoredKeys.SPlayer, 2);
+        var h = TestGame.Create(store).Load(SceneNames.LevelSelection).Step(2);
+        Assert.Equal("Open here, as Titan", h.TextOf("StoryCard/OpenReason"));
+    }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Game.Mission;
+using Game.Tests.Mission;
 using Game.Progress;
 using Game.Vehicles;
 using Platform.Core;
@@ -139,5 +140,69 @@ public class GameControlTests
         Assert.False(car.CanDrive);
         Assert.Equal(1, parked);
         Assert.Equal(parkingSc.OnlyZFree, car.Body!.Constraints);
+    }
+
+    private sealed class CountingQuest : IQuestFlow
+    {
+        public GameObject currentPlayer { get; init; } = null!;
+        public GameObject car => null!;
+        public GameObject destination => null!;
+        public GameObject? destinationMarker => null;
+        public GameObject mapMarker => null!;
+        public GameObject mapMarker2 => null!;
+        public GameObject cutScene2 { get; init; } = null!;
+        public float cutscene2Duration => 2f;
+        public IReadOnlyList<GameObject> itemToDeactivate => Array.Empty<GameObject>();
+        public bool IsCar => false;
+        public IReadOnlyList<GameObject> genericItemToActive => Array.Empty<GameObject>();
+        public Text? Description => null;
+        public bool goFurther { get; set; } = true;
+        public Transform? playerPos { get; init; }
+        public int Updates;
+        public void UpdateStatus() => Updates++;
+        public void DesctiptionOK() { }
+        public void CallOK() { }
+        public IEnumerator NextQuestRoutine() { yield break; }
+        public void MovePlayerToStart() { }
+    }
+
+    [Fact]
+    public void Walking_into_the_briefcase_takes_it_and_plays_the_quest_scene_with_the_hud_away()
+    {
+        GameObject hero = null!, briefcase = null!, scene = null!, hudItem = null!;
+        Transform spot = null!;
+        var h = Missions.Story(1);
+        h.Step();
+        var gm = Missions.GM;
+        hero = gm.Player[0];
+        hudItem = h.Engine.CreateObject("HudItem");
+        gm.playerItems = new List<GameObject> { hudItem };
+        scene = h.Engine.CreateObject("CutScene2");
+        scene.SetActive(false);
+        spot = h.Engine.CreateObject("PlayerPos").Transform;
+        spot.Position = new Vector3(3, 0, 3);
+        var quest = new CountingQuest { currentPlayer = hero, cutScene2 = scene, playerPos = spot };
+        IQuestFlow.Current = quest;
+        try
+        {
+            hero.SetActive(true);
+            hero.Transform.Position = new Vector3(20, 0, 20);
+            briefcase = h.Engine.CreateObject("Case");
+            briefcase.Transform.Position = new Vector3(20, 0.5f, 20);
+            briefcase.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(1, 1, 1); });
+            briefcase.AddComponent<Rigidbody>(r => r.IsKinematic = true);
+            briefcase.AddComponent<Briefcase>();
+            h.StepSeconds(0.2f);
+            Assert.True(briefcase.IsDestroyed);
+            Assert.True(scene.ActiveSelf);
+            Assert.False(hudItem.ActiveSelf);
+            Assert.False(quest.goFurther);
+            Assert.Equal(new Vector3(3, 0, 3), hero.Transform.Position with { Y = 0 });
+            h.StepSeconds(2.1f);
+            Assert.False(scene.ActiveSelf);
+            Assert.True(hudItem.ActiveSelf);
+            Assert.Equal(1, quest.Updates);
+        }
+        finally { IQuestFlow.Current = null; }
     }
 }
