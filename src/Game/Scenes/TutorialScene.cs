@@ -59,6 +59,8 @@ public static class TutorialScene
 
     public static void Build(Engine engine)
     {
+        // The tutorial leads into the open world and plays by its rules, whatever mode was last picked.
+        DataPersistenceHolderScript.Ensure(engine).selectedMode = GameModes.OpenWorld;
         var scaffold = MissionScaffold.Build(engine, farClip: 300f);
         var (gm, ui, hud) = (scaffold.GM, scaffold.UI, scaffold.Hud);
         PropsVehicles.SetUpLayers(engine);
@@ -91,7 +93,6 @@ public static class TutorialScene
         gm.skipAnimationBtn.SetActive(false);
         gm.pauseButton.SetActive(true);
         hud.TimerPanel.SetActive(false);
-        hud.Objective.Value = "Learn the controls";
 
         var map = MiniMapPanel(hud.Root.Transform, footprint, hero.Transform);
         var targets = FireTargets(world.Transform);
@@ -239,7 +240,7 @@ public static class TutorialScene
         var at = rect.AnchoredPosition;
         // Above the move prompt on the left; beside the button on the right, pointing at it.
         HintPanel(step.Transform, "Hint", input, caption, anchor, left ? at + new Vector2(0, -56) : at + new Vector2(-(HudBuilder.PromptWidth + 60), 0));
-        Pointer(step.Transform, anchor, left ? at + new Vector2(HudBuilder.PromptWidth + 10, 0) : at + new Vector2(-(HudBuilder.PromptWidth + 14), 0), left ? "◀" : "▶");
+        Pointer(step.Transform, anchor, left ? at + new Vector2(HudBuilder.PromptWidth + 10, 0) : at + new Vector2(-(HudBuilder.PromptWidth + 14), 0), left ? "<<" : ">>");
         button.SetParent(step.Transform, false);
         return step;
     }
@@ -249,7 +250,7 @@ public static class TutorialScene
     {
         var step = Ui.Stretch(name, hud);
         HintPanel(step.Transform, "Hint", input, caption, anchor, pos);
-        Pointer(step.Transform, anchor, pos + new Vector2(0, 44), "▼");
+        Pointer(step.Transform, anchor, pos + new Vector2(0, 44), "v");
         return step;
     }
 
@@ -266,7 +267,7 @@ public static class TutorialScene
     {
         var step = Ui.Stretch(name, hud);
         HintPanel(step.Transform, "Hint", "Enter", caption, Ui.TopCenter, pos + new Vector2(0, 54));
-        Pointer(step.Transform, Ui.TopCenter, pos + new Vector2(0, 30), "▲");
+        Pointer(step.Transform, Ui.TopCenter, pos + new Vector2(0, 30), "^");
         var b = HudBuilder.Prompt("Button", step.Transform, "Enter", caption, Ui.TopCenter, pos, 300, null, Ui.ButtonColor);
         b.AddComponent<HudKeyButton>(k => k.key = "Enter");
         return step;
@@ -288,7 +289,7 @@ public static class TutorialScene
 
     private static void Pointer(Transform parent, Vector2 anchor, Vector2 pos, string glyph)
     {
-        var label = Ui.Label("Pointer", parent, glyph, anchor, pos, new(40, 40), 30, color: Gold);
+        var label = Ui.Label("Pointer", parent, glyph, anchor, pos, new(64, 40), 28, color: Gold);
         label.GameObject.AddComponent<FrontEnd.AttentionPulse>();
     }
 
@@ -314,7 +315,7 @@ public static class TutorialScene
         var claimed = Ui.Label("Claimed", entry.Transform, "Reward collected", Ui.MiddleRight, new(-16, 0), new(220, 40), 22, TextAnchor.MiddleRight, new Color(0.4f, 0.9f, 0.5f));
         claimed.GameObject.SetActive(false);
         var toggle = Ui.Button(QuestToggleName, entry.Transform, "", Ui.MiddleRight, new(-10, 0), new(48, 48), null, Ui.ButtonAltColor);
-        var arrow = Ui.Label("Arrow", toggle.Transform, "▼", Ui.Center, Vector2.Zero, new(40, 40), 26);
+        var arrow = Ui.Label("Arrow", toggle.Transform, "v", Ui.Center, Vector2.Zero, new(40, 40), 26);
         var description = Ui.Label("Description", panel.Transform, "You have learnt to look, walk, shoot, sprint, aim, drive, jump and throw a grenade.",
             Ui.TopCenter, new(0, 150), new(560, 80), 20, TextAnchor.UpperLeft, Ui.DimText).GameObject;
         description.SetActive(false);
