@@ -32,10 +32,11 @@ public static class CityScene
             selection.selectedMode = GameModes.OpenWorld;
         }
 
-        var scaffold = MissionScaffold.Build(engine, farClip: 520f);
+        var scaffold = MissionScaffold.Build(engine, farClip: 320f);
         var (gm, ui, hud) = (scaffold.GM, scaffold.UI, scaffold.Hud);
-        engine.Render.FogStart = 90f;
-        engine.Render.FogEnd = 420f;
+        // The haze closes in before the far plane, so what is culled there has already faded out.
+        engine.Render.FogStart = 80f;
+        engine.Render.FogEnd = 300f;
 
         var world = engine.CreateObject(WorldName);
         gm.env = world;
