@@ -128,6 +128,7 @@ public sealed class GameWindow
             Passes = WorldPasses.All & ~_flags.SkipPasses,
         };
         var quality = new AutoQuality(engine, world.Device.Renderer, world.Device.SoftwareRenderer, _flags.Quality, GovernorFor(_flags.VSync));
+        engine.Scenes.SceneLoaded += _ => quality.SceneLoaded();
         // The benchmark measures drawing, so it is silent unless asked (--sound).
         var sound = new SoundPlayer(_hostLog, openDevice: !_flags.BenchRender || _flags.Options.ContainsKey("sound"), soundsAhead);
         var mapper = new InputMapper();
