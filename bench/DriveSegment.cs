@@ -13,13 +13,16 @@ namespace Bench;
 /// <summary>
 /// A scripted stretch of a soak in a story level with a car or bike: walk the hero to its
 /// door, get in (by the key or by a click), drive for the parking bay, and get out again.
+/// The bay only opens once the level's first fight is won, which random play seldom does, so
+/// the segment first finishes whoever still stands, through the enemies' own health, so the
+/// kill count, the objectives and the death routines run exactly as in play.
 /// Gives up on a step that takes too long, so random play resumes whatever happens.
 /// </summary>
 public sealed class DriveSegment
 {
-    private enum Step { Walk, Enter, Drive, Leave, Done }
+    private enum Step { Clear, Walk, Enter, Drive, Leave, Done }
 
-    private const int WalkLimit = 900, EnterLimit = 600, DriveLimit = 1200, LeaveLimit = 600;
+    private const int ClearLimit = 900, ClearEvery = 20, WalkLimit = 900, EnterLimit = 600, DriveLimit = 1200, LeaveLimit = 600;
 
     private readonly Engine _engine;
     private readonly GameObject _vehicle;
@@ -37,7 +40,7 @@ public sealed class DriveSegment
     public bool Finished => _step == Step.Done;
 
     /// <summary>The furthest step reached, for the soak's trace.</summary>
-    public string Reached { get; private set; } = nameof(Step.Walk);
+    public string Reached { get; private set; } = nameof(Step.Clear);
     public bool Parked { get; private set; }
     public bool Drove { get; private set; }
 
@@ -64,6 +67,12 @@ public sealed class DriveSegment
         _inStep++;
         switch (_step)
         {
+            case Step.Clear:
+                Still(input);
+                if (BayUp()) Next(Step.Walk);
+                else if (_inStep % ClearEvery == 0 && !FinishOneStanding()) Next(Step.Walk);
+                else if (_inStep > ClearLimit) Abort(input);
+                break;
             case Step.Walk:
                 var handle = _vehicle.GetComponentInChildren<HandleTrigger>()!.Transform;
                 Steer(input, hero.Transform.Position, handle.Position, walking: true);
@@ -96,6 +105,21 @@ public sealed class DriveSegment
                 else if (_inStep > LeaveLimit) Abort(input);
                 break;
         }
+    }
+
+    private static bool BayUp() => GameManager.instance?.levelStats?.parking?.ActiveInHierarchy == true;
+
+    /// <summary>Deals one standing enemy a fatal blow; false when nobody is left standing.</summary>
+    private bool FinishOneStanding()
+    {
+        foreach (var ai in _engine.FindObjectsOfType<AiShooter>())
+        {
+            var health = ai.Health;
+            if (health == null || health.IsDead || !ai.GameObject.ActiveInHierarchy) continue;
+            health.TakeDamage(health.MaxHealth);
+            return true;
+        }
+        return false;
     }
 
     private void Next(Step step)
