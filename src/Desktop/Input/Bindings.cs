@@ -83,6 +83,7 @@ public static class Bindings
         new("h", K(KeyboardKey.G), Pad: GamepadButton.RightFaceUp),
         new("LeftStickClick", K(KeyboardKey.LeftShift, KeyboardKey.RightShift), Pad: GamepadButton.LeftThumb),
         new("CrossHairRun", K(KeyboardKey.LeftShift, KeyboardKey.RightShift), Pad: GamepadButton.LeftThumb),
+        new("leftshift", K(KeyboardKey.LeftShift, KeyboardKey.RightShift), Pad: GamepadButton.LeftThumb),
 
         // The street fight: fists on the mouse buttons, guard on Shift.
         new("Punch", K(), MouseButton.Left, Pad: GamepadButton.RightFaceLeft),
@@ -92,6 +93,13 @@ public static class Bindings
         // The helicopter's climb and descend buttons.
         new("HeliClimb", K(KeyboardKey.E), Pad: GamepadButton.RightTrigger1),
         new("HeliDescend", K(KeyboardKey.Q), Pad: GamepadButton.LeftTrigger1),
+
+        // The open world's quest vehicles: take the bus or jeep, leave it, call the special car, fly.
+        new("TakeVehicle", K(KeyboardKey.B), Pad: GamepadButton.LeftFaceRight),
+        new("TakeJeep", K(KeyboardKey.N)),
+        new("LeaveVehicle", K(KeyboardKey.X)),
+        new("CallCar", K(KeyboardKey.V), Pad: GamepadButton.LeftFaceLeft),
+        new("FlyChoper", K(KeyboardKey.H)),
 
         // Keys read by name.
         new("q", K(KeyboardKey.Q)),
@@ -139,6 +147,7 @@ public static class Bindings
     public static void RegisterPrompts(Platform.Input.InputState input)
     {
         input.SetPrompt("Move", "WASD", "L-stick");
+        input.SetPrompt("Look", "Mouse", "R-stick");
         var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
         foreach (var b in Buttons)
         {

@@ -77,6 +77,8 @@ public static class StreetFightHudBuilder
         Ui.Label("ScoreCaption", score.Transform, "SCORE", Ui.TopCenter, new(0, 6), new(220, 28), 18, color: Ui.DimText);
         p.Score = Ui.Label(N.Score, score.Transform, "0", Ui.BottomCenter, new(0, -8), new(220, 50), 38, color: FrontEndWidgets.Gold);
         var pause = Ui.Button(N.PauseButton, t, "", Ui.TopRight, new(-20, top + 10), new(72, 72), null, Ui.ButtonAltColor);
+        // Escape and Start pause; menu focus on it would let Enter or the pad's A pause mid-fight.
+        pause.Navigable = false;
         Ui.Picture("Icon", pause.Transform, "pause", Ui.Center, Vector2.Zero, new(40, 40));
         p.On(pause, m => m.OnPauseScreen());
         p.PauseButton = pause.GameObject;
@@ -90,9 +92,11 @@ public static class StreetFightHudBuilder
         p.WaveBannerText = FrontEndWidgets.Heading("Text", p.WaveBanner.Transform, "", Ui.Center, Vector2.Zero, new(740, 90), 46);
         p.WaveBanner.SetActive(false);
 
-        // ---- move hints, bottom ----
-        p.Hints = Ui.Panel("MoveHints", t, Ui.BottomCenter, new(0, -16), new(860, 44), new Color(0, 0, 0, 0.45f));
-        Ui.Label("Text", p.Hints.Transform, "LMB Punch    RMB Kick    Shift Block    press in rhythm for combos    Esc Pause", Ui.Center, Vector2.Zero, new(840, 40), 20);
+        // ---- move hints, bottom: key caps that follow the device in use ("LMB" or "X") ----
+        p.Hints = Ui.Element("MoveHints", t, Ui.BottomCenter, new(0, -16), new(880, 40));
+        var hints = new (string Input, string Caption)[] { ("Move", "Move"), ("Punch", "Punch"), ("Kick", "Kick"), ("Block", "Block"), ("Cancel", "Pause") };
+        for (int i = 0; i < hints.Length; i++)
+            HudBuilder.Prompt("Hint" + hints[i].Input, p.Hints.Transform, hints[i].Input, hints[i].Caption, Ui.MiddleLeft, new(i * 178, 0), 170, null);
         p.Hints.SetActive(false);
 
         // ---- pause panel with the move list ----
