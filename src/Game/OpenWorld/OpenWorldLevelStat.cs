@@ -78,6 +78,18 @@ public sealed class OpenWorldLevelStat : Component, IQuestFlow
     public Text? objective;
     public string playObjective = "";
 
+    /// <summary>A target no count reaches: quests that only errands end.</summary>
+    public const int NoCount = -1;
+
+    /// <summary>Shown while the opening plays, to go straight to the call.</summary>
+    public GameObject? skipPrompt;
+
+    /// <summary>The errand zones in the order the quest visits them; the arrow points at the first still open.</summary>
+    public List<GameObject> guideTo = new();
+
+    public string title = "";
+    public string caller = "";
+
     private bool _ending;
     private bool _reachedTarget;
 
@@ -87,7 +99,15 @@ public sealed class OpenWorldLevelStat : Component, IQuestFlow
     // ---- the quest as the controller and the vehicles see it ----
     public GameObject currentPlayer => currentPlayerObj;
     public GameObject car => carObj;
-    public GameObject destination => destinationObj;
+    public GameObject destination
+    {
+        get
+        {
+            foreach (var zone in guideTo)
+                if (!zone.IsDestroyed && zone.ActiveInHierarchy && zone.GetComponent<BoxCollider>() is { Enabled: true }) return zone;
+            return destinationObj;
+        }
+    }
     public GameObject? destinationMarker => destinationMarkerObj;
     public GameObject mapMarker => mapMarkerObj;
     public GameObject mapMarker2 => mapMarker2Obj;
@@ -129,6 +149,7 @@ public sealed class OpenWorldLevelStat : Component, IQuestFlow
         SetKillLabel();
         gm.miniMap?.GetComponent<IMiniMap>()?.Follow(currentPlayerObj.Transform);
         SetObjective("Answer the incoming call.");
+        skipPrompt?.SetActive(delay > 1f);
     }
 
     protected override void OnDisable()
@@ -158,6 +179,8 @@ public sealed class OpenWorldLevelStat : Component, IQuestFlow
             if (carPos != null) carObj.Transform.Position = carPos.Position;
         }
         yield return new WaitForSeconds(1.5f);
+        skipPrompt?.SetActive(false);
+        if (caller.Length > 0) SetChildText(gm.incomingCall, caller, 1);
         gm.incomingCall.SetActive(true);
     }
 
@@ -184,7 +207,7 @@ public sealed class OpenWorldLevelStat : Component, IQuestFlow
         gm.fadeInImg?.SetActive(true);
         Description(msg);
         Invoke(nameof(PlayVO), 0.5f);
-        if (levelTarget != null)
+        if (levelTarget != null && numberOfEnemiesToSpawn != NoCount)
         {
             levelTarget.SetActive(true);
             SetChildText(levelTarget, "Target: " + Num(numberOfEnemiesToSpawn));

@@ -39,8 +39,8 @@ public sealed class PlayerTriggered : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.Transform.GameObject.CompareTag(CityTags.Player)) return;
-        var gm = GM;
+        // A scene being torn down has no controller any more; its zones have nothing to do.
+        if (!other.Transform.GameObject.CompareTag(CityTags.Player) || GameManager.instance is not { } gm) return;
         var store = Engine.Store;
         if (isHeliLocked)
         {
@@ -82,8 +82,7 @@ public sealed class PlayerTriggered : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (!other.Transform.GameObject.CompareTag(CityTags.Player)) return;
-        var gm = GM;
+        if (!other.Transform.GameObject.CompareTag(CityTags.Player) || GameManager.instance is not { } gm) return;
         if (isHeliLocked) gm.msgObj.SetActive(false);
         if (isUnlocked)
         {

@@ -60,10 +60,15 @@ public sealed class QuestManager : Component
         }
     }
 
-    private static void Look(GameObject row, bool locked)
+    /// <summary>The number of look children at the front of each row; what follows them is the row's own.</summary>
+    public const int Looks = 4;
+
+    private static void Look(GameObject row, bool locked) => ShowLook(row, locked ? 0 : 1);
+
+    private static void ShowLook(GameObject row, int look)
     {
         var t = row.Transform;
-        for (int c = 0; c < t.ChildCount; c++) t.GetChild(c).GameObject.SetActive(c == (locked ? 0 : 1));
+        for (int c = 0; c < Math.Min(Looks, t.ChildCount); c++) t.GetChild(c).GameObject.SetActive(c == look);
     }
 
     public void ShowMission(int id)
@@ -102,8 +107,7 @@ public sealed class QuestManager : Component
     private void ShowClaimed(int id)
     {
         qItems[id].btn.SetActive(false);
-        var t = missions[id].Transform;
-        for (int c = 0; c < t.ChildCount; c++) t.GetChild(c).GameObject.SetActive(c == 3);
+        ShowLook(missions[id], 3);
     }
 
     /// <summary>

@@ -76,6 +76,9 @@ public static class CityScene
         var arrow = GuidanceArrow(engine, hero);
         var map = CityHud.Build(engine, hud, gm, city, streets.Footprint, arrow);
         map.Map.Follow(hero.Transform);
+        var questHud = CityQuestHud.Build(hud.Root.Transform.Find(CityHud.QuestHudName)!, gm, map.Anchors, CityQuests.Chain);
+        gm.tunnelDoor = new List<GameObject> { places.Anchors["TunnelDoorLeft"], places.Anchors["TunnelDoorRight"] };
+        CityQuestBuilder.Build(engine, gm, new CityQuestBuilder.Places(city, places.Zones, hud.Root.Transform, hero), questHud, CityQuests.Chain);
         gm.pauseButton.SetActive(true);
         // No intro to skip and no clock to beat in the city; quests that time themselves bring their own.
         gm.skipAnimationBtn.SetActive(false);
@@ -101,7 +104,10 @@ public static class CityScene
         gm.Enemies = GamePlayFighters.NormalSet.ToList();
 
         var ambience = engine.CreateObject("CityAmbience", world.Transform);
-        ui.stopAudios.Add(ambience.AddComponent<AudioSource>(a => { a.Clip = "music_city"; a.Loop = true; a.PlayOnAwake = true; a.Volume = 0.35f; }));
+        var music = ambience.AddComponent<AudioSource>(a => { a.Clip = "music_city"; a.Loop = true; a.PlayOnAwake = true; a.Volume = 0.35f; });
+        ui.stopAudios.Add(music);
+        gm.GamePlaySound = music;
+        gm.voSource = engine.CreateObject("QuestVoice", world.Transform).AddComponent<AudioSource>();
         engine.Log.Info($"City built: {city.Columns}x{city.Rows} blocks, {people.Civilians.Count} civilians, {city.TrafficCars} cars in traffic, {people.Waypoints.Count} waypoints.");
     }
 
