@@ -62,7 +62,7 @@ public sealed record CarStyleDef
         CabinZ = -0.5f,
         BedLength = 1.9f,
         Clearance = 0.45f,
-        Drive = new CarSpec { Mass = 1750f, Wheelbase = 3.1f, Track = 1.66f, WheelRadius = 0.4f, MountHeight = 0.65f, SpringRate = 48000f, Damping = 4800f, AntiRoll = 20000f, EngineTorque = 400f, TopSpeed = 27f, Drive = DriveLayout.All },
+        Drive = new CarSpec { Mass = 1750f, Wheelbase = 3.1f, Track = 1.66f, WheelRadius = 0.4f, MountHeight = 0.58f, SpringRate = 48000f, Damping = 4800f, AntiRoll = 20000f, EngineTorque = 400f, TopSpeed = 27f, Drive = DriveLayout.All },
         CameraDistance = 7.5f,
         CameraHeight = 3f,
     };

@@ -32,8 +32,8 @@ public static class HudVehicleBuilder
     {
         var engine = hud.GameObject.Engine;
         var holder = engine.CreateObject("GameControl", hud);
-        var getIn = KeyButton(hud, GetInButton, "Get in", Ui.BottomCenter, new(-100, -170));
-        var getOut = KeyButton(hud, GetOutButton, "Get out", Ui.BottomCenter, new(-100, -170));
+        var getIn = KeyButton(hud, GetInButton, "Get in", Ui.BottomCenter, new(-100, -96));
+        var getOut = KeyButton(hud, GetOutButton, "Get out", Ui.BottomCenter, new(-100, -96));
         var control = holder.AddComponent<GameControl>(g =>
         {
             g.getInVehicle = getIn.GameObject;

@@ -23,12 +23,19 @@ public sealed class CameraSmoothFollow : Component, ICarCamera
     /// <summary>What blocks the view: the default layer only.</summary>
     public int blockMask = 1;
 
+    /// <summary>How far above the vehicle's origin the line of sight to the camera starts.</summary>
+    public const float SightHeight = 1f;
+
     protected override void OnEnable() => TakeStats();
 
+    /// <summary>Follows another vehicle, starting from its spot behind it rather than gliding over from the last one.</summary>
     public void FollowCar(GameObject car)
     {
         target = car.Transform;
         TakeStats();
+        Transform.Position = WantedPosition;
+        var look = target.Position - Transform.Position;
+        if (look.LengthSquared() > 1e-6f) Transform.Rotation = MathUtil.LookRotation(look, target.Up);
     }
 
     private void TakeStats()
@@ -57,9 +64,12 @@ public sealed class CameraSmoothFollow : Component, ICarCamera
             var aim = MathUtil.LookRotation(look, t.Up);
             cam.Rotation = smoothRotation ? Quaternion.Slerp(cam.Rotation, aim, Math.Clamp(dt * rotationDamping, 0f, 1f)) : aim;
         }
-        var line = wanted - t.Position;
+        // From a point up in the vehicle, not its origin: that sits at the road, where the
+        // line would meet the road itself before any wall.
+        var from = t.Position + t.Up * SightHeight;
+        var line = wanted - from;
         float length = line.Length();
-        if (length > 1e-4f && PhysicsWorld.Of(Engine).Raycast(t.Position, line, out var hit, length, blockMask, false, t))
+        if (length > 1e-4f && PhysicsWorld.Of(Engine).Raycast(from, line, out var hit, length, blockMask, false, t))
             cam.Position = hit.Point;
     }
 }

@@ -52,7 +52,8 @@ public sealed partial class DriveVehicle
             case PlayerBikeStatus.Idle:
                 BikeCamera?.SetActive(true);
                 PlayerCamera?.SetActive(false);
-                if (m_BikeControl != null) FollowWithCamera(m_BikeControl);
+                if (m_BikeControl != null && playerBikeStatus == PlayerBikeStatus.Idle && BikeCamera?.GetComponent<CameraSmoothFollow>()?.target != m_BikeControl.Transform)
+                    FollowWithCamera(m_BikeControl, BikeCamera);
                 if (Transform.Parent != sitPoint) Transform.SetParent(sitPoint, true);
                 ComponentsStatus(false);
                 if (WalkTo(handleTrigger.Position, handleTrigger.Rotation))

@@ -105,7 +105,7 @@ public sealed partial class DriveVehicle
                     m_Animator.SetFloat(VehicleClips.CarStatus, 3);
                     PlayerCamera?.SetActive(false);
                     CarCamera?.SetActive(true);
-                    if (record.Controller != null) FollowWithCamera(record.Controller);
+                    if (record.Controller != null) FollowWithCamera(record.Controller, CarCamera);
                     Restart();
                     playerCarStatus = PlayerCarStatus.RollDoor;
                 }
@@ -178,15 +178,17 @@ public sealed partial class DriveVehicle
         Invoke(nameof(cameraOn), 0.5f);
         CarControl?.SetActive(false);
         playerControl?.SetActive(true);
+        // The bay's get-out prompt has done its work once he is out, as after a bike.
+        GameControl.manager?.getOutVehicle.SetActive(false);
         if (record.Controller != null) record.Controller.CanDrive = false;
         ReleaseVehicle();
         HideWeapon(false);
         playerCarStatus = PlayerCarStatus.Idle;
     }
 
-    private void FollowWithCamera(VehicleController vehicle)
+    private void FollowWithCamera(VehicleController vehicle, GameObject? camera)
     {
         VehicleManager.Of(Engine).SetFollowedCar(vehicle);
-        CarCamera?.GetComponent<ICarCamera>()?.FollowCar(vehicle.GameObject);
+        camera?.GetComponent<ICarCamera>()?.FollowCar(vehicle.GameObject);
     }
 }

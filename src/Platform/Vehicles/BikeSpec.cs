@@ -11,10 +11,11 @@ public sealed record BikeSpec : VehicleSpec
         Mass = 240f;
         WheelRadius = 0.33f;
         Wheelbase = 1.45f;
-        MountHeight = 0.6f;
+        // Sprung so that at rest its origin sits just above the road, as a car's does.
+        MountHeight = 0.52f;
         SuspensionTravel = 0.3f;
-        SpringRate = 12000f;
-        Damping = 1300f;
+        SpringRate = 20000f;
+        Damping = 1700f;
         Grip = 1.2f;
         SideStiffness = 0.5f;
         EngineTorque = 95f;

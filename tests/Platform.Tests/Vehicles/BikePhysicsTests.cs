@@ -33,5 +33,6 @@ public class BikePhysicsTests
         Assert.True(Vector3.Distance(at, bike.Transform.Position) < 0.01f);
         Assert.Equal(2, bike.GroundedWheels);
         Assert.True(bike.Transform.Up.Y > 0.99f);
+        Assert.InRange(bike.Transform.Position.Y, 0.005f, 0.3f);
     }
 }
