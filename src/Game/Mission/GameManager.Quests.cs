@@ -22,7 +22,6 @@ public sealed partial class GameManager
     public Transform? popUpPos;
     public AudioSource? voSource;
     public GameObject? caseObj;
-    public GameObject msgObj = null!;
     public List<GameObject> tunnelDoor = new();
     public GameObject home = null!;
 

@@ -33,7 +33,7 @@ public sealed class OpenWorldLevelStat : Component, IQuestFlow
     public float cutscene2DurationSeconds;
     public Template? dropObj;
     public List<GameObject> secondObjective = new();
-    public int numberOfEnemiesToSpawn;
+    public int numberOfEnemiesToSpawn { get; set; }
     public Transform? playerPosition;
     public GameObject? levelTarget;
     public GameObject? heliObj;
@@ -42,14 +42,14 @@ public sealed class OpenWorldLevelStat : Component, IQuestFlow
     public bool transformPlayer;
     public bool spawnEnemy;
     public bool goFurtherFlag;
-    public bool saveTimer;
+    public bool saveTimer { get; set; }
     public bool activateItems;
     public bool isCompleted;
     public bool changePlayer;
     public bool isChaseable;
     public bool IsCarFlag;
-    public bool showTime;
-    public bool timeBase;
+    public bool showTime { get; set; }
+    public bool timeBase { get; set; }
     public bool showKills;
 
     /// <summary>Confirming the description takes the hero out of the special car; a quest driven in the jeep clears it.</summary>
@@ -86,6 +86,9 @@ public sealed class OpenWorldLevelStat : Component, IQuestFlow
 
     /// <summary>The errand zones in the order the quest visits them; the arrow points at the first still open.</summary>
     public List<GameObject> guideTo = new();
+
+    /// <summary>The arrow over the hero that points at <see cref="destination"/> while the quest is played.</summary>
+    public GameObject? guidanceArrow;
 
     public string title = "";
     public string caller = "";
@@ -249,6 +252,7 @@ public sealed class OpenWorldLevelStat : Component, IQuestFlow
         var box = gm.caseObj != null && !gm.caseObj.IsDestroyed ? gm.caseObj.GetComponent<BoxCollider>() : null;
         if (box != null) box.Enabled = true;
         SetObjective(playObjective);
+        guidanceArrow?.SetActive(true);
     }
 
     public void SpawnEnemy() => enemyObj?.SetActive(true);
@@ -317,6 +321,7 @@ public sealed class OpenWorldLevelStat : Component, IQuestFlow
         _reachedTarget = true;
         var gm = gameManager;
         SetObjective("Quest complete!");
+        guidanceArrow?.SetActive(false);
         yield return new WaitForSeconds(2f);
         if (!AdService.For(Engine).NetworkReachable)
         {

@@ -45,7 +45,7 @@ public sealed class PlayerTriggered : Component
         if (isHeliLocked)
         {
             OpenWorldLevelStat.instance?.heliObj?.SetActive(true);
-            gm.msgObj.SetActive(true);
+            gm.msgObj?.SetActive(true);
             DisableZone();
         }
         if (isTunnel && !temp)
@@ -83,10 +83,10 @@ public sealed class PlayerTriggered : Component
     protected override void OnTriggerExit(Collider other)
     {
         if (!other.Transform.GameObject.CompareTag(CityTags.Player) || GameManager.instance is not { } gm) return;
-        if (isHeliLocked) gm.msgObj.SetActive(false);
+        if (isHeliLocked) gm.msgObj?.SetActive(false);
         if (isUnlocked)
         {
-            gm.msgObj.SetActive(false);
+            gm.msgObj?.SetActive(false);
             gm.choperUnlocked.SetActive(true);
             gm.flyBtn.SetActive(false);
         }
@@ -201,7 +201,7 @@ public sealed class PlayerTriggered : Component
     {
         var gm = GM;
         var quest = Quest;
-        var countdown = quest.timer?.GetComponent<Mission.Timer>();
+        var countdown = quest.timer?.GetComponent<TimeScript>();
         if (countdown != null) countdown.stop = true;
         quest.timer?.SetActive(false);
         DisableZone();

@@ -16,7 +16,7 @@ public static class CityQuestBuilder
 {
     private static readonly Color FightColor = new(1f, 0.35f, 0.3f);
 
-    public sealed record Places(CityDef City, IReadOnlyDictionary<string, GameObject> Zones, Transform Hud, GameObject Hero);
+    public sealed record Places(CityDef City, IReadOnlyDictionary<string, GameObject> Zones, Transform Hud, GameObject Hero, GameObject Arrow);
 
     public static void Build(Engine engine, GameManager gm, Places at, CityQuestHud.Result hud, IReadOnlyList<QuestDef> chain)
     {
@@ -111,6 +111,7 @@ public static class CityQuestBuilder
                 // Nobody drives the special car into these quests' errands: leave him be.
                 q.isExitCar = !errand;
                 q.levelTarget = def.Target > 0 ? hud.Target : null;
+                q.guidanceArrow = at.Arrow;
                 q.title = def.Title;
                 q.caller = def.Caller;
             });

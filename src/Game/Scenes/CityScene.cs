@@ -73,12 +73,14 @@ public static class CityScene
         gm.choperCutscene = PropsBuilder.Group(places.Anchors["Cutscenes"].Transform, "ChoperCutscene");
         gm.choperCutscene.SetActive(false);
 
-        var arrow = GuidanceArrow(engine, hero);
+        var arrow = GuidanceArrow(engine, hero, "GuidanceArrow", 2.7f, new Color(0.3f, 1f, 0.5f, 0.9f), questOnly: false);
+        var questArrow = GuidanceArrow(engine, hero, "QuestArrow", 3.3f, new Color(1f, 0.8f, 0.2f, 0.9f), questOnly: true);
+        questArrow.SetActive(false);
         var map = CityHud.Build(engine, hud, gm, city, streets.Footprint, arrow);
         map.Map.Follow(hero.Transform);
         var questHud = CityQuestHud.Build(hud.Root.Transform.Find(CityHud.QuestHudName)!, gm, map.Anchors, CityQuests.Chain);
         gm.tunnelDoor = new List<GameObject> { places.Anchors["TunnelDoorLeft"], places.Anchors["TunnelDoorRight"] };
-        CityQuestBuilder.Build(engine, gm, new CityQuestBuilder.Places(city, places.Zones, hud.Root.Transform, hero), questHud, CityQuests.Chain);
+        CityQuestBuilder.Build(engine, gm, new CityQuestBuilder.Places(city, places.Zones, hud.Root.Transform, hero, questArrow), questHud, CityQuests.Chain);
         gm.pauseButton.SetActive(true);
         // No intro to skip and no clock to beat in the city; quests that time themselves bring their own.
         gm.skipAnimationBtn.SetActive(false);
@@ -129,17 +131,16 @@ public static class CityScene
     }
 
     /// <summary>A floating arrow over the hero's head pointing at the waypoint or the quest's destination.</summary>
-    private static GameObject GuidanceArrow(Engine engine, GameObject hero)
+    private static GameObject GuidanceArrow(Engine engine, GameObject hero, string name, float height, Color colour, bool questOnly)
     {
-        var arrow = engine.CreateObject("GuidanceArrow", hero.Transform);
-        arrow.Transform.LocalPosition = new Vector3(0, 2.7f, 0);
+        var arrow = engine.CreateObject(name, hero.Transform);
+        arrow.Transform.LocalPosition = new Vector3(0, height, 0);
         var pivot = engine.CreateObject("Pivot", arrow.Transform);
-        var colour = new Color(0.3f, 1f, 0.5f, 0.9f);
         var shaft = PropsBuilder.Block(pivot.Transform, "Shaft", new Vector3(0, 0, 0.1f), new Vector3(0.22f, 0.06f, 0.9f), colour, "hazard", 3f, solid: false, unlit: true);
         shaft.AddComponent<ArrowMover>(m => m.speed = -0.7f);
         var head = PropsBuilder.Block(pivot.Transform, "Head", new Vector3(0, 0, -0.5f), new Vector3(0.5f, 0.35f, 0.5f), colour, solid: false, shape: Shape.Cone, unlit: true);
         head.Transform.LocalRotation = MathUtil.Euler(-90, 0, 0);
-        arrow.AddComponent<LookAtDestination>();
+        arrow.AddComponent<LookAtDestination>(l => l.questOnly = questOnly);
         return arrow;
     }
 }
