@@ -25,6 +25,8 @@ public static class CityScene
 
     public static void Build(Engine engine, CityDef city)
     {
+        bool direct = DataPersistenceHolderScript.Instance == null && engine.FindObjectOfType<DataPersistenceHolderScript>() == null;
+        if (direct && engine.GetService<LaunchArguments>() is { } args && args.TryGetInt("quest", out int quest)) QuestDevStart.Apply(engine, Math.Clamp(quest, 0, city.QuestCount - 1));
         var selection = DataPersistenceHolderScript.Ensure(engine);
         if (selection.selectedMode != GameModes.OpenWorld)
         {

@@ -125,4 +125,16 @@ public class QuestChainTests
         h.Step(2);
         Assert.True(h.InScene(SceneNames.DreamEnv));
     }
+
+    [Fact]
+    public void A_development_start_at_a_quest_stores_the_progress_a_player_who_got_there_has()
+    {
+        var store = new MemoryPreferenceStore();
+        var h = new Harness(store: store, configure: e => { GameSetup.Configure(e); e.SetService(new Platform.Core.LaunchArguments(new Dictionary<string, string> { ["quest"] = "3" })); });
+        h.Load(SceneNames.OpenWorldScene).Step();
+        Assert.Equal(3, Quest.missionId);
+        Assert.Equal(3, store.GetInt(StoredKeys.MissionPassed));
+        Assert.Equal(new[] { 2, 2, 1, 0, 0 }, Enumerable.Range(0, 5).Select(i => store.GetInt(StoredKeys.Mission(i))));
+        Assert.NotEqual(0, store.GetInt(StoredKeys.Tuto));
+    }
 }
