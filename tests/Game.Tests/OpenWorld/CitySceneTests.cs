@@ -6,6 +6,7 @@ using Game.OpenWorld;
 using Game.Progress;
 using Game.Scenes;
 using Platform.Characters;
+using Platform.Core;
 using Platform.MiniMap;
 using Platform.Navigation;
 using Platform.Physics;
@@ -47,6 +48,21 @@ public class CitySceneTests
         Assert.Equal(expected, GM.missionID);
         // The quest's opening keeps him out of sight until its call.
         h.RunUntil(() => h.Find("Hero").ActiveInHierarchy, 60 * 5, "the hero after the opening");
+    }
+
+    [Theory]
+    [InlineData("School", CityPlan.School)]
+    [InlineData("dog shelter", CityPlan.DogPlace)]
+    [InlineData("Nowhere", CityPlan.Home)]
+    public void A_development_start_at_a_place_puts_the_hero_beside_it(string asked, string landmark)
+    {
+        var h = TestGame.Create();
+        h.Engine.SetService(new LaunchArguments(new Dictionary<string, string> { ["at"] = asked }));
+        h.Load(SceneNames.OpenWorldScene).Step();
+        var city = CityPlan.Default;
+        var place = city.BlockCentre(city.Landmark(landmark)!.Block);
+        var hero = h.Find("Hero").Transform.Position;
+        Assert.True(Vector3.Distance(new Vector3(hero.X, 0, hero.Z), place) < city.BlockSize, $"hero at {hero}, {landmark} at {place}");
     }
 
     [Fact]
