@@ -319,7 +319,9 @@ public sealed class MissionSoak
         var ui = Game.Mission.UIManager.instance;
         bool explained = ui == null || _engine.Time.TimeScale > 0
             || ui.PauseDialouge.ActiveSelf || ui.WinDialouge.ActiveSelf || ui.LoseDialouge.ActiveSelf || ui.LoadingDialouge.ActiveSelf
-            || AdService.For(_engine).CurrentOverlay != null;
+            || AdService.For(_engine).CurrentOverlay != null
+            // Any panel open over play (the city's quest board, its gift reminder) says why time stands.
+            || _engine.UI.ModalOpen;
         if (explained) { _frozenFor = 0; return; }
         if (++_frozenFor != 600) return;
         Errors++;
