@@ -492,6 +492,21 @@ public sealed class MissionSoak
             else _engine.Scenes.Load(SceneNames.StreetFight);
             return;
         }
+        if (Chance(1, 5))
+        {
+            // A roam round the city, at any quest a save might hold, sensible or not.
+            selection.selectedMode = GameModes.OpenWorld;
+            _engine.Store.SetInt(StoredKeys.MissionPassed, _rng.Next(-2, 11));
+            MissionsStarted++;
+            CityVisits++;
+            Trace?.Invoke($"{Frames}: the city");
+            _counted = false;
+            _framesInScene = 0;
+            _sceneFrameLimit = 0;
+            if (immediately) _engine.Scenes.LoadImmediately(SceneNames.OpenWorldScene);
+            else _engine.Scenes.Load(SceneNames.OpenWorldScene);
+            return;
+        }
         if (Chance(1, 8))
         {
             // The tutorial at any step a save might hold, the opening messages seen or not.
@@ -507,21 +522,6 @@ public sealed class MissionSoak
             _sceneFrameLimit = 0;
             if (immediately) _engine.Scenes.LoadImmediately(SceneNames.OpenWorldSceneTutorial);
             else _engine.Scenes.Load(SceneNames.OpenWorldSceneTutorial);
-            return;
-        }
-        if (Chance(1, 5))
-        {
-            // A roam round the city, at any quest a save might hold, sensible or not.
-            selection.selectedMode = GameModes.OpenWorld;
-            _engine.Store.SetInt(StoredKeys.MissionPassed, _rng.Next(-2, 11));
-            MissionsStarted++;
-            CityVisits++;
-            Trace?.Invoke($"{Frames}: the city");
-            _counted = false;
-            _framesInScene = 0;
-            _sceneFrameLimit = 0;
-            if (immediately) _engine.Scenes.LoadImmediately(SceneNames.OpenWorldScene);
-            else _engine.Scenes.Load(SceneNames.OpenWorldScene);
             return;
         }
         selection.selectedMode = mode;
