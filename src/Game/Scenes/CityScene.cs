@@ -78,6 +78,7 @@ public static class CityScene
         var arrow = GuidanceArrow(engine, hero);
         var map = CityHud.Build(engine, hud, gm, city, streets.Footprint, arrow);
         map.Map.Follow(hero.Transform);
+        QuestVehicles(engine, scaffold, gm, places, map.Anchors);
         gm.pauseButton.SetActive(true);
         // No intro to skip and no clock to beat in the city; quests that time themselves bring their own.
         gm.skipAnimationBtn.SetActive(false);
@@ -105,6 +106,25 @@ public static class CityScene
         var ambience = engine.CreateObject("CityAmbience", world.Transform);
         ui.stopAudios.Add(ambience.AddComponent<AudioSource>(a => { a.Clip = "music_city"; a.Loop = true; a.PlayOnAwake = true; a.Volume = 0.35f; }));
         engine.Log.Info($"City built: {city.Columns}x{city.Rows} blocks, {people.Civilians.Count} civilians, {city.TrafficCars} cars in traffic, {people.Waypoints.Count} waypoints.");
+    }
+
+    /// <summary>
+    /// The bus at the depot, the jeep in its yard, the parked helicopter with its take-off, the
+    /// called car, and the helicopter a stored "ChoperId" start makes ready to fly. The hero is
+    /// on foot, so the call-car button shows; the bus, jeep and fly buttons wait for their zones.
+    /// </summary>
+    private static void QuestVehicles(Engine engine, MissionScaffold.Parts scaffold, Mission.GameManager gm, CityLandmarks.Result places, Dictionary<string, GameObject> holders)
+    {
+        var hud = scaffold.Hud;
+        var walking = new List<GameObject> { scaffold.Camera, hud.CrosshairRoot };
+        if (hud.Root.Transform.Find(HudNames.Controls)?.GameObject is { } controls) walking.Add(controls);
+        var heliSpot = places.Anchors["HelicopterSpot"].Transform;
+        QuestVehicleRig.Build(engine, gm, new QuestVehicleRig.Holders(holders), new QuestVehicleRig.Spots(
+            places.Anchors["BusSpot"].Transform, places.Anchors["JeepSpot"].Transform, heliSpot),
+            walking, places.Anchors["QuestVehicles"].Transform);
+        var flyable = HeliRig.Build(engine, hud.Root.Transform, scaffold.Hero.Hero, walking, heliSpot.Position, heliSpot.Rotation, gm.unlockedHeli.Transform);
+        flyable.Boarding.replaces = gm.fakeHeli;
+        gm.spawnCarBtn.SetActive(true);
     }
 
     /// <summary>
