@@ -32,11 +32,26 @@ public sealed partial class GameManager
     public GameObject? carControl;
     public GameObject? bikeControl;
 
-    private static IQuestFlow Quest => IQuestFlow.Current ?? throw new InvalidOperationException("No open-world quest is running.");
+    // The city's vehicle buttons stay clickable between quests (and the special car is called
+    // anywhere), so an operation that needs the quest skips with a warning instead of throwing.
+    private IQuestFlow? RunningQuest(string operation)
+    {
+        var quest = IQuestFlow.Current;
+        if (quest == null) Engine.Log.Warning($"{operation}: no open-world quest is running; ignored.");
+        return quest;
+    }
+
+    // The special car only needs a hero: the quest's when one runs, else the one in play.
+    private GameObject? CallingHero(string operation)
+    {
+        var hero = IQuestFlow.Current?.currentPlayer ?? ActiveHero;
+        if (hero == null) Engine.Log.Warning($"{operation}: the scene has no hero; ignored.");
+        return hero;
+    }
 
     public void DriveBus()
     {
-        var quest = Quest;
+        if (RunningQuest(nameof(DriveBus)) is not { } quest) return;
         fadeInImg.SetActive(false);
         SetAll(playerItems, false);
         quest.currentPlayer.SetActive(false);
@@ -51,7 +66,7 @@ public sealed partial class GameManager
 
     public void JeepBus()
     {
-        var quest = Quest;
+        if (RunningQuest(nameof(JeepBus)) is not { } quest) return;
         ReplayFade();
         SetAll(playerItems, false);
         quest.currentPlayer.SetActive(false);
@@ -63,18 +78,18 @@ public sealed partial class GameManager
 
     public void GetIn(bool temp)
     {
-        var quest = Quest;
+        if (RunningQuest(nameof(GetIn)) is not { } quest) return;
         quest.mapMarker.SetActive(temp);
         quest.destinationMarker?.SetActive(temp);
         quest.car.GetComponent<IDrivable>()?.MakeActiveVehicle();
         carCam.GetComponent<ICarCamera>()?.FollowCar(quest.car);
     }
 
-    public void ShowMapMarker(bool temp) => Quest.mapMarker2.SetActive(temp);
+    public void ShowMapMarker(bool temp) => RunningQuest(nameof(ShowMapMarker))?.mapMarker2.SetActive(temp);
 
     public void SpawnCar()
     {
-        var hero = Quest.currentPlayer;
+        if (CallingHero(nameof(SpawnCar)) is not { } hero) return;
         fadeInImg.SetActive(true);
         spacialcar = carTemplate.Spawn(Engine, hero.Transform.Position + new System.Numerics.Vector3(0, 4f, 0), hero.Transform.Rotation);
         SetAll(carItems, true);
@@ -87,7 +102,7 @@ public sealed partial class GameManager
 
     public void OnExitCar()
     {
-        var hero = Quest.currentPlayer;
+        if (CallingHero(nameof(OnExitCar)) is not { } hero) return;
         ReplayFade();
         SetAll(carItems, false);
         SetAll(playerItems, true);
@@ -109,7 +124,7 @@ public sealed partial class GameManager
 
     private void LeaveQuestCar(List<GameObject> vehicleItems)
     {
-        var quest = Quest;
+        if (RunningQuest(nameof(LeaveQuestCar)) is not { } quest) return;
         ReplayFade();
         SetAll(vehicleItems, false);
         SetAll(playerItems, true);

@@ -154,4 +154,26 @@ public class HelipadTests
         Assert.False(hero.ActiveSelf);
         Assert.True(heli.GetComponent<HeliController1>()!.EnableControls);
     }
+    [Fact]
+    public void Between_quests_the_car_is_still_called_for_the_hero_in_play_and_quest_vehicles_are_left_alone()
+    {
+        var h = TestGame.Create().Load(SceneNames.OpenWorldScene);
+        h.Step(3);
+        var gm = GameManager.instance!;
+        IQuestFlow.Current = null;
+        var hero = gm.player[0];
+
+        Press(h, QuestVehicleRig.Keys.CallCar);
+        var car = gm.spacialcar!;
+        Assert.False(hero.ActiveSelf);
+        h.StepSeconds(2f);
+        Press(h, QuestVehicleRig.Keys.Leave);
+        Assert.True(hero.ActiveSelf);
+        Assert.True(car.IsDestroyed);
+
+        gm.DriveBus();
+        gm.OnExitJeep();
+        Assert.True(hero.ActiveSelf);
+        Assert.Contains(h.Engine.Log.Recent, l => l.Text.Contains("no open-world quest is running"));
+    }
 }
