@@ -41,10 +41,12 @@ public static class GamePlayFighters
         EnemyTemplate("HeavyRobot", EnemyKind.HeavyRobot),
     };
 
-    private static Template EnemyTemplate(string name, EnemyKind kind) => new(name, go => Enemy(go, kind, solo: true));
+    // Waves take the level being played when each enemy is spawned.
+    private static Template EnemyTemplate(string name, EnemyKind kind) =>
+        new(name, go => Enemy(go, kind, solo: true, Difficulty.ForWaves(Progress.DataPersistenceHolderScript.Instance?.selectedLevel ?? 0)));
 
     /// <summary>Fills <paramref name="go"/> with an enemy: body, gun, senses, health and the game's death handling.</summary>
-    public static void Enemy(GameObject go, EnemyKind kind, bool solo)
+    public static void Enemy(GameObject go, EnemyKind kind, bool solo, DifficultyStep difficulty)
     {
         var k = EnemyRoster.For(kind);
         var engine = go.Engine;
@@ -67,6 +69,7 @@ public static class GamePlayFighters
         go.AddComponent<Shooter>(s =>
         {
             s.Equip(k.Weapon);
+            s.DamageScale = difficulty.DamageScale;
             s.HitMask = EnemyShotMask;
             s.Muzzle = figure.Muzzle;
             s.MuzzleFlash = figure.MuzzleFlash;
@@ -80,7 +83,8 @@ public static class GamePlayFighters
             a.RunSpeed = k.RunSpeed;
             a.ShootRange = k.ShootRange;
             a.PreferredRange = k.PreferredRange;
-            a.AimError = k.AimError;
+            a.AimError = k.AimError * difficulty.AimErrorScale;
+            a.ReactionTime = difficulty.ReactionSeconds;
             a.SightRange = solo ? 60f : 30f;
             a.SightMask = Layers.Mask(Layers.Default, Layers.Player);
         });
@@ -207,6 +211,8 @@ public static class GamePlayFighters
             Role = FigureRole.Hero,
             HitBoxLayer = Layers.Player,
             WithWeapon = false,
+            // The guns sit in a grip the poser keeps level with the aim, whatever the arm does.
+            WithGrip = true,
             Primary = tuning.Look.Body,
         });
         go.AddComponent<CharacterMotor>(m => { m.Radius = 0.35f; m.Height = 1.8f; });
@@ -221,8 +227,7 @@ public static class GamePlayFighters
         foreach (var entry in FrontEnd.HeroCatalogue.Weapons)
         {
             var def = HeroLoadout.WeaponFor(entry);
-            var slot = engine.CreateObject("Weapon_" + def.Name, figure.LowerArmRight);
-            slot.Transform.LocalPosition = new Vector3(0, -0.27f, 0);
+            var slot = engine.CreateObject("Weapon_" + def.Name, figure.WeaponProp!);
             var (model, reach) = HeroWeaponModels.Build(slot.Transform, entry.Shape);
             var muzzle = engine.CreateObject("Muzzle", slot.Transform);
             muzzle.Transform.LocalPosition = new Vector3(0, 0.02f, -reach);
