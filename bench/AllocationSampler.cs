@@ -15,20 +15,20 @@ public sealed class AllocationSampler : EventListener
 
     public void End() => _on = false;
 
-    protected override void OnEventSourceCreated(EventSource source)
+    protected override void OnEventSourceCreated(EventSource eventSource)
     {
-        if (source.Name == "Microsoft-Windows-DotNETRuntime")
-            EnableEvents(source, EventLevel.Verbose, (EventKeywords)0x1);
+        if (eventSource.Name == "Microsoft-Windows-DotNETRuntime")
+            EnableEvents(eventSource, EventLevel.Verbose, (EventKeywords)0x1);
     }
 
-    protected override void OnEventWritten(EventWrittenEventArgs e)
+    protected override void OnEventWritten(EventWrittenEventArgs eventData)
     {
-        if (!_on || e.EventName == null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.Payload == null) return;
-        int nameAt = e.PayloadNames!.IndexOf("TypeName");
-        int sizeAt = e.PayloadNames.IndexOf("AllocationAmount64");
+        if (!_on || eventData.EventName == null || !eventData.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || eventData.Payload == null) return;
+        int nameAt = eventData.PayloadNames!.IndexOf("TypeName");
+        int sizeAt = eventData.PayloadNames.IndexOf("AllocationAmount64");
         if (nameAt < 0) return;
-        string type = e.Payload[nameAt] as string ?? "?";
-        long size = sizeAt >= 0 && e.Payload[sizeAt] is ulong u ? (long)u : 100_000;
+        string type = eventData.Payload[nameAt] as string ?? "?";
+        long size = sizeAt >= 0 && eventData.Payload[sizeAt] is ulong u ? (long)u : 100_000;
         lock (_bytes) _bytes[type] = _bytes.GetValueOrDefault(type) + size;
     }
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Game.Common;
+using Game.Content;
 using Game.Scenes;
 using Game.StreetFight;
-using Game.Content;
 using Platform.Brawler;
 using Platform.Core;
 

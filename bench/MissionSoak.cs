@@ -4,6 +4,7 @@ using Game.Content;
 using Game.Mission.Hud;
 using Game.Progress;
 using Platform.AdSdk;
+using Platform.Brawler;
 using Platform.Characters;
 using Platform.Core;
 using Platform.Storage;
@@ -12,9 +13,9 @@ using Platform.UI;
 namespace Bench;
 
 /// <summary>
-/// Plays story, solo and gatling missions headless with seeded random input for a long run:
-/// walking, looking, shooting, grenades, and any button a player could reach, pause, restart
-/// and menu included. Whenever play ends up outside the mission scene it picks a new mission
+/// Plays story, solo and gatling missions and the street fight headless with seeded random
+/// input for a long run: walking, looking, shooting, grenades, punches, kicks and blocks, and
+/// any button a player could reach, pause, restart and menu included. Whenever play ends up outside the mission scene it picks a new mission
 /// and goes back in. Counts script failures and error lines, and measures managed memory
 /// once warmed up and at the end, so leaks across many scene loads show.
 /// </summary>
@@ -74,6 +75,12 @@ public sealed class MissionSoak
     public int SceneLoads { get; private set; }
     public int ButtonPresses { get; private set; }
     public int Wins { get; private set; }
+
+    /// <summary>Frames spent in scripted drives (walk to the vehicle, get in, drive, park, get out).</summary>
+    public int DriveFrames { get; private set; }
+    public int DriveSegments { get; private set; }
+    public int Parkings { get; private set; }
+    private DriveSegment? _drive;
     public int Losses { get; private set; }
     public long MemoryAfterWarmup { get; private set; }
     public long MemoryAtEnd { get; private set; }
@@ -109,6 +116,7 @@ public sealed class MissionSoak
         {
             SceneLoads++;
             _fallen.Clear();
+            _drive = null;
             // The frame that loaded the scene ends now; counting starts with the scene's first frame.
             _framesInScene = -1;
             _sceneFrameLimit = 0;
@@ -139,6 +147,7 @@ public sealed class MissionSoak
     {
         var scene = _engine.Scenes.ActiveSceneName;
         if (scene == SceneNames.GamePlay) Play();
+        else if (scene == SceneNames.StreetFight) Brawl();
         else Wander();
         try
         {
@@ -162,8 +171,14 @@ public sealed class MissionSoak
     private void Play()
     {
         var input = _engine.Input;
-        if (--_segmentLeft <= 0) NewSegment();
         if (_sceneFrameLimit == 0) _sceneFrameLimit = _rng.Next(2500, 7000);
+        if (Driving())
+        {
+            WatchForFreeze();
+            if (_framesInScene > _sceneFrameLimit + 3000) EnterMission(immediately: false);
+            return;
+        }
+        if (--_segmentLeft <= 0) NewSegment();
 
         var look = _look;
         bool hunting = false;
@@ -204,6 +219,30 @@ public sealed class MissionSoak
 
         // A long mission gives way to another, so one run sees many of them.
         if (_framesInScene > _sceneFrameLimit) EnterMission(immediately: false);
+    }
+
+    /// <summary>
+    /// Now and then, in a story level with a car or bike, a scripted drive takes over from the
+    /// random input until it is done; true while one runs.
+    /// </summary>
+    private bool Driving()
+    {
+        if (_drive == null)
+        {
+            if (_framesInScene < 120 || !Chance(1, 240) || _engine.Time.TimeScale <= 0) return false;
+            var vehicle = DriveSegment.VehicleToDrive();
+            if (vehicle == null) return false;
+            _drive = new DriveSegment(_engine, vehicle, byKey: Chance(1, 2));
+            DriveSegments++;
+            Trace?.Invoke($"{Frames}: drive segment with {vehicle.Name}");
+        }
+        if (_engine.Time.TimeScale > 0) _drive.Frame();
+        DriveFrames++;
+        if (!_drive.Finished) return true;
+        if (_drive.Parked) Parkings++;
+        Trace?.Invoke($"{Frames}: drive segment ended at {_drive.Reached}{(_drive.Parked ? ", parked" : "")}");
+        _drive = null;
+        return false;
     }
 
     private bool _counted;
@@ -327,18 +366,51 @@ public sealed class MissionSoak
         return new Vector2(x, y);
     }
 
+    // ---- in the street fight ----
+
+    private bool _block;
+
+    private void Brawl()
+    {
+        var input = _engine.Input;
+        if (--_segmentLeft <= 0)
+        {
+            NewSegment();
+            _block = Chance(1, 6);
+        }
+        if (_sceneFrameLimit == 0) _sceneFrameLimit = _rng.Next(3000, 9000);
+        input.SetAxis("Horizontal", _stick.X);
+        input.SetAxis("Vertical", _stick.Y);
+        input.SetAxis("Mouse X", _look.X * 0.3f);
+        input.SetAxis("Mouse Y", 0);
+        input.SetButton("Block", _block);
+        // Mostly in rhythm, as a player pressing for combos; now and then mashing or kicking.
+        if (_fire && _framesInScene % 14 == 0) input.Tap("Punch");
+        if (Chance(1, 45)) input.Tap("Kick");
+        if (Chance(1, 60)) PressRandomButton();
+        input.PointerCaptured = _pointerHeld == null;
+
+        var fight = Game.StreetFight.StreetFightController.instance;
+        if (fight != null && !_counted && fight.Phase is Game.StreetFight.FightPhase.Won or Game.StreetFight.FightPhase.Lost)
+        {
+            _counted = true;
+            if (fight.Phase == Game.StreetFight.FightPhase.Won) Wins++;
+            else Losses++;
+            Trace?.Invoke($"{Frames}: fight {fight.Phase}");
+        }
+        if (_framesInScene % 30 == 0)
+            foreach (var f in FightRoster.Of(_engine).Fighters)
+                if (!f.IsOut) CheckFall(f.GameObject, f.GetComponent<BrawlerHero>() != null ? "hero" : "enemy");
+        if (_framesInScene > _sceneFrameLimit) EnterMission(immediately: false);
+    }
+
     // ---- outside the mission: a menu or a placeholder ----
 
     private void Wander()
     {
         var input = _engine.Input;
-        input.SetAxis("Horizontal", 0);
-        input.SetAxis("Vertical", 0);
-        input.SetAxis("Mouse X", 0);
-        input.SetAxis("Mouse Y", 0);
-        input.SetButton("Fire1", false);
-        input.SetButton("Fire2", false);
-        input.SetButton("Sprint", false);
+        DriveSegment.Still(input);
+        input.SetButton("Block", false);
         input.PointerCaptured = false;
         if (_sceneFrameLimit == 0) _sceneFrameLimit = _rng.Next(10, 90);
         if (Chance(1, 20)) PressRandomButton();
@@ -349,11 +421,25 @@ public sealed class MissionSoak
     private void EnterMission(bool immediately)
     {
         var selection = DataPersistenceHolderScript.Ensure(_engine);
-        int mode = MissionsStarted == 0 && FirstMode is { } first ? first : _rng.Next(3);
+        // One in four is the street fight; the rest are split between the mission modes.
+        int mode = MissionsStarted == 0 && FirstMode is { } first ? first : _rng.Next(4) == 3 ? GameModes.StreetFight : _rng.Next(3);
+        if (mode == GameModes.StreetFight)
+        {
+            // Now and then as if sent by the open world, so its hand-back is played too.
+            selection.selectedMode = Chance(1, 4) ? GameModes.OpenWorld : GameModes.StreetFight;
+            MissionsStarted++;
+            Trace?.Invoke($"{Frames}: street fight, mode {selection.selectedMode}");
+            _counted = false;
+            _framesInScene = 0;
+            _sceneFrameLimit = 0;
+            if (immediately) _engine.Scenes.LoadImmediately(SceneNames.StreetFight);
+            else _engine.Scenes.Load(SceneNames.StreetFight);
+            return;
+        }
         selection.selectedMode = mode;
         selection.selectedEnv = _rng.Next(GameModes.EnvironmentCount);
         selection.selectedLevel = mode == GameModes.Story
-            ? _rng.Next(1, GamePlayStoryLevels.All.Count + 1)
+            ? StoryLevel()
             : _rng.Next(0, GameModes.LastLevel + 1);
         selection.SetModePrefixFor(mode, selection.selectedEnv);
         MissionsStarted++;
@@ -363,6 +449,18 @@ public sealed class MissionSoak
         _sceneFrameLimit = 0;
         if (immediately) _engine.Scenes.LoadImmediately(SceneNames.GamePlay);
         else _engine.Scenes.Load(SceneNames.GamePlay);
+    }
+
+    /// <summary>Any story level, though half the time one with a car or bike, so the scripted drives come round often.</summary>
+    private int StoryLevel()
+    {
+        var all = GamePlayStoryLevels.All;
+        if (Chance(1, 2))
+        {
+            var driven = all.Where(l => l.Vehicle != null).ToList();
+            if (driven.Count > 0) return driven[_rng.Next(driven.Count)].Number;
+        }
+        return _rng.Next(1, all.Count + 1);
     }
 
     // ---- buttons ----
@@ -415,7 +513,7 @@ public sealed class MissionSoak
     }
 
     /// <summary>The banner (opens its page over the game) and the pause button.</summary>
-    private static bool Interrupts(Button b) => b.Name is "Strip" or HudNames.PauseButton;
+    private static bool Interrupts(Button b) => b.Name is "Strip" or HudNames.PauseButton or Game.Scenes.StreetFightNames.PauseButton;
 
     private void ReleasePointerIfHeld()
     {
@@ -464,13 +562,26 @@ public sealed class MissionSoak
     /// Live managed memory with a freshly loaded reference mission, so two samples compare the
     /// same content and any difference is what the run kept hold of.
     /// </summary>
+    private const int ReferenceSeed = 20_000;
+
     private long SampleMemory()
     {
+        // The soak's own lists of what it saw on screen would keep the last scene alive and be counted.
+        _reachable.Clear();
+        _draw.Clear();
+        if (_pointerHeld != null)
+        {
+            _engine.Input.SetMouseButton(0, false);
+            _pointerHeld = null;
+        }
         var selection = DataPersistenceHolderScript.Ensure(_engine);
         selection.selectedMode = GameModes.Gatling;
         selection.selectedEnv = 0;
         selection.selectedLevel = 0;
         selection.SetModePrefixFor(GameModes.Gatling, 0);
+        // The same dice for the reference mission every time, so both samples hold the same
+        // enemies; the run goes on with dice of its own afterwards.
+        _engine.Random.Reseed(ReferenceSeed);
         _engine.Scenes.LoadImmediately(SceneNames.GamePlay);
         for (int i = 0; i < 3; i++) _engine.Step(1f / 60f);
         _engine.Log.Clear();
@@ -478,6 +589,7 @@ public sealed class MissionSoak
         GC.WaitForPendingFinalizers();
         GC.Collect();
         long bytes = GC.GetTotalMemory(true);
+        _engine.Random.Reseed(_rng.Next());
         _framesInScene = 0;
         _sceneFrameLimit = 0;
         _counted = false;

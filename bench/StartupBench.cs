@@ -17,7 +17,8 @@ public static partial class StartupBench
     private const int TimeoutSeconds = 90;
 
     /// <summary>A start of the desktop program, the screen it must reach, and whether the player has been here before.</summary>
-    private sealed record Scenario(string Name, string Screen, string[] Args, bool Returning);
+    /// <summary>Most starts are timed to a button the pointer can reach; a fight start to the moment the hero takes the player's presses.</summary>
+    private sealed record Scenario(string Name, string Screen, string[] Args, bool Returning, string Until = "--exit-when-interactive");
 
     /// <summary>Straight into the main menu as a returning player, whose questions are answered.</summary>
     private static readonly Scenario Menu = new("menu", "MainMenu", new[] { "--scene", "MainMenu" }, Returning: true);
@@ -28,7 +29,10 @@ public static partial class StartupBench
     /// <summary>A returning player's ordinary start: the title card's hold and the loading bar, then the menu.</summary>
     private static readonly Scenario Returning = new("returning", "MainMenu", Array.Empty<string>(), Returning: true);
 
-    private static readonly Scenario[] Scenarios = { Menu, FirstStart, Returning };
+    /// <summary>Straight into the street fight: timed until the fighter answers the player's input, not until the first button shows.</summary>
+    private static readonly Scenario Fight = new("fight", "01_Game", new[] { "--scene", "01_Game" }, Returning: true, Until: "--exit-when-playable");
+
+    private static readonly Scenario[] Scenarios = { Menu, FirstStart, Returning, Fight };
 
     [GeneratedRegex(@"interactive_ms=(\d+)(?: scene=(\S*))?")]
     private static partial Regex Interactive();
@@ -60,8 +64,9 @@ public static partial class StartupBench
         }
 
         double menu = Median(samples[Menu.Name]), first = Median(samples[FirstStart.Name]), back = Median(samples[Returning.Name]), bareMs = Median(samples["bare"]);
-        Console.WriteLine(Inv($"startup: medians of {Runs}: main menu (--scene MainMenu, returning player) {menu:F0} ms; first start, to the ad choice over the title card, {first:F0} ms; returning player's start through the title card ({Game.Scenes.SplashScene.Seconds:F0} s hold) and loading bar to the main menu {back:F0} ms; bare window {bareMs:F0} ms"));
-        Console.WriteLine(Inv($"bench startup: ms={menu:F0} bare_ms={bareMs:F0} ratio={menu / bareMs:F3} first_start_ms={first:F0} returning_ms={back:F0} runs={Runs}"));
+        double fight = Median(samples[Fight.Name]);
+        Console.WriteLine(Inv($"startup: medians of {Runs}: main menu (--scene MainMenu, returning player) {menu:F0} ms; first start, to the ad choice over the title card, {first:F0} ms; returning player's start through the title card ({Game.Scenes.SplashScene.Seconds:F0} s hold) and loading bar to the main menu {back:F0} ms; street fight (--scene 01_Game) until the hero takes input {fight:F0} ms; bare window {bareMs:F0} ms"));
+        Console.WriteLine(Inv($"bench startup: ms={menu:F0} bare_ms={bareMs:F0} ratio={menu / bareMs:F3} first_start_ms={first:F0} returning_ms={back:F0} fight_ms={fight:F0} runs={Runs}"));
         return 0;
     }
 
@@ -79,7 +84,7 @@ public static partial class StartupBench
         try
         {
             if (scenario.Returning) AnswerTheQuestions(data);
-            var cmd = new List<string> { "dotnet", desktop, "--exit-when-interactive", "--data-dir", data };
+            var cmd = new List<string> { "dotnet", desktop, scenario.Until, "--data-dir", data };
             cmd.AddRange(scenario.Args);
             if (Measure(cmd, scenario.Screen) is not { } r) return null;
             return r.Ms;

@@ -28,12 +28,14 @@ public static class GameSetup
         Mission.MissionStatics.Reset();
         lock (StaticResets) foreach (var r in StaticResets) r();
         TestArenaScene.Register();
+        TestTrackScene.Register();
         StreetFightScene.Register();
         GameScenes.SetBuilder(SceneNames.Splash, SplashScene.Build);
         GameScenes.SetBuilder(SceneNames.Consent, ConsentScene.Build);
         GameScenes.SetBuilder(SceneNames.MainMenu, MainMenuScene.Build);
         GameScenes.SetBuilder(SceneNames.LevelSelection, LevelSelectionScene.Build);
         GameScenes.SetBuilder(SceneNames.GamePlay, GamePlayScene.Build);
+        GameScenes.SetBuilder(SceneNames.OpenWorldScene, CityScene.Build);
         GameScenes.Register(engine);
         engine.Scenes.SceneLoaded += _ => Ads.AdsManager.Ensure(engine);
         FrontEnd.FrontEndSetup.Configure(engine);

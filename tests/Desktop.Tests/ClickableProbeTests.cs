@@ -1,8 +1,8 @@
 using System.Numerics;
 using Desktop.Hosting;
-using Game.Scenes;
 using Game;
 using Game.Progress;
+using Game.Scenes;
 using Platform.AdSdk;
 using Platform.Core;
 using Platform.Storage;
@@ -101,5 +101,17 @@ public sealed class ClickableProbeTests
         var found = ClickableProbe.Find(h.Engine);
         if (expected == "*") Assert.NotNull(found);
         else Assert.Equal(expected, found?.GameObject.Name);
+    }
+
+    [Fact]
+    public void A_fight_is_playable_once_its_hero_takes_input_with_nothing_in_front()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(AdConsent.AnswerKey, 1);
+        var h = new Harness(store: store, configure: GameSetup.Configure).Load(Game.Common.SceneNames.StreetFight).Step();
+        Assert.Equal(StreetFightNames.Hero, ClickableProbe.PlayerInControl(h.Engine));
+        // Paused: the presses go to the pause panel, not to the fighter.
+        h.Tap("Cancel").Step();
+        Assert.Null(ClickableProbe.PlayerInControl(h.Engine));
     }
 }

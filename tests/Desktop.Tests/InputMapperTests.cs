@@ -47,8 +47,11 @@ public sealed class InputMapperTests
     [InlineData(KeyboardKey.Space, "space")]
     [InlineData(KeyboardKey.LeftShift, "Sprint")]
     [InlineData(KeyboardKey.G, "Grenade")]
-    [InlineData(KeyboardKey.E, "GetIn")]
+    [InlineData(KeyboardKey.F, "GetIn")]
+    [InlineData(KeyboardKey.F, "f")]
     [InlineData(KeyboardKey.E, "Enter")]
+    [InlineData(KeyboardKey.Space, "Handbrake")]
+    [InlineData(KeyboardKey.R, "Recover")]
     [InlineData(KeyboardKey.Enter, "enter")]
     [InlineData(KeyboardKey.Escape, "Cancel")]
     [InlineData(KeyboardKey.Escape, "escape")]
@@ -63,6 +66,13 @@ public sealed class InputMapperTests
     [InlineData(KeyboardKey.G, "h")]
     [InlineData(KeyboardKey.LeftShift, "LeftStickClick")]
     [InlineData(KeyboardKey.LeftShift, "CrossHairRun")]
+    // The menus' focus keys.
+    [InlineData(KeyboardKey.Up, UIInputNames.Up)]
+    [InlineData(KeyboardKey.Right, UIInputNames.Right)]
+    [InlineData(KeyboardKey.Tab, UIInputNames.Next)]
+    [InlineData(KeyboardKey.Enter, UIInputNames.Submit)]
+    [InlineData(KeyboardKey.KpEnter, UIInputNames.Submit)]
+    [InlineData(KeyboardKey.Escape, UIInputNames.Cancel)]
     public void Keys_hold_their_named_buttons(KeyboardKey key, string button)
     {
         _dev.Keys.Add(key);
@@ -73,6 +83,33 @@ public sealed class InputMapperTests
         Frame();
         Assert.False(E.Input.GetButton(button));
         Assert.True(E.Input.GetButtonUp(button));
+    }
+
+    [Fact]
+    public void A_key_tapped_between_two_frames_is_still_pressed_once()
+    {
+        _dev.PressedKeys.Add(KeyboardKey.Down);
+        Frame();
+        Assert.True(E.Input.GetButtonDown(UIInputNames.Down));
+        Frame();
+        Assert.False(E.Input.GetButton(UIInputNames.Down));
+    }
+
+    [Theory]
+    [InlineData(GamepadButton.LeftFaceDown, null, 0f, UIInputNames.Down)]
+    [InlineData(GamepadButton.RightFaceDown, null, 0f, UIInputNames.Submit)]
+    [InlineData(GamepadButton.RightFaceRight, null, 0f, UIInputNames.Cancel)]
+    [InlineData(null, GamepadAxis.LeftY, -0.9f, UIInputNames.Up)]
+    [InlineData(null, GamepadAxis.LeftX, 0.9f, UIInputNames.Right)]
+    public void The_pad_moves_and_presses_the_menu_focus(GamepadButton? button, GamepadAxis? stick, float lean, string name)
+    {
+        _dev.Pad = true;
+        if (button is { } b) _dev.PadButtons.Add(b);
+        if (stick is { } a) _dev.Axes[a] = lean;
+        Frame();
+        Assert.True(E.Input.GetButton(name));
+        // A stick only nudged stays put.
+        if (stick is { } s) { _dev.Axes[s] = lean / 3; Frame(); Assert.False(E.Input.GetButton(name)); }
     }
 
     [Theory]
@@ -104,6 +141,9 @@ public sealed class InputMapperTests
         Assert.True(E.Input.GetButton("Fire1"));
         Assert.True(E.Input.GetButton("Jump"));
         Assert.False(E.Input.GetButton("Aim"));
+        // Driving: the right trigger is the throttle, the left one (at rest here) the brake.
+        Assert.Equal(1f, E.Input.GetAxis("Throttle"));
+        Assert.Equal(0f, E.Input.GetAxis("Brake"));
     }
 
     [Theory]
@@ -166,7 +206,7 @@ public sealed class InputMapperTests
     }
 
     [Fact]
-    public void Firing_also_holds_the_name_the_crosshair_reads_and_M_stays_free()
+    public void Firing_also_holds_the_name_the_crosshair_reads_and_M_only_opens_the_map()
     {
         BuildUi();
         _dev.MousePosition = new Vector2(900, 500);
@@ -178,7 +218,7 @@ public sealed class InputMapperTests
         Frame();
         Assert.True(E.Input.GetButton("Fire1"));
         Assert.True(E.Input.GetButton("q"));
-        Assert.DoesNotContain(Bindings.Buttons, b => b.Keys.Contains(KeyboardKey.M));
+        Assert.Equal(new[] { "Map" }, Bindings.Buttons.Where(b => b.Keys.Contains(KeyboardKey.M)).Select(b => b.Name));
     }
 
     [Theory]
@@ -264,7 +304,7 @@ public sealed class InputMapperTests
         Frame();
         Assert.Equal("wE", field.Text);
         Assert.Equal(0f, E.Input.GetAxis("Vertical"));
-        Assert.False(E.Input.GetButton("GetIn"));
+        Assert.False(E.Input.GetButton("Enter"));
         Assert.True(field.IsFocused);
 
         _dev.Keys.Clear();

@@ -1,11 +1,10 @@
 using System.Numerics;
 using Desktop.Input;
-using Game.Common;
-using Game.Mission.Hud;
 using Game;
+using Game.Common;
 using Game.Mission;
+using Game.Mission.Hud;
 using Game.Progress;
-using Game.Scenes;
 using Platform.AdSdk;
 using Platform.Characters;
 using Platform.Core;

@@ -98,6 +98,9 @@ public sealed class StartupRefusalTests
     [InlineData(new[] { "--scene", "NoSuchPlace" }, "Unknown scene \"NoSuchPlace\"")]
     [InlineData(new[] { "--width", "wide" }, "--width must be a whole number")]
     [InlineData(new[] { "stray" }, "Unexpected argument \"stray\"")]
+    [InlineData(new[] { "--ad-consent", "maybe" }, "--ad-consent must be one of ask, skip")]
+    // Refused before any window: a folder under a file cannot exist, whoever runs the game.
+    [InlineData(new[] { "--data-dir", "/proc/self/status/saves" }, "--data-dir /proc/self/status/saves: /proc/self/status is a file")]
     [InlineData(new string[0], "No display found: set DISPLAY or run under xvfb-run")]
     public void Exits_with_code_2_and_says_why(string[] args, string message)
     {

@@ -13,13 +13,16 @@ public static class SoundSynth
     {
         "click", "gunshot", "rifle", "shotgun", "explosion", "hit", "footstep", "engine", "helicopter",
         "win", "lose", "coin", "reload", "empty", "whoosh", "jump", "pickup", "music", "battle",
+        "door", "screech", "punch", "kick", "block", "swing",
+        "siren_start", "siren_high", "siren_low",
     };
 
     /// <summary>Clips that are meant to repeat without a seam.</summary>
-    public static bool IsLoop(string canonical) => canonical is "engine" or "helicopter" or "music" or "battle";
+    public static bool IsLoop(string canonical) => canonical is "engine" or "helicopter" or "music" or "battle" or "screech";
 
     private static readonly (string Word, string Clip)[] Keywords =
     {
+        ("door", "door"), ("screech", "screech"), ("skid", "screech"), ("tyre", "screech"),
         ("whoosh", "whoosh"), ("swish", "whoosh"), ("throw", "whoosh"), ("swing", "whoosh"),
         ("click", "click"), ("button", "click"), ("tap", "click"),
         ("music", "music"), ("menu", "music"), ("theme", "music"), ("bgm", "music"), ("battle", "battle"), ("combat", "battle"),
@@ -57,17 +60,26 @@ public static class SoundSynth
         "hit" => Hit(),
         "footstep" => Footstep(),
         "engine" => Seamless(Engine()),
+        "door" => Door(),
+        "screech" => Seamless(Screech()),
         "helicopter" => Seamless(Helicopter()),
-        "win" => Jingle(new[] { 60, 64, 67, 72, 76, 79, 84 }, 0.11f, 0.6f, major: true),
-        "lose" => Jingle(new[] { 67, 66, 65, 64 }, 0.3f, 0.5f, major: false),
+        "win" => Jingle([60, 64, 67, 72, 76, 79, 84], 0.11f, 0.6f, major: true),
+        "lose" => Jingle([67, 66, 65, 64], 0.3f, 0.5f, major: false),
         "coin" => Coin(),
         "reload" => Reload(),
         "empty" => Empty(),
         "whoosh" => Whoosh(),
         "jump" => Sweep(260, 620, 0.16f, 0.5f),
-        "pickup" => Jingle(new[] { 76, 79, 84 }, 0.06f, 0.15f, major: true),
+        "pickup" => Jingle([76, 79, 84], 0.06f, 0.15f, major: true),
         "music" => Music(bpm: 104, minor: false, seed: 1),
         "battle" => Music(bpm: 136, minor: true, seed: 2),
+        "siren_start" => Siren(420, 980, 0.7f),
+        "siren_high" => Siren(980, 1040, 0.55f),
+        "siren_low" => Siren(760, 700, 0.55f),
+        "punch" => Blow(0.14f, 95, 2600, 0.55f, 29),
+        "kick" => Blow(0.22f, 70, 1600, 0.45f, 31),
+        "block" => Block(),
+        "swing" => Swing(),
         _ => Click(),
     };
 
@@ -179,6 +191,52 @@ public static class SoundSynth
         return Normalise(b, 0.8f);
     }
 
+    /// <summary>A blow landing: a falling thump for the weight and a burst of filtered noise for the slap.</summary>
+    private static float[] Blow(float seconds, float thump, float slap, float slapGain, uint seed)
+    {
+        var b = Buffer(seconds);
+        var n = new Noise(seed);
+        float lp = 0, a = Alpha(slap);
+        for (int i = 0; i < b.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            float f = thump + thump * 1.5f * MathF.Exp(-t * 40);
+            lp += (n.Next() - lp) * a;
+            b[i] = MathF.Sin(MathF.Tau * f * t) * MathF.Exp(-t * 18) + lp * MathF.Exp(-t * 55) * slapGain * 2f;
+        }
+        return Normalise(b, 0.9f);
+    }
+
+    /// <summary>A blow caught on the guard: a dull knock with a short bright tick.</summary>
+    private static float[] Block()
+    {
+        var b = Buffer(0.12f);
+        var n = new Noise(37);
+        for (int i = 0; i < b.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            b[i] = MathF.Sin(MathF.Tau * 180 * t) * MathF.Exp(-t * 35) * 0.8f + MathF.Sin(MathF.Tau * 1250 * t) * MathF.Exp(-t * 120) * 0.35f
+                + n.Next() * MathF.Exp(-t * 200) * 0.25f;
+        }
+        return Normalise(b, 0.6f);
+    }
+
+    /// <summary>A fist or foot cutting the air: a short rising rush of noise.</summary>
+    private static float[] Swing()
+    {
+        var b = Buffer(0.16f);
+        var n = new Noise(41);
+        float lp = 0;
+        for (int i = 0; i < b.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            float x = t / 0.16f;
+            lp += (n.Next() - lp) * Alpha(600 + 3200 * x);
+            b[i] = lp * MathF.Sin(MathF.PI * x);
+        }
+        return Normalise(b, 0.35f);
+    }
+
     private static float[] Footstep()
     {
         var b = Buffer(0.1f);
@@ -211,6 +269,39 @@ public static class SoundSynth
         return Normalise(b, 0.55f);
     }
 
+    /// <summary>A car door: a latch click and a dull thump of the panel.</summary>
+    private static float[] Door()
+    {
+        var b = Buffer(0.28f);
+        var n = new Noise(29);
+        for (int i = 0; i < b.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            float thump = MathF.Sin(MathF.Tau * 90 * t) * MathF.Exp(-t * 22f);
+            float latch = t < 0.02f ? n.Next() * (1f - t / 0.02f) : 0f;
+            b[i] = thump * 0.9f + latch * 0.6f;
+        }
+        return Normalise(b, 0.6f);
+    }
+
+    /// <summary>Tyres sliding: a wavering squeal over hiss.</summary>
+    private static float[] Screech()
+    {
+        var b = Buffer(1f);
+        var n = new Noise(31);
+        float bp = 0, lp = 0, a = Alpha(2600), a2 = Alpha(900);
+        for (int i = 0; i < b.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            float f = 1250 + 90 * MathF.Sin(MathF.Tau * 5 * t) + 40 * MathF.Sin(MathF.Tau * 13 * t);
+            float tone = MathF.Sin(MathF.Tau * f * t) + 0.4f * MathF.Sin(MathF.Tau * f * 2.01f * t);
+            bp += (n.Next() - bp) * a;
+            lp += (bp - lp) * a2;
+            b[i] = tone * 0.45f + (bp - lp) * 0.5f;
+        }
+        return Normalise(b, 0.45f);
+    }
+
     private static float[] Helicopter()
     {
         var b = Buffer(1f);
@@ -227,7 +318,7 @@ public static class SoundSynth
         return Normalise(b, 0.6f);
     }
 
-    private static float[] Jingle(int[] notes, float step, float tail, bool major)
+    private static float[] Jingle(ReadOnlySpan<int> notes, float step, float tail, bool major)
     {
         var b = Buffer(notes.Length * step + tail);
         for (int k = 0; k < notes.Length; k++)
@@ -296,6 +387,21 @@ public static class SoundSynth
             b[i] = lp * MathF.Sin(MathF.PI * x);
         }
         return Normalise(b, 0.5f);
+    }
+
+    /// <summary>A wail with a buzzy edge; its ends are full volume so two phases join without a gap.</summary>
+    private static float[] Siren(float f0, float f1, float seconds)
+    {
+        var b = Buffer(seconds);
+        float phase = 0;
+        for (int i = 0; i < b.Length; i++)
+        {
+            float x = i / (float)b.Length;
+            phase += MathF.Tau * (f0 + (f1 - f0) * x) / SampleRate;
+            float edge = MathF.Min(1f, MathF.Min(i, b.Length - 1 - i) / (SampleRate * 0.01f));
+            b[i] = (MathF.Sin(phase) + 0.35f * MathF.Sin(2 * phase) + 0.15f * MathF.Sin(3 * phase)) * edge;
+        }
+        return Normalise(b, 0.35f);
     }
 
     private static float[] Sweep(float f0, float f1, float seconds, float peak)

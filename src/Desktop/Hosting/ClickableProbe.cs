@@ -31,6 +31,19 @@ public static class ClickableProbe
         return null;
     }
 
+    /// <summary>
+    /// The name of the object the player steers, once it takes presses and nothing (an ad, a
+    /// dialog) stands between the player and it; null before that.
+    /// </summary>
+    public static string? PlayerInControl(Engine engine)
+    {
+        if (engine.UI.TopModal != null) return null;
+        foreach (var go in engine.AllObjects())
+            foreach (var c in go.Components)
+                if (c is Platform.Input.IPlayerControlled { AcceptsPlayerInput: true }) return go.Name;
+        return null;
+    }
+
     /// <summary>Milliseconds since this process was started, as the operating system counts it.</summary>
     public static double SinceProcessStartMs()
     {

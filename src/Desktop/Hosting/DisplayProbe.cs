@@ -53,7 +53,8 @@ public static partial class DisplayProbe
 
         public void Dispose()
         {
-            if (_display != IntPtr.Zero) XCloseDisplay(_display);
+            // Closing can only fail on a connection that is already gone; nothing is left to do then.
+            if (_display != IntPtr.Zero) _ = XCloseDisplay(_display);
             _display = IntPtr.Zero;
         }
     }

@@ -148,6 +148,7 @@ public sealed class GameWindow
             int frames = _flags.Frames > 0 ? _flags.Frames : _flags.BenchRender ? 900 : 0;
             var bench = _flags.BenchRender ? _benchStats ?? new FrameStats(Math.Min(60, frames / 4)) : null;
             bool cursorHidden = false;
+            int shotWait = 0;
             int frame = 0;
             while (!Raylib.WindowShouldClose() && !engine.App.QuitRequested)
             {
@@ -182,11 +183,18 @@ public sealed class GameWindow
                 bool last = frames > 0 && frame >= frames;
                 if (last && shotPath != null && !SaveScreenshot(shotPath)) rc = 1;
                 Raylib.EndDrawing();
-                if (Raylib.IsKeyPressed(Bindings.ScreenshotKey)) NameScreenshots(shotsDir);
+                if (Raylib.IsKeyPressed(Bindings.ScreenshotKey)) shotWait = ScreenshotWaitFrames;
+                if (shotWait > 0) shotWait = NameScreenshots(shotsDir, engine, shotWait);
                 if (_flags.ExitWhenInteractive && ClickableProbe.Find(engine) is { } button)
                 {
                     Console.WriteLine(FormattableString.Invariant(
                         $"interactive_ms={ClickableProbe.SinceProcessStartMs():F0} scene={engine.Scenes.ActiveSceneName} button={button.GameObject.Name} frame={frame}"));
+                    break;
+                }
+                if (_flags.ExitWhenPlayable && ClickableProbe.PlayerInControl(engine) is { } hero)
+                {
+                    Console.WriteLine(FormattableString.Invariant(
+                        $"interactive_ms={ClickableProbe.SinceProcessStartMs():F0} scene={engine.Scenes.ActiveSceneName} control={hero} frame={frame}"));
                     break;
                 }
                 quality.Frame(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, world.Stats.Instances > 0 && !Raylib.IsWindowMinimized());
@@ -234,21 +242,31 @@ public sealed class GameWindow
         }
     }
 
-    private void NameScreenshots(string dir)
+    /// <summary>Frames to look for the library's picture after the key, before saying it was not saved.</summary>
+    private const int ScreenshotWaitFrames = 30;
+
+    /// <summary>Renames the picture once it is written and says so; returns the frames still to wait.</summary>
+    private int NameScreenshots(string dir, Engine engine, int wait)
     {
         try
         {
+            bool saved = false;
             foreach (var file in Directory.GetFiles(dir, "screenshot???.png"))
             {
                 var target = Path.Combine(dir, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
                 File.Move(file, target);
                 _hostLog.Info($"Screenshot saved: {target}");
+                saved = true;
             }
+            if (saved) { engine.UI.Notify("Screenshot saved"); return 0; }
+            if (wait > 1) return wait - 1;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _hostLog.Warning($"Could not name the screenshot in {dir}: {e.Message}");
         }
+        engine.UI.Notify("Screenshot not saved");
+        return 0;
     }
 
     /// <summary>Reads back the frame just drawn (before it is shown) and writes it as a PNG.</summary>

@@ -38,6 +38,7 @@ public static class LaunchFlagTable
     public static readonly Option<bool> TimePasses = Switch("--time-passes", "with --bench-render: time each pass of the 3D view on its own (the device finishes after each)");
     public static readonly Option<string?> SkipPasses = Text("--skip-passes", "LIST", "with --bench-render: leave out passes of the 3D view, comma-separated: sky, shadows, opaque, blended", CheckPasses);
     public static readonly Option<bool> ExitWhenInteractive = Switch("--exit-when-interactive", "quit once a drawn screen has a clickable button; prints interactive_ms");
+    public static readonly Option<bool> ExitWhenPlayable = Switch("--exit-when-playable", "quit once a drawn frame has a hero that takes the player's input; prints interactive_ms");
 
     // Development starts straight into a mission (with --scene GamePlay).
     public static readonly Option<int?> Mode = Whole("--mode", "development start: the mode to play (0 story, 1 solo, 2 gatling, 3 open world, 4 street fight)", GameModes.Story, GameModes.StreetFight).HandedOn();

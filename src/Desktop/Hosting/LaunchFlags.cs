@@ -32,6 +32,9 @@ public sealed record LaunchFlags
     /// <summary>Quit as soon as a presented frame has a button the pointer could click, saying how long that took.</summary>
     public bool ExitWhenInteractive { get; init; }
 
+    /// <summary>Quit once the player's presses reach a hero in play (timed fight starts).</summary>
+    public bool ExitWhenPlayable { get; init; }
+
     /// <summary>Samples per pixel for the 3D view (1 turns multisampling off); null follows the quality and the device.</summary>
     public int? Multisample { get; init; }
 
@@ -113,6 +116,7 @@ public sealed record LaunchFlags
             TimePasses = result.GetValue(LaunchFlagTable.TimePasses),
             SkipPasses = result.GetValue(LaunchFlagTable.SkipPasses) is { } skip ? LaunchFlagTable.PassesNamed(skip) ?? default : default,
             ExitWhenInteractive = result.GetValue(LaunchFlagTable.ExitWhenInteractive),
+            ExitWhenPlayable = result.GetValue(LaunchFlagTable.ExitWhenPlayable),
             Help = result.GetValue(LaunchFlagTable.Help),
             Options = options,
         };

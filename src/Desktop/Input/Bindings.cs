@@ -1,3 +1,4 @@
+using Platform.UI;
 using Raylib_cs;
 
 namespace Desktop.Input;
@@ -11,10 +12,11 @@ public sealed record LookBinding(string Name, bool MouseVertical, GamepadAxis St
 
 /// <summary>
 /// A named button or key held by any of its keys, a mouse button, a pad button or a pulled
-/// trigger. Typing-safe bindings still work while a text field has focus.
+/// trigger, or a stick pushed well over to one side. Typing-safe bindings still work while a
+/// text field has focus.
 /// </summary>
 public sealed record ButtonBinding(string Name, KeyboardKey[] Keys, MouseButton? Mouse = null,
-    GamepadButton? Pad = null, GamepadAxis? Trigger = null, bool TypingSafe = false);
+    GamepadButton? Pad = null, GamepadAxis? Trigger = null, bool TypingSafe = false, GamepadAxis? Stick = null, bool StickNegative = false);
 
 /// <summary>
 /// Every control of the game in one table: keyboard and mouse, and a standard gamepad.
@@ -45,6 +47,9 @@ public static class Bindings
         new("Vertical", K(KeyboardKey.S, KeyboardKey.Down), K(KeyboardKey.W, KeyboardKey.Up), GamepadAxis.LeftY, InvertStick: true),
         new("Up/Down", K(KeyboardKey.LeftControl, KeyboardKey.RightControl), K(KeyboardKey.Space),
             NegativeTrigger: GamepadAxis.LeftTrigger, PositiveTrigger: GamepadAxis.RightTrigger),
+        // Pedals on the pad's triggers; the keyboard drives with "Vertical".
+        new("Throttle", K(), K(), PositiveTrigger: GamepadAxis.RightTrigger),
+        new("Brake", K(), K(), PositiveTrigger: GamepadAxis.LeftTrigger),
     };
 
     public static readonly LookBinding[] Look =
@@ -64,8 +69,11 @@ public static class Bindings
         new("Grenade", K(KeyboardKey.G), Pad: GamepadButton.RightFaceUp),
         new("Reload", K(KeyboardKey.R), Pad: GamepadButton.RightFaceRight),
         new("Enter", K(KeyboardKey.E), Pad: GamepadButton.RightFaceLeft),
-        new("GetIn", K(KeyboardKey.E), Pad: GamepadButton.RightFaceLeft),
+        new("GetIn", K(KeyboardKey.F), Pad: GamepadButton.RightFaceLeft),
+        new("Handbrake", K(KeyboardKey.Space), Pad: GamepadButton.RightFaceDown),
+        new("Recover", K(KeyboardKey.R), Pad: GamepadButton.RightFaceUp),
         new("Cancel", K(KeyboardKey.Escape), Pad: GamepadButton.MiddleRight, TypingSafe: true),
+        new("Map", K(KeyboardKey.M), Pad: GamepadButton.MiddleLeft),
         new("Medikit", K(KeyboardKey.C), Pad: GamepadButton.LeftFaceUp),
         new("AutoFire", K(KeyboardKey.T), Pad: GamepadButton.LeftFaceDown),
 
@@ -104,7 +112,21 @@ public static class Bindings
         new("backspace", K(KeyboardKey.Backspace), TypingSafe: true),
         new("enter", K(KeyboardKey.Enter, KeyboardKey.KpEnter), TypingSafe: true),
         new("tab", K(KeyboardKey.Tab), TypingSafe: true),
+
+        // Menu focus: arrows, Tab, Enter and Escape; the pad's d-pad or left stick, bumpers, A and B.
+        new(UIInputNames.Up, K(KeyboardKey.Up), Pad: GamepadButton.LeftFaceUp, TypingSafe: true, Stick: GamepadAxis.LeftY, StickNegative: true),
+        new(UIInputNames.Down, K(KeyboardKey.Down), Pad: GamepadButton.LeftFaceDown, TypingSafe: true, Stick: GamepadAxis.LeftY),
+        new(UIInputNames.Left, K(KeyboardKey.Left), Pad: GamepadButton.LeftFaceLeft, TypingSafe: true, Stick: GamepadAxis.LeftX, StickNegative: true),
+        new(UIInputNames.Right, K(KeyboardKey.Right), Pad: GamepadButton.LeftFaceRight, TypingSafe: true, Stick: GamepadAxis.LeftX),
+        new(UIInputNames.Next, K(KeyboardKey.Tab), Pad: GamepadButton.RightTrigger1, TypingSafe: true),
+        new(UIInputNames.Previous, K(), Pad: GamepadButton.LeftTrigger1, TypingSafe: true),
+        new(UIInputNames.Shift, K(KeyboardKey.LeftShift, KeyboardKey.RightShift), TypingSafe: true),
+        new(UIInputNames.Submit, K(KeyboardKey.Enter, KeyboardKey.KpEnter), Pad: GamepadButton.RightFaceDown, TypingSafe: true),
+        new(UIInputNames.Cancel, K(KeyboardKey.Escape), Pad: GamepadButton.RightFaceRight, TypingSafe: true),
     };
+
+    /// <summary>How far a stick must lean to count as a menu step.</summary>
+    public const float StickPressThreshold = 0.6f;
 
     /// <summary>
     /// Tells the game what each named button is called on the keyboard and on a pad, from the

@@ -22,6 +22,12 @@ public interface IInputDevices
 
     /// <summary>The next character typed this frame, or 0 when there are no more.</summary>
     int NextChar();
+
+    /// <summary>Some key went down this frame, whether or not anything is bound to it.</summary>
+    bool AnyKeyPressed => false;
+
+    /// <summary>Called once at the start of each frame's reading.</summary>
+    void BeginFrame() { }
 }
 
 /// <summary>
@@ -42,6 +48,7 @@ public sealed class InputMapper
 
     public void Update(IInputDevices dev, Engine engine, bool windowFocused, bool has3DView)
     {
+        dev.BeginFrame();
         var input = engine.Input;
         if (!windowFocused)
         {
@@ -79,6 +86,7 @@ public sealed class InputMapper
         for (int c = dev.NextChar(); c != 0; c = dev.NextChar())
             if (c >= 32 && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) input.AddTypedText(char.ConvertFromUtf32(c));
         if (dev.KeyRepeated(KeyboardKey.Backspace)) input.Tap("backspace");
+        if (dev.AnyKeyPressed) input.TapAnyKey();
 
         bool pad = dev.GamepadAvailable;
         bool keysOrMouse = dev.MouseDelta != Vector2.Zero, padUsed = false;
@@ -87,12 +95,14 @@ public sealed class InputMapper
         foreach (var b in Bindings.Buttons)
         {
             bool down = false, byPad = false;
+            // A tap that went down and up between two frames is still a press, as on a slow frame.
             foreach (var k in b.Keys)
-                if (dev.KeyDown(k)) { keysOrMouse = true; if (!typing || b.TypingSafe) down = true; }
+                if (dev.KeyDown(k) || dev.KeyPressed(k)) { keysOrMouse = true; if (!typing || b.TypingSafe) down = true; }
             // With a dialog up, clicks beside it are not shots either.
             if (b.Mouse is { } m) down |= dev.MouseDown(m) && !(m == MouseButton.Left && _swallowLeft) && (Captured || (!engine.UI.PointerOverUI && !modal));
             if (pad && b.Pad is { } pb) byPad |= dev.PadButton(pb);
             if (pad && b.Trigger is { } t) byPad |= Trigger(dev.PadAxis(t)) > Bindings.TriggerThreshold;
+            if (pad && b.Stick is { } st) byPad |= Lean(dev.PadAxis(st), b.StickNegative) > Bindings.StickPressThreshold;
             padUsed |= byPad;
             down |= byPad;
             _held[b.Name] = _held.TryGetValue(b.Name, out var already) ? already | down : down;
@@ -145,6 +155,8 @@ public sealed class InputMapper
         if (a < Bindings.DeadZone) return 0;
         return MathF.Sign(v) * Math.Min(1, (a - Bindings.DeadZone) / (1 - Bindings.DeadZone));
     }
+
+    private static float Lean(float raw, bool negative) => float.IsFinite(raw) ? (negative ? -raw : raw) : 0;
 
     /// <summary>Triggers rest at -1 and pull to 1 on the usual drivers; 0..1 here.</summary>
     public static float Trigger(float raw) => float.IsFinite(raw) ? Math.Clamp((raw + 1) / 2, 0, 1) : 0;

@@ -9,7 +9,17 @@ public sealed class RaylibDevices : IInputDevices
     private const int Pad = 0;
 
     public bool KeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);
-    public bool KeyPressed(KeyboardKey key) => Raylib.IsKeyPressed(key);
+    // A key pressed and released within one frame (a quick tap on a slow frame) leaves no
+    // trace in the key state, only in the library's queue of presses; both are read.
+    private readonly HashSet<KeyboardKey> _tapped = new();
+
+    public void BeginFrame()
+    {
+        _tapped.Clear();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _tapped.Add((KeyboardKey)k);
+    }
+
+    public bool KeyPressed(KeyboardKey key) => _tapped.Contains(key) || Raylib.IsKeyPressed(key);
     public bool KeyRepeated(KeyboardKey key) => Raylib.IsKeyPressedRepeat(key);
     public bool MouseDown(MouseButton button) => Raylib.IsMouseButtonDown(button);
     public bool MousePressed(MouseButton button) => Raylib.IsMouseButtonPressed(button);
@@ -21,4 +31,5 @@ public sealed class RaylibDevices : IInputDevices
     public float PadAxis(GamepadAxis axis) => Raylib.GetGamepadAxisMovement(Pad, axis);
     public bool PadButton(GamepadButton button) => Raylib.IsGamepadButtonDown(Pad, button);
     public int NextChar() => Raylib.GetCharPressed();
+    public bool AnyKeyPressed => _tapped.Count > 0;
 }

@@ -229,9 +229,20 @@ public sealed class SceneCollector
         {
             Model = model,
             Colour = new Vector4(colour.R, colour.G, colour.B, colour.A),
-            Params = new Vector4(mr.TextureTiling, mr.Unlit ? 1 : 0, radius, 0),
+            Params = new Vector4(mr.TextureTiling, mr.Unlit ? 1 : 0, radius, PackOffset(mr.TextureOffset)),
         }, radius);
         Collected++;
+    }
+
+    /// <summary>
+    /// Both parts of a texture offset in the one free instance float: the across part in 1/1024
+    /// steps as the whole number, the up part as the fraction (the shader unpacks them).
+    /// </summary>
+    public static float PackOffset(Vector2 offset)
+    {
+        if (offset == Vector2.Zero) return 0f;
+        float x = offset.X - MathF.Floor(offset.X), y = offset.Y - MathF.Floor(offset.Y);
+        return MathF.Floor(x * 1024f) + MathF.Min(y, 0.999f);
     }
 
     /// <summary>

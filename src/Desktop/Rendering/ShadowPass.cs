@@ -16,7 +16,7 @@ public sealed class ShadowPass : IDisposable
     private readonly Shader _depth;
     private readonly int _locViewProj;
     private uint _fbo, _texture;
-    private Matrix4x4 _light;
+    private Matrix4x4 _aimed, _drawn;
 
     public ShadowPass(Log log, GlCalls gl)
     {
@@ -26,7 +26,7 @@ public sealed class ShadowPass : IDisposable
         _locViewProj = Raylib.GetShaderLocation(_depth, "viewProj");
         // Made once: the upload asks these of every caster, every frame.
         CastsShadow = key => key.CastShadow && !key.Transparent && key.Shape is not (Shape.Plane or Shape.Quad);
-        InView = (in InstanceData inst) => InShadowView(inst, _light);
+        InView = (in InstanceData inst) => InShadowView(inst, _aimed);
     }
 
     /// <summary>Texels along a side of the map; 0 until a quality with shadows has drawn.</summary>
@@ -35,8 +35,13 @@ public sealed class ShadowPass : IDisposable
     /// <summary>The depth texture the lit pass reads.</summary>
     public uint Texture => _texture;
 
-    /// <summary>The sun's view and projection this frame.</summary>
-    public Matrix4x4 Light => _light;
+    /// <summary>The sun's view and projection the map was last drawn with, which is what reading it needs.</summary>
+    public Matrix4x4 Light => _drawn;
+
+    /// <summary>Whether the map holds last frame's casters at this frame's size; any frame drawn without shadows spoils it.</summary>
+    public bool Fresh { get; private set; }
+
+    public void Spoil() => Fresh = false;
 
     public Func<BatchKey, bool> CastsShadow { get; }
 
@@ -52,7 +57,7 @@ public sealed class ShadowPass : IDisposable
         var (size, radius) = ForQuality(quality);
         EnsureMap(size);
         var centre = view.Position + view.Forward * radius * 0.55f;
-        _light = LightMatrix(sun, ref centre, radius, Size);
+        _aimed = LightMatrix(sun, ref centre, radius, Size);
     }
 
     /// <summary>
@@ -97,7 +102,9 @@ public sealed class ShadowPass : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0);
         Rlgl.EnableShader(_depth.Id);
-        GlUniforms.SetMatrix(_depth, _locViewProj, _light);
+        GlUniforms.SetMatrix(_depth, _locViewProj, _aimed);
+        _drawn = _aimed;
+        Fresh = true;
         foreach (var key in collector.Keys)
             if (buffers.TryGetPicked(key, out var range))
                 buffers.DrawRange(key, range.First, range.Count, ref calls);
@@ -110,6 +117,7 @@ public sealed class ShadowPass : IDisposable
     private void EnsureMap(int size)
     {
         if (Size == size) return;
+        Fresh = false;
         if (_fbo != 0) { Rlgl.UnloadFramebuffer(_fbo); Rlgl.UnloadTexture(_texture); }
         _fbo = Rlgl.LoadFramebuffer();
         _texture = Rlgl.LoadTextureDepth(size, size, false);

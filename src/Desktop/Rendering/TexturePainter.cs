@@ -14,6 +14,7 @@ public static class TexturePainter
     {
         "checker", "brick", "asphalt", "road", "grass", "sand", "snow", "water", "wood", "metal",
         "concrete", "dirt", "rock", "tiles", "roof", "windows", "crate", "camo", "hazard", "leaves",
+        "crossing",
     };
 
     /// <summary>Pixels of the named texture, or null when the name is not one we paint.</summary>
@@ -41,6 +42,7 @@ public static class TexturePainter
             "camo" => Camo,
             "hazard" or "stripes" => Hazard,
             "leaves" or "foliage" => Leaves,
+            "crossing" or "zebra" => Crossing,
             _ => null,
         };
         if (f == null) return null;
@@ -287,6 +289,15 @@ public static class TexturePainter
     {
         float t = (x + y) / (float)s * 4;
         return (t - MathF.Floor(t)) < 0.5f ? Rgb(0xf2c12e) : Rgb(0x222222);
+    }
+
+    /// <summary>White bars across the road on the asphalt, worn a little where the tyres run.</summary>
+    private static Vector3 Crossing(int x, int y, int s)
+    {
+        var c = Asphalt(x, y, s);
+        float v = y / (float)s;
+        bool bar = (v * 2) % 1f < 0.55f;
+        return bar ? Vector3.Lerp(c, Rgb(0xeeeeea), 0.9f - 0.15f * Fbm(x, y, s, 32, 2, 171)) : c;
     }
 
     private static Vector3 Leaves(int x, int y, int s)

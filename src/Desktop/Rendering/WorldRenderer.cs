@@ -32,6 +32,9 @@ public sealed class WorldRenderer : IDisposable
         set => _buffers.Batching = value;
     }
 
+    /// <summary>Shadows drawn a frame ahead (see the world pass); off draws each frame's map before its lit pass.</summary>
+    public bool LateShadows { get; set; } = true;
+
     /// <summary>The passes drawn; one left out shows what it costs.</summary>
     public WorldPasses Passes { get; set; } = WorldPasses.All;
 
@@ -77,8 +80,10 @@ public sealed class WorldRenderer : IDisposable
         float far = DrawDistance(quality, camera.FarClip);
         var view = SceneCollector.MakeView(camWorld, camera.FieldOfView, width / (float)height, camera.NearClip, far);
 
+        float scale = ViewTarget.ScaleFor(quality, _gl.SoftwareRenderer, ScaleOverride);
         long t = Stopwatch.GetTimestamp();
-        Collector.Collect(engine, view, far, alpha, height);
+        // Round shapes are given as many sides as the pixels they will really cover need.
+        Collector.Collect(engine, view, far, alpha, height * scale);
         Stats.CollectMs = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
         Stats.Passes.Collect = Stats.CollectMs;
         Stats.Culled = Collector.Culled;
@@ -88,8 +93,7 @@ public sealed class WorldRenderer : IDisposable
         // Menus draw no world; their backdrop goes straight to the window.
         if (world)
         {
-            _target.Begin(ViewTarget.SamplesFor(quality, _gl.SoftwareRenderer, _gl.MaxSampleCount, MultisampleOverride),
-                ViewTarget.ScaleFor(quality, _gl.SoftwareRenderer, ScaleOverride));
+            _target.Begin(ViewTarget.SamplesFor(quality, _gl.SoftwareRenderer, _gl.MaxSampleCount, MultisampleOverride), scale);
             Stats.Samples = _target.Samples;
             Stats.Scale = _target.Width / (float)Math.Max(1, Raylib.GetRenderWidth());
         }
@@ -118,19 +122,29 @@ public sealed class WorldRenderer : IDisposable
         if (shadows) _shadows.Aim(sun, view, quality);
         Stats.ShadowInstances = _buffers.Upload(Collector, _shadows.CastsShadow, shadows ? _shadows.InView : null);
         Stats.Passes.Upload = Lap(ref t);
-        if (shadows)
-        {
-            _shadows.Draw(Collector, _buffers, ref Stats.ShadowDrawCalls);
-            _target.Bind();
-            Stats.Passes.Shadows = Lap(ref t);
-        }
+        if (!shadows) _shadows.Spoil();
+        // Drawn after the lit pass, for the next frame, the map's casters are transformed and
+        // binned while the rasteriser is busy with this frame's surfaces, instead of the lit
+        // pass waiting for the map. A map from a frame ago (or one that was never drawn) is redrawn first.
+        bool late = shadows && LateShadows && _shadows.Fresh;
+        if (shadows && !late) DrawShadows(ref t);
 
-        if (!_lit.Begin(rs, camera, view, sun, far, shadows ? (_shadows, quality) : null)) return;
-        if ((Passes & WorldPasses.Opaque) != 0) _lit.DrawOpaque(Collector, _buffers, ref Stats.DrawCalls);
-        Stats.Passes.Opaque = Lap(ref t);
-        if ((Passes & WorldPasses.Blended) != 0) _lit.DrawBlended(Collector, _buffers, view.Position, ref Stats.DrawCalls);
-        Stats.Passes.Blended = Lap(ref t);
-        LitPass.End();
+        if (_lit.Begin(rs, camera, view, sun, far, shadows ? (_shadows, quality) : null))
+        {
+            if ((Passes & WorldPasses.Opaque) != 0) _lit.DrawOpaque(Collector, _buffers, ref Stats.DrawCalls);
+            Stats.Passes.Opaque = Lap(ref t);
+            if ((Passes & WorldPasses.Blended) != 0) _lit.DrawBlended(Collector, _buffers, view.Position, ref Stats.DrawCalls);
+            Stats.Passes.Blended = Lap(ref t);
+            LitPass.End();
+        }
+        if (late) DrawShadows(ref t);
+    }
+
+    private void DrawShadows(ref long t)
+    {
+        _shadows.Draw(Collector, _buffers, ref Stats.ShadowDrawCalls);
+        _target.Bind();
+        Stats.Passes.Shadows += Lap(ref t);
     }
 
     /// <summary>Milliseconds since <paramref name="t"/>, with the device made to finish first when passes are timed; restarts the lap.</summary>

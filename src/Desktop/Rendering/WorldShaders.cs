@@ -52,7 +52,8 @@ void main()
     vec3 sc = sqrt(s2);
     vec3 an = abs(vertexNormal);
     vec2 face = (an.x >= an.y && an.x >= an.z) ? sc.zy : (an.y >= an.z ? sc.xz : sc.xy);
-    uv = vertexTexCoord * instanceParams.x * face / max(max(face.x, face.y), 1e-6);
+    uv = vertexTexCoord * instanceParams.x * face / max(max(face.x, face.y), 1e-6)
+        + vec2(floor(instanceParams.w) / 1024.0, fract(instanceParams.w));
     colour = instanceColour;
     unlit = instanceParams.y;
     gl_Position = viewProj * wp;

@@ -76,7 +76,39 @@ void main()
             }
         }
         SetClip(null, 1);
+        DrawFocusRing(engine, realTime);
+        DrawNotice(engine);
         if (_layouts.Count > 512) _layouts.Clear();
+    }
+
+    // The focus ring sits over everything, a little outside the control, and breathes so it
+    // is found at a glance whichever colour the control has.
+    private static void DrawFocusRing(Engine engine, double realTime)
+    {
+        if (engine.UI.FocusRing is not { } f) return;
+        float k = MathF.Sqrt(Raylib.GetScreenWidth() / 1280f * (Raylib.GetScreenHeight() / 720f));
+        float pad = 11 * k, width = MathF.Max(3f, 4.5f * k);
+        var r = new Rectangle(f.X - pad, f.Y - pad, f.Width + 2 * pad, f.Height + 2 * pad);
+        float pulse = 0.85f + 0.15f * MathF.Sin((float)(realTime * 5.0));
+        RoundedLines(Inset(r, -width), 14 * k, width * 0.8f, Palette.Rgba(0, 0, 0, 0.6f));
+        RoundedLines(r, 12 * k, width, Palette.Rgba(1f, 1f, 1f, pulse));
+        RoundedLines(Inset(r, width), 10 * k, MathF.Max(1.5f, 1.5f * k), Palette.Rgba(1f, 0.8f, 0.2f, pulse));
+    }
+
+    private void DrawNotice(Engine engine)
+    {
+        if (engine.UI.Notice is not { } text) return;
+        float k = MathF.Sqrt(Raylib.GetScreenWidth() / 1280f * (Raylib.GetScreenHeight() / 720f));
+        float alpha = Math.Clamp(engine.UI.NoticeFraction * 4f, 0f, 1f);
+        float size = 24 * k;
+        float maxW = Raylib.GetScreenWidth() * 0.9f;
+        while (_fonts.Width(text, size, true) > maxW - 40 * k && size > 12) size -= 1;
+        float w = MathF.Min(maxW, _fonts.Width(text, size, true) + 48 * k), h = size + 28 * k;
+        var r = new Rectangle((Raylib.GetScreenWidth() - w) / 2, Raylib.GetScreenHeight() - h - 110 * k, w, h);
+        Rounded(r, 12 * k, Palette.Rgba(0.05f, 0.06f, 0.09f, 0.94f * alpha));
+        RoundedLines(r, 12 * k, MathF.Max(1.5f, 2 * k), Palette.Rgba(1f, 0.8f, 0.2f, 0.8f * alpha));
+        float tw = _fonts.Width(text, size, true);
+        _fonts.Draw(text, new Vector2(MathF.Round(r.X + (w - tw) / 2), MathF.Round(r.Y + (h - size) / 2)), size, true, Palette.Rgba(0.96f, 0.97f, 1f, alpha));
     }
 
     private static Rectangle Scale(PRect r, float k) => new(r.X * k, r.Y * k, r.Width * k, r.Height * k);
@@ -197,10 +229,17 @@ void main()
                 return;
         }
         if (dest.Width <= 0 || dest.Height <= 0) return;
+        if (image.Rotation != 0)
+        {
+            // Turned about the centre: the destination names where the centre goes.
+            var half = new Vector2(dest.Width / 2, dest.Height / 2);
+            Raylib.DrawTexturePro(tex, src, new Rectangle(dest.X + half.X, dest.Y + half.Y, dest.Width, dest.Height), half, image.Rotation, tint);
+            return;
+        }
         Raylib.DrawTexturePro(tex, src, dest, Vector2.Zero, 0, tint);
     }
 
-    private void DrawSlider(PImage track, Slider slider, Rectangle r, float alpha, float k)
+    private static void DrawSlider(PImage track, Slider slider, Rectangle r, float alpha, float k)
     {
         bool usable = slider.IsInteractableInHierarchy();
         float h = MathF.Max(4 * k, r.Height * 0.36f);
@@ -216,7 +255,7 @@ void main()
         Raylib.DrawCircleV(c, knob * 0.45f, Palette.ToRaylib(accent, alpha));
     }
 
-    private void DrawToggle(PImage image, Toggle toggle, Rectangle r, float alpha, float k)
+    private static void DrawToggle(PImage image, Toggle toggle, Rectangle r, float alpha, float k)
     {
         bool usable = toggle.IsInteractableInHierarchy();
         var accent = usable ? Palette.Accent : Palette.Desaturate(Palette.Accent, 0.8f);

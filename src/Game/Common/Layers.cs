@@ -1,3 +1,5 @@
+using Platform.Physics;
+
 namespace Game.Common;
 
 /// <summary>
@@ -19,6 +21,14 @@ public static class Layers
 
     /// <summary>Enemy body parts with damage receivers (head, torso, legs). Red crosshair as well.</summary>
     public const int EnemyHitBox = 15;
+
+    /// <summary>Triggers that send pedestrians walking when they touch them (the city's wake-up sphere).</summary>
+    public const int PedestrianTrigger = 17;
+    /// <summary>Cars and bikes. They do not collide with characters' limbs (standing or fallen); characters still walk round them.</summary>
+    public const int Vehicle = 12;
+
+    /// <summary>What a vehicle's wheels roll on: anything solid but people.</summary>
+    public const int VehicleGround = LayerMask.DefaultRaycastLayers & ~((1 << Player) | (1 << Enemy) | (1 << Friendly) | (1 << EnemyHitBox));
 
     /// <summary>Spots where solo and gatling waves may place enemies; found by a sphere overlap around the hero.</summary>
     public const int EnemySpawnPoint = 19;

@@ -15,4 +15,7 @@ public static class SceneNames
 
     /// <summary>Development arena for the character package; not reachable from the menus.</summary>
     public const string TestArena = "TestArena";
+
+    /// <summary>Development track for the car and bike package; not reachable from the menus.</summary>
+    public const string TestTrack = "TestTrack";
 }

@@ -17,6 +17,9 @@ public static class GamePlayStoryLevels
 
     private static ObjectiveDef Goal(string caption, Spot? gate = null, params Spot[] extra) => new(caption, extra, gate);
 
+    /// <summary>A step finished by parking the level's vehicle in its bay.</summary>
+    private static ObjectiveDef Park(string caption) => new(caption, Array.Empty<Spot>(), Drive: true);
+
     public static readonly IReadOnlyList<StoryLevelDef> All = new StoryLevelDef[]
     {
         new(Number: 1, Title: "Wrong Turn", Place: Place.Streets, Variant: 0,
@@ -84,15 +87,20 @@ public static class GamePlayStoryLevels
             }),
 
         new(Number: 6, Title: "Getaway Car", Place: Place.Streets, Variant: 1,
-            Briefing: "The crew's getaway car is parked on Dunmore Avenue with five of them around it. Clear the avenue. The car stays where it is: the lab wants it in one piece.",
-            KillTarget: 5, TimeSeconds: 180,
+            Briefing: "The crew's getaway car is parked on Dunmore Avenue with five of them around it. Clear the avenue, take the car and drive it to the bay at the far end: the lab wants it in one piece. Their lookout waits down there.",
+            KillTarget: 6, TimeSeconds: 210,
             Intro: new[]
             {
                 Shot(from: new(-12, 14, 38), to: new(-4, 6, 26), look: new(-4, 20), 3f, "Dunmore Avenue"),
                 Shot(from: new(10, 10, -10), to: new(-8, 10, -20), look: new(0, -4), 3.5f, "Five of them guarding the car"),
             },
             Hero: S(0, 30), Enemies: new[] { S(-4, 12, 180), S(5, 6, 180), S(-5, -2, 180), S(4, -12, 180), S(0, -22, 180) },
-            Objectives: new[] { Goal("Clear Dunmore Avenue") },
+            Objectives: new[]
+            {
+                Goal("Clear Dunmore Avenue and get to the car", S(-7.5f, 22)),
+                Park("Drive the car to the bay"),
+                Goal("Take out the lookout", null, S(8, -24, 0)),
+            },
             Vehicle: new VehicleDef(VehicleKind.Car, S(-4.5f, 22), S(4.5f, -30))),
 
         new(Number: 7, Title: "Inventory", Place: Place.Warehouse, Variant: 1,
@@ -122,9 +130,10 @@ public static class GamePlayStoryLevels
             Objectives: new[]
             {
                 Goal("Fight along the quay", S(-5, -10)),
+                Park("Take the bike by the sheds and ride to the crane"),
                 Goal("Stop the boat crew", null, S(-16, -20, 180), S(0, -24, 180), S(10, -18, 200)),
             },
-            Vehicle: new VehicleDef(VehicleKind.Bike, S(-28, 20), S(-28, -28))),
+            Vehicle: new VehicleDef(VehicleKind.Bike, S(-18, -2), S(-28, -28))),
 
         new(Number: 9, Title: "Skyline", Place: Place.Rooftops, Variant: 1,
             Briefing: "The crew has a radio post on the roofs above the station. Four of them guard the near side. Cross the roof and shut down the three at the transmitter.",
@@ -184,6 +193,7 @@ public static class GamePlayStoryLevels
             Objectives: new[]
             {
                 Goal("Clear the container lanes", S(-4, -6)),
+                Park("Drive the car round to the quay"),
                 Goal("Take the boat crew", null, S(-12, -16, 180), S(2, -22, 190), S(12, -18, 200), S(6, -30, 180)),
             },
             Vehicle: new VehicleDef(VehicleKind.Car, S(-30, 20), S(-30, -30))),
@@ -248,10 +258,11 @@ public static class GamePlayStoryLevels
             Objectives: new[]
             {
                 Goal("Stop the escort", S(0, 4)),
+                Park("Grab the bike and ride up to the roadblock"),
                 Goal("Fight past the roadblock", S(0, -14), S(-5, -2, 180), S(5, -4, 180), S(-2, -8, 180), S(6, -10, 180)),
                 Goal("Catch them before the bridge", null, S(-5, -22, 180), S(4, -26, 180), S(0, -30, 180)),
             },
-            Vehicle: new VehicleDef(VehicleKind.Bike, S(7, 26), S(-7, -32))),
+            Vehicle: new VehicleDef(VehicleKind.Bike, S(7, 26), S(-10, 6))),
 
         new(Number: 17, Title: "Storm Front", Place: Place.Harbour, Variant: 3,
             Briefing: "A storm is coming in and so is their last shipment. Clear the sheds, hold the quay against the second wave and stop the loaders at the far pier.",
@@ -298,6 +309,7 @@ public static class GamePlayStoryLevels
             Objectives: new[]
             {
                 Goal("Break the gate", S(0, 6)),
+                Park("Drive the car to the motor pool"),
                 Goal("Take the motor pool", S(0, -12), S(-16, 0, 180), S(16, -2, 180), S(-6, -4, 180), S(6, -6, 180), S(0, -8, 180)),
                 Goal("Finish the boss's guard", null, S(-14, -22, 180), S(-4, -26, 180), S(6, -24, 180), S(14, -28, 180)),
             },

@@ -13,7 +13,7 @@ public sealed record StreetFightDef
     public int CoinsPerWave { get; init; } = 250;
 
     /// <summary>Health the hero gets back between waves.</summary>
-    public float HealBetweenWaves { get; init; } = 60f;
+    public float HealBetweenWaves { get; init; } = 100f;
 
     /// <summary>Seconds of the wave banner before its enemies come.</summary>
     public float WaveBreak { get; init; } = 2.5f;

@@ -14,6 +14,9 @@ public sealed record StreetFighterDef
     public float Power { get; init; } = 1f;
 
     public float RunSpeed { get; init; } = 3.4f;
+
+    /// <summary>Blows weaker than this do not make it flinch.</summary>
+    public float StaggerResist { get; init; }
     public float BlockChance { get; init; } = 0.1f;
     public float ChainChance { get; init; } = 0.15f;
 

@@ -19,13 +19,13 @@ public static class StreetFights
 
     public static readonly StreetFighterDef Kickboxer = new()
     {
-        Name = "Kickboxer", Body = new Color(0.85f, 0.55f, 0.1f), Health = 80f, Power = 1.15f, RunSpeed = 4f, BlockChance = 0.3f,
-        ChainChance = 0.35f, MinPause = 0.7f, MaxPause = 1.6f, Points = 200,
+        Name = "Kickboxer", Body = new Color(0.85f, 0.55f, 0.1f), Health = 80f, Power = 1.1f, RunSpeed = 4f, BlockChance = 0.3f,
+        ChainChance = 0.3f, MinPause = 0.7f, MaxPause = 1.6f, Points = 200,
     };
 
     public static readonly StreetFighterDef Enforcer = new()
     {
-        Name = "Enforcer", Robot = true, Body = new Color(0.3f, 0.32f, 0.36f), Health = 200f, Power = 1.5f, RunSpeed = 2.8f,
+        Name = "Enforcer", Robot = true, Body = new Color(0.3f, 0.32f, 0.36f), Health = 200f, Power = 1.5f, RunSpeed = 2.8f, StaggerResist = 14f,
         BlockChance = 0.35f, ChainChance = 0.4f, MinPause = 0.8f, MaxPause = 1.6f, Points = 600,
     };
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using Game.Ads;
-using Game.Progress;
 using Game.Common;
+using Game.Progress;
 using Platform.Core;
 using Platform.UI;
 

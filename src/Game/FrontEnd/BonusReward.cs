@@ -27,6 +27,8 @@ public sealed class BonusReward : Component
     private long _shownSecond = long.MinValue;
     private string? _unreadable;
 
+    public const string ReadyText = "READY";
+
     public bool IsUsable { get; private set; }
 
     protected override void Update() => CheckReward();
@@ -41,6 +43,8 @@ public sealed class BonusReward : Component
         IsUsable = remaining.TotalMinutes <= 0;
         if (IsUsable)
         {
+            // A countdown frozen at one second would read as a stuck clock.
+            if (_shownSecond != long.MinValue) t.Value = t2.Value = ReadyText;
             img.SetActive(false);
             img2.SetActive(false);
             btn.Interactable = true;

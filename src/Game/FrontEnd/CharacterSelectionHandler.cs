@@ -53,7 +53,7 @@ public sealed class CharacterSelectionHandler : Component
         {
             superHeroUI.SetActive(false);
             heroUI.SetActive(true);
-            first = 0;
+            first = SavedHero();
         }
         OnCharacterTypeClick(first);
         HideOwnedPriceTags();
@@ -63,6 +63,18 @@ public sealed class CharacterSelectionHandler : Component
     }
 
     protected override void OnDisable() => playerModel.SetActive(false);
+
+    /// <summary>
+    /// The hero the player went on with last time, so the screen opens where they left it. A
+    /// stored index out of range or not owned (an edited save) falls back to the first hero.
+    /// </summary>
+    private int SavedHero()
+    {
+        int saved = Store.GetInt(StoredKeys.SPlayer);
+        if (saved >= 0 && saved < players.Count && Owned(saved)) return saved;
+        if (saved != 0) Log.Warning($"Stored hero {saved} is not an owned hero; showing the first.");
+        return 0;
+    }
 
     public void OnCharacterTypeClick(int charID)
     {

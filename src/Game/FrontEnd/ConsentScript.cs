@@ -38,9 +38,9 @@ public sealed class ConsentScript : Component
         Invoke(nameof(LoadScene), 2f);
     }
 
-    public void openPrivacyPolicy() => Engine.App.OpenUrl(PrivacyPolicyLink);
+    public void openPrivacyPolicy() => ProductLinks.Open(Engine, PrivacyPolicyLink);
 
-    public void openTermPolicy() => Engine.App.OpenUrl(TermConditionsLink);
+    public void openTermPolicy() => ProductLinks.Open(Engine, TermConditionsLink);
 
     public void LoadScene() => Engine.Scenes.Load(nextSceneIndex);
 }

@@ -64,15 +64,22 @@ public sealed class LevelSelection : Component
 
     private void GateStory()
     {
-        foreach (var b in storyBtns) SetStoryButton(b, false);
         // Level 1 is always open, even if an edited save holds a negative count.
-        for (int i = 0; i <= Math.Max(0, unlocklevels) && i < storyBtns.Count; i++) SetStoryButton(storyBtns[i], true);
+        int next = Math.Min(Math.Max(0, unlocklevels), storyBtns.Count - 1) + 1;
+        for (int i = 0; i < storyBtns.Count; i++)
+            SetStoryButton(storyBtns[i], i < next, LevelSelectionHandler.LockedLevelHint(i + 1));
+        // The keys start on the newest level open.
+        if (next > 0 && storyBtns[next - 1].GetComponent<Button>() is { } newest) Engine.UI.Select(newest);
     }
 
-    private static void SetStoryButton(GameObject button, bool playable)
+    private static void SetStoryButton(GameObject button, bool playable, string lockedHint)
     {
         var b = button.GetComponent<Button>();
-        if (b != null) b.Interactable = playable;
+        if (b != null)
+        {
+            b.Interactable = playable;
+            b.LockedHint = playable ? null : lockedHint;
+        }
         if (button.Transform.ChildCount > 0) button.Transform.GetChild(0).GameObject.SetActive(!playable);
     }
 

@@ -105,7 +105,11 @@ public sealed class LevelSelectionHandler : Component
                 if (n > v + 1)
                 {
                     var b = button.GetComponent<Button>();
-                    if (b != null) b.Interactable = false;
+                    if (b != null)
+                    {
+                        b.Interactable = false;
+                        b.LockedHint = LockedLevelHint(n);
+                    }
                 }
                 string number = n.ToString(CultureInfo.InvariantCulture);
                 button.Name = number;
@@ -120,6 +124,8 @@ public sealed class LevelSelectionHandler : Component
         countScreenIndex = k;
         Log.Info("Level count " + stored.ToString(CultureInfo.InvariantCulture));
         SetHighLighter(v);
+        // The keys start on the level the pulse points at: the first one not won yet.
+        if (v >= 0 && v < btnLevels.Count && btnLevels[v].GetComponent<Button>() is { } next) Engine.UI.Select(next);
         if (screenBtns.Count > 1)
         {
             screenBtns[0].Interactable = k != 0;
@@ -232,4 +238,8 @@ public sealed class LevelSelectionHandler : Component
     public void UnlockLevel(string envTag) { }
 
     internal bool DefaultPageFound => _defaultFound;
+
+    /// <summary>What a locked level says when clicked: levels open one after another.</summary>
+    public static string LockedLevelHint(int level) =>
+        "Win level " + (level - 1).ToString(CultureInfo.InvariantCulture) + " to open level " + level.ToString(CultureInfo.InvariantCulture);
 }

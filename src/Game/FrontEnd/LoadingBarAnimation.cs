@@ -16,6 +16,9 @@ public sealed class LoadingBarAnimation : Component
     public float seconds = 5f;
     public Text? label;
 
+    /// <summary>For a wait in game time (one an ad over the menu holds up), the bar waits with it.</summary>
+    public bool gameTime;
+
     protected override void OnEnable()
     {
         _elapsed = 0f;
@@ -25,8 +28,8 @@ public sealed class LoadingBarAnimation : Component
 
     protected override void Update()
     {
-        _elapsed += Time.UnscaledDeltaTime;
-        bar.FillAmount = seconds <= 0f ? 1f : _elapsed / seconds;
+        _elapsed += gameTime ? Time.DeltaTime : Time.UnscaledDeltaTime;
+        bar.FillAmount = seconds <= 0f ? 1f : Math.Min(1f, _elapsed / seconds);
         WriteLabel();
     }
 

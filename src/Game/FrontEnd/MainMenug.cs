@@ -23,6 +23,9 @@ public sealed class MainMenug : Component
     public GameObject LoadingScreen = null!;
     public Image? LoadingFiller;
     public Text? fillingText;
+
+    /// <summary>The loading screen's bar animation, paced to each wait so the bar is full when the wait ends.</summary>
+    public LoadingBarAnimation? loadingBar;
     public GameObject weaponSelection = null!;
     public GameObject mainMenuPanel = null!;
     public GameObject ExitPanel = null!;
@@ -58,6 +61,8 @@ public sealed class MainMenug : Component
     public GameObject comingSoon = null!;
     public GameObject? charactersSlider, weaponSlider, charactersObj, weaponObj, cuScene;
     public List<GameObject> charctersUiObjs = new(), weaponUiObjs = new();
+
+    private const float ContinueSeconds = 3f, LoadingSeconds = 5f;
 
     private static readonly string[] TryItKeys = { StoredKeys.SecondMode, StoredKeys.ThirdMode, StoredKeys.FourthMode };
 
@@ -145,8 +150,9 @@ public sealed class MainMenug : Component
     public void PlayBtnClicked()
     {
         AdsManager.Instance?.ShowInterstitial();
+        if (loadingBar != null) { loadingBar.seconds = ContinueSeconds; loadingBar.gameTime = true; }
         LoadingScreen.SetActive(true);
-        Invoke(nameof(Continue), 3f);
+        Invoke(nameof(Continue), ContinueSeconds);
     }
 
     public void Continue()
@@ -221,7 +227,8 @@ public sealed class MainMenug : Component
     /// <summary>Waits five real seconds, then replaces the menu with the scene. Shows nothing itself.</summary>
     public IEnumerator Loading(string LevelName)
     {
-        yield return new WaitForSecondsRealtime(5f);
+        if (loadingBar != null) { loadingBar.seconds = LoadingSeconds; loadingBar.gameTime = false; }
+        yield return new WaitForSecondsRealtime(LoadingSeconds);
         Engine.Scenes.Load(LevelName);
     }
 
@@ -311,13 +318,13 @@ public sealed class MainMenug : Component
     public void MoreGamesButton()
     {
         normalSound.Play();
-        Engine.App.OpenUrl(ProductLinks.DeveloperPage);
+        ProductLinks.Open(Engine, ProductLinks.DeveloperPage);
     }
 
     public void RateUsButton()
     {
         normalSound.Play();
-        Engine.App.OpenUrl(ProductLinks.StorePage);
+        ProductLinks.Open(Engine, ProductLinks.StorePage);
     }
 
     public void PlayClickSound() => _clickSound?.Play();

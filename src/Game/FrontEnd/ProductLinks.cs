@@ -1,3 +1,5 @@
+using Platform.Core;
+
 namespace Game.FrontEnd;
 
 /// <summary>
@@ -14,4 +16,18 @@ public static class ProductLinks
 
     /// <summary>The maker's page in the store (more games).</summary>
     public const string DeveloperPage = "https://example.org/store/makers/steel-works";
+
+    public const string OpenedNotice = "Opened in your browser";
+    public const string NoBrowserNotice = "No browser found: ";
+
+    /// <summary>
+    /// Hands the address to the system and tells the player what happened, so a button that
+    /// opens a page never seems to do nothing; without a browser the address is shown to copy.
+    /// </summary>
+    public static bool Open(Engine engine, string url)
+    {
+        bool opened = engine.App.OpenUrl(url);
+        engine.UI.Notify(opened ? OpenedNotice : NoBrowserNotice + url, opened ? 2.5f : 6f);
+        return opened;
+    }
 }

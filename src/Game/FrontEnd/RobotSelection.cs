@@ -44,6 +44,9 @@ public sealed class RobotSelection : Component
 
     public string ShownName => _shownName;
 
+    /// <summary>What the price label of an entry the player has says instead of a price.</summary>
+    public const string OwnedText = "Owned";
+
     private Platform.Storage.IPreferenceStore Store => Engine.Store;
 
     private RobotState Entry(int position) => Robots[position].GetComponent<RobotState>()!;
@@ -109,7 +112,7 @@ public sealed class RobotSelection : Component
             BuyBtn.GameObject.SetActive(false);
             LockImage.GameObject.SetActive(false);
             priceShowImage.SetActive(false);
-            RobotPrice.Value = "Free";
+            RobotPrice.Value = OwnedText;
             ShowCoins();
         }
     }
@@ -118,10 +121,16 @@ public sealed class RobotSelection : Component
 
     private void ShowCoins() => UserCash.Value = Preferences.Instance.Score.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// Asks to confirm a purchase the player can pay for; one they cannot is told at once,
+    /// rather than after a confirmation that could only fail.
+    /// </summary>
     public void BuyFun()
     {
         normalClickSound.Play();
-        buyPanel.SetActive(true);
+        var e = Entry(count);
+        if (Preferences.Instance.Score < e.Price || !e.Locked) InsufficientPanel.SetActive(true);
+        else buyPanel.SetActive(true);
     }
 
     public void BuyYes()

@@ -1,7 +1,5 @@
 using System.Collections;
-using System.Globalization;
 using Game.Progress;
-using Platform.Animation;
 using Platform.Audio;
 using Platform.Core;
 using Platform.UI;
@@ -98,11 +96,8 @@ public sealed partial class GameManager
         {
             ResetPlayerModelPosition(stats.vehicle, stats.vehicleSpawnPoint!);
             stats.vehicle.SetActive(true);
-            if (stats.parking != null)
-            {
-                ResetPlayerModelPosition(stats.parking, stats.parkingPos!);
-                stats.parking.SetActive(true);
-            }
+            // The bay is placed now and shown by the objective that asks for it.
+            if (stats.parking != null) ResetPlayerModelPosition(stats.parking, stats.parkingPos!);
         }
         activeObjective = EnemiesParent = levelObj[objectiveCount];
         for (int k = 0; k <= stats.spawnPoints.Count - 2; k++)

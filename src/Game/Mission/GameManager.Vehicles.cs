@@ -28,6 +28,10 @@ public sealed partial class GameManager
     public GameObject flyBtn = null!;
     public GameObject choperCutscene = null!;
 
+    /// <summary>The HUD sets of the car and of the bike while the hero drives one.</summary>
+    public GameObject? carControl;
+    public GameObject? bikeControl;
+
     private static IQuestFlow Quest => IQuestFlow.Current ?? throw new InvalidOperationException("No open-world quest is running.");
 
     public void DriveBus()
@@ -142,8 +146,10 @@ public sealed partial class GameManager
     public void CarRigidBodyFreeze() => levelStats?.vehicle?.GetComponent<IDrivable>()?.FreezeAll();
 
     /// <summary>The fade plays each time it is switched on, so off-and-on replays it.</summary>
-    private void ReplayFade()
+    public void ReplayFade()
     {
+        // A scene without a fade (the story levels) simply has none to play.
+        if (fadeInImg == null) return;
         fadeInImg.SetActive(false);
         fadeInImg.SetActive(true);
     }

@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Globalization;
 using Game.Progress;
-using Platform.Animation;
 using Platform.Audio;
 using Platform.Core;
 using Platform.UI;

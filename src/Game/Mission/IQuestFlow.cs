@@ -1,5 +1,6 @@
 using System.Collections;
 using Platform.Core;
+using Platform.UI;
 
 namespace Game.Mission;
 
@@ -23,6 +24,21 @@ public interface IQuestFlow
     GameObject cutScene2 { get; }
     float cutscene2Duration { get; }
     IReadOnlyList<GameObject> itemToDeactivate { get; }
+
+    /// <summary>The quest is driven: getting into a vehicle switches on its <see cref="genericItemToActive"/>.</summary>
+    bool IsCar { get; }
+
+    /// <summary>What a quest by car shows once the hero is in the car (its route, its markers).</summary>
+    IReadOnlyList<GameObject> genericItemToActive { get; }
+
+    /// <summary>The label that tells the player what to do next.</summary>
+    Text? Description { get; }
+
+    /// <summary>Whether the quest may move on; the briefcase routine holds it back during its cut-scene.</summary>
+    bool goFurther { get; set; }
+
+    /// <summary>Where the briefcase cut-scene puts the hero.</summary>
+    Transform? playerPos { get; }
 
     /// <summary>A kill or a rescue changed the quest's state.</summary>
     void UpdateStatus();

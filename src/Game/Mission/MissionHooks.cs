@@ -37,7 +37,7 @@ public sealed class MissionHooks
         return hooks;
     }
 
-    private int Mode => DataPersistenceHolderScript.Instance?.selectedMode ?? GameModes.Story;
+    private static int Mode => DataPersistenceHolderScript.Instance?.selectedMode ?? GameModes.Story;
 
     /// <summary>Counts a death outside story, once per character; civilians and barrels never count.</summary>
     private void OnDying(HealthController dying)

@@ -20,6 +20,8 @@ public sealed class MissionKeys : Component
         var gm = GameManager.instance;
         var ui = UIManager.instance;
         if (gm == null || ui == null) return;
+        // A back press a dialog's own back button already took is not a second pause or resume.
+        if (Engine.UI.CancelTaken) return;
 
         if (gm.skipAnimationBtn.ActiveInHierarchy)
         {

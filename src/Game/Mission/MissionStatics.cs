@@ -10,5 +10,6 @@ public static class MissionStatics
         healthManagerSc.instance = null;
         IQuestFlow.Current = null;
         Vehicles.MissionVehicle.ResetStatic();
+        Vehicles.GameControl.ResetStatic();
     }
 }

@@ -1,5 +1,4 @@
 using Game.Common;
-using Game.Progress;
 using Platform.Animation;
 using Platform.Characters;
 using Platform.Core;

@@ -254,7 +254,9 @@ public sealed class UIManager : Component
     public void Restart()
     {
         RestartSond?.Play();
-        StartCoroutine(Loading(SceneNames.GamePlay));
+        // An open-world scene starts again at the stored quest; every other mission replays its level.
+        bool openWorld = DataPersistenceHolderScript.Ensure(Engine).selectedMode == GameModes.OpenWorld;
+        StartCoroutine(Loading(openWorld ? Engine.Scenes.ActiveSceneName ?? SceneNames.OpenWorldScene : SceneNames.GamePlay));
     }
 
     public void RestartGame(string name)

@@ -55,9 +55,20 @@ public sealed class DataPersistenceHolderScript : Component
         if (found != null) return found;
         engine.Log.Warning("No play selection found; starting with story level 1.");
         var go = engine.CreateObject("DataPersistenceHolder");
-        var holder = go.AddComponent<DataPersistenceHolderScript>(h => h.selectedLevel = 1);
+        var holder = go.AddComponent<DataPersistenceHolderScript>(h =>
+        {
+            h.selectedLevel = 1;
+            h.selectedPlayerID = ConfirmedHero(engine);
+        });
         return Instance ?? holder;
     }
+
+    /// <summary>
+    /// The character a new selection starts with: the one the player last confirmed, so a
+    /// scene reached without a click on the character screen this run still plays the
+    /// player's own hero rather than the first one.
+    /// </summary>
+    public static int ConfirmedHero(Engine engine) => engine.Store.GetInt(StoredKeys.SPlayer);
 
     /// <summary>Forgets the static pointer; a fresh engine (a test) starts without a selection.</summary>
     internal static void ResetStatic() => Instance = null;

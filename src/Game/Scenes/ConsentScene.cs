@@ -16,7 +16,7 @@ public static class ConsentScene
 
         var canvas = Ui.Canvas(engine, "ConsentCanvas");
         var dialog = Ui.Screen("ConsentDialog", canvas.Transform, new Color(0, 0, 0, 0.55f));
-        var panel = Ui.Panel("Panel", dialog.Transform, Ui.Center, Vector2.Zero, new(760, 460));
+        var panel = Ui.Panel("Panel", dialog.Transform, Ui.Center, Vector2.Zero, new(760, 460), FrontEndWidgets.DialogColor);
         var title = Ui.Label("Title", panel.Transform, "Before you play", Ui.TopCenter, new(0, 24), new(700, 50), 36, color: FrontEndWidgets.Gold);
         title.Bold = true;
         Ui.Label("Message", panel.Transform,
@@ -26,8 +26,8 @@ public static class ConsentScene
         var consent = engine.CreateObject("Consent").AddComponent<ConsentScript>();
         Ui.Button("PrivacyPolicyButton", panel.Transform, "Privacy Policy", Ui.Center, new(-170, 40), new(300, 54), () => consent.openPrivacyPolicy(), Ui.ButtonAltColor, 22);
         Ui.Button("TermsButton", panel.Transform, "Terms of Use", Ui.Center, new(170, 40), new(300, 54), () => consent.openTermPolicy(), Ui.ButtonAltColor, 22);
-        Ui.Button("AcceptButton", panel.Transform, "ACCEPT", Ui.BottomCenter, new(150, -36), new(260, 64), () => consent.Yes(), FrontEndWidgets.Good, 28);
-        Ui.Button("DeclineButton", panel.Transform, "Not now", Ui.BottomCenter, new(-150, -36), new(260, 64), () => consent.No(), new Color(0.35f, 0.37f, 0.42f), 24);
+        Ui.Button("AcceptButton", panel.Transform, "ACCEPT", Ui.BottomCenter, new(150, -36), new(260, 64), () => consent.Yes(), FrontEndWidgets.Good, 28).DefaultFocus = true;
+        Ui.Button("DeclineButton", panel.Transform, "Not now", Ui.BottomCenter, new(-150, -36), new(260, 64), () => consent.No(), new Color(0.35f, 0.37f, 0.42f), 24).IsCancel = true;
         dialog.SetActive(false);
 
         var loading = Ui.Element("LoadingBar", canvas.Transform, Ui.BottomCenter, new(0, -70), new(520, 60));

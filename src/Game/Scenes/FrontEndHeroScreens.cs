@@ -63,16 +63,19 @@ internal static class FrontEndHeroScreens
         var heroUI = ListPanel("HeroList", screen.Transform);
         var highlighter = new List<GameObject>();
         var priceTags = new List<GameObject>();
+        var rows = new List<Button>();
         for (int n = 0; n < heroes.Count; n++)
         {
             int id = n;
             var b = ListButton("Hero" + n.ToString(CultureInfo.InvariantCulture), heroUI.Transform, n, heroes[n].Name,
                 () => r.Characters.OnCharacterTypeClick(id), heroes[n].Look.Body, 24);
-            b.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Alignment = TextAnchor.MiddleLeft;
-            b.GameObject.Transform.GetChild(0).GameObject.GetComponent<UIRect>()!.Stretch(16, 4, 4, 4);
+            LeftCaption(b);
+            rows.Add(b);
             highlighter.Add(FrontEndWidgets.Highlight(b.Transform));
             var tag = FrontEndWidgets.CoinAmount("PriceTag", b.Transform, heroes[n].Price.ToString(CultureInfo.InvariantCulture), Ui.MiddleRight, new(-8, 0), new(120, 40), 20);
-            priceTags.Add(tag.Transform.Parent!.GameObject);
+            var tagObject = tag.Transform.Parent!.GameObject;
+            priceTags.Add(tagObject);
+            OwnedMark(b.Transform, tagObject);
         }
 
         var superHeroUI = ListPanel("OpenWorldHero", screen.Transform);
@@ -92,10 +95,14 @@ internal static class FrontEndHeroScreens
         var price = Ui.Element("Price", info.Transform, Ui.TopCenter, new(0, 365), new(300, 44));
         Ui.Label("Text", price.Transform, "", Ui.MiddleLeft, new(50, 0), new(240, 44), 26, TextAnchor.MiddleLeft, FrontEndWidgets.Gold);
         Ui.Picture("Coin", price.Transform, "coin", Ui.MiddleLeft, new(0, 0), new(40, 40));
+        var owned = Ui.Label("Owned", info.Transform, RobotSelection.OwnedText, Ui.TopCenter, new(0, 365), new(300, 44), 26, color: FrontEndWidgets.Good);
+        owned.Bold = true;
+        info.AddComponent<ShowWhileOff>(w => { w.watched = price; w.shown = owned.GameObject; });
 
         var buy = ActionButton("BuyButton", info.Transform, "BUY", () => r.Characters.BtnOnBuyClick(), FrontEndWidgets.Good);
         var next = ActionButton("NextButton", info.Transform, "NEXT", () => r.Characters.BtnOnNext(), Ui.ButtonColor);
-        var notEnough = Ui.Panel("NotEnoughCash", info.Transform, Ui.BottomCenter, new(0, -104), new(320, 44), FrontEndWidgets.Danger);
+        // Over the price it answers, for the moment it shows.
+        var notEnough = Ui.Panel("NotEnoughCash", info.Transform, Ui.TopCenter, new(0, 363), new(320, 48), FrontEndWidgets.Danger);
         Ui.Label("Text", notEnough.Transform, "Not enough coins!", Ui.Center, Vector2.Zero, new(310, 40), 22);
         notEnough.AddComponent<Game.Common.AutoDisabler>(a => a.delayTime = 2.5f);
         notEnough.SetActive(false);
@@ -153,6 +160,8 @@ internal static class FrontEndHeroScreens
             c.staminaImg = stamina.Fill;
             c.notEnoughCash = notEnough;
         });
+        // Keys start on the hero the screen opened on, so Enter goes on with the saved hero.
+        screen.AddComponent<PanelOpenEvents>().Opened.AddListener(() => FocusRow(engine, rows, r.Characters.Selected));
         return screen;
     }
 
@@ -166,11 +175,14 @@ internal static class FrontEndHeroScreens
         var browse = Ui.Stretch("Browse", screen.Transform);
         var strip = ListPanel("WeaponList", browse.Transform);
         var stripButtons = new List<GameObject>();
+        var rows = new List<Button>();
         for (int p = 0; p < weapons.Count; p++)
         {
             int position = p;
             var b = ListButton("Weapon" + p.ToString(CultureInfo.InvariantCulture), strip.Transform, p, weapons[p].Name,
                 () => { r.Weapons.normalClickSound.Play(); r.Weapons.Show(position); }, Ui.ButtonAltColor, 22);
+            LeftCaption(b);
+            rows.Add(b);
             b.GameObject.Tag = scaleIncrease.ButtonTag;
             stripButtons.Add(b.GameObject);
         }
@@ -218,7 +230,7 @@ internal static class FrontEndHeroScreens
 
         var insufficient = FrontEndWidgets.Dialog("InsufficientPanel", screen.Transform, "Not enough coins",
             "Win missions and collect headshots to earn more coins.", new(560, 300), out var insBody);
-        Ui.Button("InsufficientOk", insBody, "OK", Ui.BottomCenter, new(0, -26), new(200, 60), () => r.Weapons.InsufficientOk(), Ui.ButtonColor, 26);
+        Ui.Button("InsufficientOk", insBody, "OK", Ui.BottomCenter, new(0, -26), new(200, 60), () => r.Weapons.InsufficientOk(), Ui.ButtonColor, 26).IsCancel = true;
 
         var congrats = FrontEndWidgets.Dialog("CongratsPanel", screen.Transform, "Milestone reward!",
             "A new weapon joins your arsenal. Take it into the next mission.", new(600, 320), out var congratsBody);
@@ -261,8 +273,9 @@ internal static class FrontEndHeroScreens
         for (int p = 0; p < entries.Count; p++)
         {
             var icon = Ui.Picture("Lock", stripButtons[p].Transform, "lock", Ui.MiddleRight, new(-12, 0), new(34, 34)).GameObject;
+            var ownedMark = OwnedMark(stripButtons[p].Transform, null);
             var state = entries[p].GetComponent<RobotState>()!;
-            stripButtons[p].AddComponent<EntryLockBadge>(badge => { badge.entry = state; badge.icon = icon; });
+            stripButtons[p].AddComponent<EntryLockBadge>(badge => { badge.entry = state; badge.icon = icon; badge.owned = ownedMark; });
         }
         built.WeaponEntries = entries;
 
@@ -301,6 +314,7 @@ internal static class FrontEndHeroScreens
             s.charSelection = built.CharacterScreen;
             s.weaponSelection = screen;
         });
+        screen.AddComponent<PanelOpenEvents>().Opened.AddListener(() => FocusRow(engine, rows, r.Weapons.count));
         r.Characters.weaponScreen = screen;
         screen.SetActive(false);
         return screen;
@@ -312,15 +326,43 @@ internal static class FrontEndHeroScreens
     private static Button Tab(string name, Transform tabs, string caption, Vector2 anchor, Action onClick) =>
         Ui.Button(name, tabs, caption, anchor, new(0, 0), new(180, 52), onClick, Ui.PanelColor, 20);
 
+    private static void FocusRow(Engine engine, List<Button> rows, int index)
+    {
+        if (index >= 0 && index < rows.Count) engine.UI.Select(rows[index]);
+    }
+
+    // The name reads from the left; the right end of the row says what the entry costs or that it is owned.
+    private static void LeftCaption(Button b)
+    {
+        var caption = b.Transform.GetChild(0).GameObject;
+        caption.GetComponent<Text>()!.Alignment = TextAnchor.MiddleLeft;
+        caption.GetComponent<UIRect>()!.Stretch(16, 4, 4, 4);
+    }
+
+    /// <summary>"OWNED" at the right end of a list row; shown where the price tag was, when one is given.</summary>
+    private static GameObject OwnedMark(Transform row, GameObject? priceTag)
+    {
+        var mark = Ui.Panel("Owned", row, Ui.MiddleRight, new(-8, 0), new(96, 32), new Color(0, 0, 0, 0.45f));
+        var text = Ui.Label("Text", mark.Transform, "OWNED", Ui.Center, Vector2.Zero, new(92, 30), 16, color: FrontEndWidgets.Good);
+        text.Bold = true;
+        mark.SetActive(false);
+        if (priceTag != null) row.GameObject.AddComponent<ShowWhileOff>(w => { w.watched = priceTag; w.shown = mark; });
+        return mark;
+    }
+
+    // The list and the info panel start under the tabs, and the list ends above the back
+    // button, so nothing overlaps even where a narrow window brings the tabs over them.
+    private const float PanelTop = Ui.TopRow + 64;
+
     private static GameObject ListPanel(string name, Transform screen) =>
-        Ui.Panel(name, screen, Ui.TopLeft, new(20, 90), new(300, 540));
+        Ui.Panel(name, screen, Ui.TopLeft, new(20, PanelTop), new(300, 460));
 
     private static Button ListButton(string name, Transform list, int row, string caption, Action onClick, Color color, float fontSize) =>
-        Ui.Button(name, list, caption, Ui.TopCenter, new(0, 14 + row * 87), new(276, 78), onClick, color, fontSize);
+        Ui.Button(name, list, caption, Ui.TopCenter, new(0, 12 + row * 74), new(276, 68), onClick, color, fontSize);
 
     private static (GameObject Panel, Text Cash) InfoPanel(string name, Transform screen)
     {
-        var info = Ui.Panel(name, screen, Ui.TopRight, new(-20, 90), new(360, 540));
+        var info = Ui.Panel(name, screen, Ui.TopRight, new(-20, PanelTop), new(360, 540));
         return (info, FrontEndWidgets.CoinAmount("Coins", info.Transform, "0", Ui.TopCenter, new(0, 16), new(220, 46)));
     }
 

@@ -16,6 +16,7 @@ public static class FrontEndLevelScreens
     public const int ButtonsPerPage = 26;
     public const int LevelLimit = 100;
     private const int Columns = 9;
+    private const float TileSize = 94, TileStep = 104;
 
     private static readonly Color[] EnvColours =
     {
@@ -31,7 +32,7 @@ public static class FrontEndLevelScreens
         {
             int envNumber = e;
             FrontEndWidgets.Card("Env" + (e + 1).ToString(CultureInfo.InvariantCulture), panel.Transform, HeroCatalogue.Environments[e],
-                "Area " + (e + 1).ToString(CultureInfo.InvariantCulture), Ui.Center, new((e - 2) * 225, 10), new(205, 280), EnvColours[e], "star", () => choose(envNumber));
+                "Area " + (e + 1).ToString(CultureInfo.InvariantCulture), Ui.Center, new((e - 2) * 212, 10), new(196, 280), EnvColours[e], "star", () => choose(envNumber));
         }
         FrontEndWidgets.BackButton("EnvBack", panel.Transform, back);
         var env = panel.AddComponent<EnvSelection>(s => s.envName = HeroCatalogue.Environments.ToList());
@@ -43,14 +44,15 @@ public static class FrontEndLevelScreens
     public static (GameObject Panel, List<GameObject> Buttons, GameObject NextButton) StoryPanel(Transform parent, Action<int> select, Action next)
     {
         var panel = Ui.Stretch("StoryPanel", parent);
-        Ui.Panel("Backing", panel.Transform, Ui.Center, new(0, 10), new(1170, 290));
+        // Ten tiles a row fit the narrowest window the game allows (800x600 is 1108 units wide).
+        Ui.Panel("Backing", panel.Transform, Ui.Center, new(0, 10), new(1070, 290));
         var buttons = new List<GameObject>();
         for (int i = 0; i < HeroCatalogue.StoryLevels; i++)
         {
             int level = i + 1;
             int row = i / 10, col = i % 10;
             int inRow = row == 0 ? 10 : HeroCatalogue.StoryLevels - 10;
-            var pos = new Vector2((col - (inRow - 1) / 2f) * 112, row == 0 ? -50 : 70);
+            var pos = new Vector2((col - (inRow - 1) / 2f) * TileStep, row == 0 ? -50 : 70);
             var b = LevelButton("Story" + level.ToString(CultureInfo.InvariantCulture), panel.Transform, pos, lockFirst: true);
             b.GetComponent<Button>()!.OnClick.AddListener(() => select(level));
             b.Transform.GetChild(1).GameObject.GetComponent<Text>()!.Value = level.ToString(CultureInfo.InvariantCulture);
@@ -69,13 +71,13 @@ public static class FrontEndLevelScreens
     /// </summary>
     private static GameObject LevelButton(string name, Transform parent, Vector2 position, bool lockFirst)
     {
-        var go = Ui.Element(name, parent, Ui.Center, position, new(100, 100));
+        var go = Ui.Element(name, parent, Ui.Center, position, new(TileSize, TileSize));
         go.AddComponent<Image>(i => { i.Color = Ui.ButtonAltColor; i.CornerRadius = 16; });
         go.AddComponent<Button>();
         go.AddComponent<AttentionPulse>();
         if (lockFirst) Ui.Picture("Lock", go.Transform, "lock", Ui.BottomRight, new(-4, -4), new(34, 34));
         else FrontEndWidgets.Highlight(go.Transform);
-        var label = Ui.Label("Text", go.Transform, "", Ui.Center, Vector2.Zero, new(96, 96), 36);
+        var label = Ui.Label("Text", go.Transform, "", Ui.Center, Vector2.Zero, new(TileSize - 4, TileSize - 4), 36);
         label.Bold = true;
         // The story gating switches its own lock icon; the grid's follows the button state.
         if (!lockFirst)
@@ -89,12 +91,12 @@ public static class FrontEndLevelScreens
     /// <summary>One page of the grid: 26 level buttons in rows of nine, each calling the page with itself.</summary>
     public static Template PageTemplate() => new("Screen", page =>
     {
-        page.AddComponent<UIRect>(r => r.Place(Ui.Center, new(0, 20), new(1000, 360)));
+        page.AddComponent<UIRect>(r => r.Place(Ui.Center, new(0, 20), new(940, 360)));
         var handler = page.AddComponent<LevelSelectionScreenHandler>();
         for (int i = 0; i < ButtonsPerPage; i++)
         {
             int row = i / Columns, col = i % Columns;
-            var b = LevelButton("Level", page.Transform, new((col - (Columns - 1) / 2f) * 110, (row - 1) * 115), lockFirst: false);
+            var b = LevelButton("Level", page.Transform, new((col - (Columns - 1) / 2f) * TileStep, (row - 1) * 115), lockFirst: false);
             var button = b.GetComponent<Button>()!;
             button.OnClick.AddListener(() => handler.LevelClick(b));
         }
@@ -104,11 +106,11 @@ public static class FrontEndLevelScreens
     public static (GameObject Panel, LevelSelectionHandler Grid) SoloPanel(Transform parent)
     {
         var panel = Ui.Stretch("SoloPanel", parent);
-        Ui.Panel("Backing", panel.Transform, Ui.Center, new(0, 20), new(1030, 390));
+        Ui.Panel("Backing", panel.Transform, Ui.Center, new(0, 20), new(960, 390));
         var pages = Ui.Stretch("Pages", panel.Transform);
         LevelSelectionHandler grid = null!;
-        var prev = Ui.Button("PreviousPage", panel.Transform, "<", Ui.MiddleLeft, new(30, 20), new(70, 120), () => grid.BtnOnPreviousScreenClick(), Ui.ButtonAltColor, 44);
-        var next = Ui.Button("NextPage", panel.Transform, ">", Ui.MiddleRight, new(-30, 20), new(70, 120), () => grid.BtnOnNextScreenClick(), Ui.ButtonAltColor, 44);
+        var prev = Ui.Button("PreviousPage", panel.Transform, "<", Ui.MiddleLeft, new(12, 20), new(60, 120), () => grid.BtnOnPreviousScreenClick(), Ui.ButtonAltColor, 44);
+        var next = Ui.Button("NextPage", panel.Transform, ">", Ui.MiddleRight, new(-12, 20), new(60, 120), () => grid.BtnOnNextScreenClick(), Ui.ButtonAltColor, 44);
         prev.GameObject.AddComponent<InteractableLook>();
         next.GameObject.AddComponent<InteractableLook>();
         grid = panel.AddComponent<LevelSelectionHandler>(g =>

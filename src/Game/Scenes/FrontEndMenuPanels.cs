@@ -51,13 +51,14 @@ internal static class FrontEndMenuPanels
         screen.AddComponent<PanelOpenEvents>().Opened.AddListener(() => cut.SetActive(true));
 
         var left = new Vector2(60, 260);
-        Ui.Button("PlayButton", panel.Transform, "PLAY", Ui.TopLeft, left, new(340, 96), () => r.Menu.PlayBtnClicked(), Ui.ButtonColor, 44);
+        Ui.Button("PlayButton", panel.Transform, "PLAY", Ui.TopLeft, left, new(340, 96), () => r.Menu.PlayBtnClicked(), Ui.ButtonColor, 44).DefaultFocus = true;
         Ui.Button("LevelsButton", panel.Transform, "LEVELS", Ui.TopLeft, left + new Vector2(0, 112), new(340, 62), () => r.Menu.PlayButton(), Ui.ButtonAltColor, 28);
         Ui.Button("ShopButton", panel.Transform, "SHOP", Ui.TopLeft, left + new Vector2(0, 188), new(165, 62), () => r.Menu.Shop(), Ui.ButtonAltColor, 26);
         Ui.Button("SettingsButton", panel.Transform, "SETTINGS", Ui.TopLeft, left + new Vector2(175, 188), new(165, 62), () => r.Menu.SettinFun(), Ui.ButtonAltColor, 24);
         Ui.Button("RateUsButton", panel.Transform, "RATE US", Ui.TopLeft, left + new Vector2(0, 264), new(165, 56), () => r.Menu.RateUsButton(), Ui.PanelColor, 22);
         Ui.Button("MoreGamesButton", panel.Transform, "MORE GAMES", Ui.TopLeft, left + new Vector2(175, 264), new(165, 56), () => r.Menu.MoreGamesButton(), Ui.PanelColor, 20);
-        Ui.Button("ExitButton", panel.Transform, "EXIT", Ui.TopLeft, left + new Vector2(0, 330), new(340, 50), () => r.Menu.ExitFun(), new Color(0.35f, 0.12f, 0.12f), 22);
+        // Escape on the main screen asks to leave, as going back from the first screen would.
+        Ui.Button("ExitButton", panel.Transform, "EXIT", Ui.TopLeft, left + new Vector2(0, 330), new(340, 50), () => r.Menu.ExitFun(), new Color(0.35f, 0.12f, 0.12f), 22).IsCancel = true;
         parts.Panel = panel;
         return parts;
     }
@@ -110,20 +111,33 @@ internal static class FrontEndMenuPanels
 
         var street = FrontEndWidgets.Card("StreetFightCard", panel.Transform, "STREET FIGHT", "Fists only", Ui.Center, new(-270, 190), new(250, 110), StreetColour, null, () => r.Menu.LoadStreetFight());
         parts.StreetLock = FrontEndWidgets.LockOverlay("StreetLock", street.Transform, "Finish the open world", () => parts.StreetPopup.SetActive(true));
-        FrontEndWidgets.Card("DreamWorldCard", panel.Transform, "DREAM WORLD", "A strange city", Ui.Center, new(0, 190), new(250, 110), DreamColour, null, () => r.Modes.LowPoly());
-        FrontEndWidgets.Card("FreeRoamCard", panel.Transform, "FREE ROAM", "The city, no quests", Ui.Center, new(270, 190), new(250, 110), RoamColour, null,
+        FrontEndWidgets.Card("DreamWorldCard", panel.Transform, "DREAM WORLD", "A strange city, always open", Ui.Center, new(0, 190), new(250, 110), DreamColour, null, () => r.Modes.LowPoly());
+        FrontEndWidgets.Card("FreeRoamCard", panel.Transform, "FREE ROAM", "The city, no quests, always open", Ui.Center, new(270, 190), new(250, 110), RoamColour, null,
             () => r.Modes.LevelLoading(SceneNames.OpenWorldScene));
+
+        var store = panel.Engine.Store;
+        string ByWins(int wins, string what) =>
+            store.GetInt(Game.Progress.StoredKeys.SoloUnlockedLevels) >= wins ? $"Open: {wins} career levels won" : "Open: " + what;
+        FrontEndWidgets.OpenReason(career.Transform, null, () => "Open from the start");
+        FrontEndWidgets.OpenReason(story.Transform, parts.StoryLock, () => ByWins(4, "videos watched"));
+        FrontEndWidgets.OpenReason(bosses.Transform, parts.BossesLock, () => ByWins(14, "videos watched"));
+        FrontEndWidgets.OpenReason(world.Transform, parts.OpenWorldLock, () => ByWins(9, "unlocked"));
+        FrontEndWidgets.OpenReason(street.Transform, parts.StreetLock, () => "Open: the city story is done");
 
         FrontEndWidgets.BackButton("ModeBack", panel.Transform, () => r.Levels.BackToMenu());
 
         // Ad-paid unlocks: each popup counts the videos watched towards its lock.
         parts.StoryPopup = LockPopup(panel.Transform, "StoryPopup", "Story mode is locked",
-            "Win 4 career levels, or watch videos to open it now.", ("StoryAdsText", "StoryAdButton", StoryAdsReward), out var storyCount);
+            "Win 4 career levels, or watch videos to open it now.", ("StoryAdsText", "StoryAdButton", StoryAdsReward), out var storyCount,
+            (parts.StoryLock, "Story mode is open!", "Close this and pick the STORY card."));
         parts.BossPopup = LockPopup(panel.Transform, "BossPopup", "Bosses are locked",
-            "Win 14 career levels, or watch videos to open them now.", ("WatchedAdsText", "BossAdButton", WatchedAdsReward), out var bossCount);
-        worldPopup = LockPopup(panel.Transform, "OpenWorldPopup", "Open world is locked", "Win 9 career levels to open the city.", null, out _);
-        parts.StreetPopup = LockPopup(panel.Transform, "StreetPopup", "Street fight is locked", "Finish the open world story to fight in the streets.", null, out _);
-        parts.StreetPopupTrue = LockPopup(panel.Transform, "StreetPopupTrue", "Street fight is open!", "The streets are yours. Good luck.", null, out _);
+            "Win 14 career levels, or watch videos to open them now.", ("WatchedAdsText", "BossAdButton", WatchedAdsReward), out var bossCount,
+            (parts.BossesLock, "Bosses are open!", "Close this and pick the BOSSES card."));
+        worldPopup = LockPopup(panel.Transform, "OpenWorldPopup", "Open world is locked", "Win 9 career levels to open the city.", null, out _,
+            (parts.OpenWorldLock, "Open world is open!", "Close this and pick the OPEN WORLD card."));
+        parts.StreetPopup = LockPopup(panel.Transform, "StreetPopup", "Street fight is locked", "Finish the open world story to fight in the streets.", null, out _,
+            (parts.StreetLock, "Street fight is open!", "Close this and pick the STREET FIGHT card."));
+        parts.StreetPopupTrue = LockPopup(panel.Transform, "StreetPopupTrue", "Street fight is open!", "The streets are yours. Good luck.", null, out _, null);
         Ui.Element("AdUnlocks", panel.Transform, Ui.TopLeft, Vector2.Zero, new(1, 1)).AddComponent<UnlockModeWithRew>(u =>
         {
             u.watchedAdsText = bossCount;
@@ -150,16 +164,27 @@ internal static class FrontEndMenuPanels
     }
 
     private static GameObject LockPopup(Transform parent, string name, string title, string message,
-        (string CountName, string Button, int Index)? ads, out Text? count)
+        (string CountName, string Button, int Index)? ads, out Text? count, (GameObject Lock, string Title, string Message)? opened)
     {
         var popup = FrontEndWidgets.Dialog(name, parent, title, message, new(600, 340), out var body);
         count = null;
+        var offer = new List<GameObject>();
         if (ads is { } a)
         {
             count = Ui.Label(a.CountName, body, "", Ui.Center, new(-130, 50), new(160, 50), 34, color: FrontEndWidgets.Gold);
-            RewardedButton(a.Button, body, "WATCH VIDEO", Ui.Center, new(90, 50), a.Index, null);
+            offer.Add(RewardedButton(a.Button, body, "WATCH VIDEO", Ui.Center, new(90, 50), a.Index, null).GameObject);
         }
         FrontEndWidgets.Secondary("Close", body, "CLOSE", Ui.BottomCenter, new(0, -24), new(200, 56), () => popup.SetActive(false));
+        if (opened is { } o)
+            popup.AddComponent<LockPopupText>(t =>
+            {
+                t.lockObject = o.Lock;
+                t.title = body.Find("Title")!.GameObject.GetComponent<Text>()!;
+                t.message = body.Find("Message")!.GameObject.GetComponent<Text>()!;
+                t.openTitle = o.Title;
+                t.openMessage = o.Message;
+                t.offer = offer;
+            });
         return popup;
     }
 
@@ -197,7 +222,7 @@ internal static class FrontEndMenuPanels
             screen.SetActive(false);
             main().Panel.SetActive(true);
             main().CutScene.SetActive(true);
-        }, Ui.ButtonColor, 26);
+        }, Ui.ButtonColor, 26).IsCancel = true;
         handler = screen.AddComponent<PlayerProfileHandlerScript>(p =>
         {
             p.highlighter = highlights;
@@ -237,8 +262,8 @@ internal static class FrontEndMenuPanels
         var volume = SliderRow("MusicVolume", pages[1].Transform, 0f, 1f, 1f);
 
         // The automatic choice sits first, as a tile rather than a button: picking a level is what ends it.
-        var auto = Ui.Panel("QualityAUTO", pages[2].Transform, Ui.Center, new(-255, 0), new(150, 70), Ui.ButtonAltColor);
-        Ui.Label("Caption", auto.Transform, "AUTO", Ui.TopCenter, new(0, 8), new(150, 30), 22);
+        var auto = Ui.Panel("QualityAUTO", pages[2].Transform, Ui.Center, new(-255, 0), new(150, 70), Ui.PanelColor);
+        Ui.Label("Caption", auto.Transform, "AUTO", Ui.TopCenter, new(0, 8), new(150, 30), 22).Bold = true;
         var autoLevel = Ui.Label("Level", auto.Transform, "", Ui.BottomCenter, new(0, -8), new(150, 26), 16);
         var autoHover = FrontEndWidgets.Highlight(auto.Transform, "Hover");
         var quality = StoredSettings.QualityNames;
@@ -276,6 +301,13 @@ internal static class FrontEndMenuPanels
         return slider;
     }
 
+    /// <summary>What the shop's items tab sells.</summary>
+    private static readonly (string Name, string Caption, string Icon, int Price, int Medikits, int Grenades)[] ShopItems =
+    {
+        ("MedikitPack", "2 Medikits", "medkit", 600, 2, 0),
+        ("GrenadePack", "3 Grenades", "grenade", 500, 0, 3),
+    };
+
     public static GameObject Shop(Transform canvas, FrontEndMenuRefs r)
     {
         var panel = FrontEndWidgets.Dialog("ShopPanel", canvas, "Shop", "", new(820, 520), out var body);
@@ -303,9 +335,30 @@ internal static class FrontEndMenuPanels
         RewardedButton("FreeCoinsButton", free.Transform, "WATCH VIDEO", Ui.MiddleRight, new(-20, 0), FreeCoinsReward, free);
         Ui.Label("CoinsNote", content.Transform, "Coins also come from missions, the street fight and the daily bonus.", Ui.TopCenter, new(0, 150), new(700, 60), 20, color: Ui.DimText);
 
-        var stock = Ui.Panel("Stock", content.Transform, Ui.TopCenter, new(0, 270), new(720, 230), FrontEndWidgets.CardDark);
-        Ui.Label("Title", stock.Transform, "ITEMS", Ui.TopCenter, new(0, 16), new(680, 40), 26, color: FrontEndWidgets.Gold);
-        Ui.Label("Text", stock.Transform, "Medikits and grenades are topped up at the start of every mission, and the daily bonus wheel adds more.", Ui.Center, new(0, 20), new(680, 120), 22, color: Ui.DimText);
+        var stock = Ui.Panel("Stock", content.Transform, Ui.TopCenter, new(0, 270), new(720, 240), FrontEndWidgets.CardDark);
+        Ui.Label("Title", stock.Transform, "ITEMS", Ui.TopCenter, new(0, 10), new(680, 36), 26, color: FrontEndWidgets.Gold);
+        var status = Ui.Label("ItemsStatus", stock.Transform, "Medikits heal in a mission; grenades clear a crowd.", Ui.BottomCenter, new(0, -10), new(680, 34), 18, color: Ui.DimText);
+        for (int i = 0; i < ShopItems.Length; i++)
+        {
+            var item = ShopItems[i];
+            var row = Ui.Element(item.Name, stock.Transform, Ui.TopCenter, new(0, 56 + i * 66), new(680, 58));
+            Ui.Picture("Icon", row.Transform, item.Icon, Ui.MiddleLeft, new(10, 0), new(48, 48));
+            Ui.Label("Text", row.Transform, item.Caption, Ui.MiddleLeft, new(72, 0), new(360, 50), 24, TextAnchor.MiddleLeft);
+            var buy = Ui.Button("Buy", row.Transform, item.Price.ToString("N0", CultureInfo.InvariantCulture), Ui.MiddleRight, new(-10, 0), new(180, 50), null, FrontEndWidgets.Good, 22);
+            Ui.Picture("Coin", buy.Transform, "coin", Ui.MiddleLeft, new(10, 0), new(28, 28));
+            var seller = row.AddComponent<ShopItem>(x =>
+            {
+                x.price = item.Price;
+                x.medikits = item.Medikits;
+                x.grenades = item.Grenades;
+                x.status = status;
+            });
+            buy.OnClick.AddListener(() =>
+            {
+                seller.coins = r.Menu.UserCash;
+                seller.Buy();
+            });
+        }
         FrontEndWidgets.Secondary("ShopClose", body, "CLOSE", Ui.BottomCenter, new(0, -26), new(220, 60), () => r.Menu.ShopOff());
         // Tab 0 shows the top of the content, tab 1 its bottom, where the items are.
         shop = panel.AddComponent<ShopScript>(s =>
@@ -319,18 +372,20 @@ internal static class FrontEndMenuPanels
     }
 
     /// <summary>A button that pays its reward after a rewarded video.</summary>
-    private static void RewardedButton(string name, Transform parent, string caption, Vector2 anchor, Vector2 position, int index, GameObject? freeCoinsPanel)
+    private static Button RewardedButton(string name, Transform parent, string caption, Vector2 anchor, Vector2 position, int index, GameObject? freeCoinsPanel)
     {
         var b = Ui.Button(name, parent, caption, anchor, position, new(230, 56), null, FrontEndWidgets.Good, 22);
         var reward = b.GameObject.AddComponent<AdRewardedVideo>(v => { v.Index = index; v.freeCoinsPanel = freeCoinsPanel; });
         b.OnClick.AddListener(reward.ShowRewardedVideo);
+        return b;
     }
 
     public static GameObject Exit(Transform canvas, FrontEndMenuRefs r)
     {
         var panel = FrontEndWidgets.Dialog("ExitPanel", canvas, "Leave the game?", "Your progress is saved.", new(560, 300), out var body);
         Ui.Button("ExitYes", body, "QUIT", Ui.BottomCenter, new(120, -26), new(200, 60), () => r.Menu.ExitYes(), FrontEndWidgets.Danger, 26);
-        FrontEndWidgets.Secondary("ExitNo", body, "STAY", Ui.BottomCenter, new(-120, -26), new(200, 60), () => r.Menu.ExitNo());
+        // Enter on a dialog that just opened must not quit the game: the focus starts on staying.
+        FrontEndWidgets.Secondary("ExitNo", body, "STAY", Ui.BottomCenter, new(-120, -26), new(200, 60), () => r.Menu.ExitNo()).DefaultFocus = true;
         return panel;
     }
 

@@ -15,6 +15,9 @@ public static class FrontEndWidgets
     public static readonly Color Good = new(0.25f, 0.72f, 0.35f);
     public static readonly Color Danger = new(0.82f, 0.22f, 0.2f);
 
+    /// <summary>Dialog panels are near opaque: their text must read over the brightest scene behind.</summary>
+    public static readonly Color DialogColor = new(0.08f, 0.1f, 0.14f, 0.97f);
+
     /// <summary>A coin icon followed by an amount; returns the amount's label.</summary>
     public static Text CoinAmount(string name, Transform parent, string amount, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 26)
     {
@@ -82,15 +85,35 @@ public static class FrontEndWidgets
         if (size.Y > 200)
         {
             Ui.Picture("Lock", go.Transform, "lock", Ui.Center, new(0, -20), new(64, 64));
-            Ui.Label("Hint", go.Transform, hint, Ui.BottomCenter, new(0, -30), new(size.X - 20, 50), 17);
+            Ui.Label("Hint", go.Transform, hint, Ui.BottomCenter, new(0, -58), new(size.X - 20, 50), 17);
         }
         else
         {
-            // Small cards keep their title readable: the lock sits at the side, the hint below.
+            // Small cards keep their title readable: the lock sits at the side, the hint below
+            // on a plate of its own, so the card's subtitle under it does not show through.
             Ui.Picture("Lock", go.Transform, "lock", Ui.MiddleLeft, new(14, 0), new(40, 40));
-            Ui.Label("Hint", go.Transform, hint, Ui.BottomCenter, new(20, -10), new(size.X - 70, 30), 16);
+            var plate = Ui.Panel("HintPlate", go.Transform, Ui.BottomCenter, new(24, -6), new(size.X - 72, 44), CardDark);
+            plate.GetComponent<Image>()!.RaycastTarget = false;
+            Ui.Label("Hint", go.Transform, hint, Ui.BottomCenter, new(20, -10), new(size.X - 70, 36), 16);
         }
         return go;
+    }
+
+    /// <summary>
+    /// A green line under a card's title saying why the card is open; on a small card it sits
+    /// where the subtitle is, which its lock's hint covers while locked.
+    /// </summary>
+    public static Text OpenReason(Transform card, GameObject? lockObject, Func<string> reason)
+    {
+        var size = card.GameObject.GetComponent<UIRect>()!.SizeDelta;
+        bool big = size.Y > 200;
+        var label = Ui.Label("OpenReason", card, "", big ? Ui.TopCenter : Ui.BottomCenter, big ? new(0, 56) : new(0, -4), new(size.X - 20, 24), 16, color: new Color(0.55f, 0.95f, 0.6f));
+        label.Bold = true;
+        label.MinFontSize = 11;
+        label.Wrap = false;
+        label.GameObject.SetActive(false);
+        card.GameObject.AddComponent<Game.FrontEnd.OpenReason>(o => { o.lockObject = lockObject; o.label = label; o.reason = reason; });
+        return label;
     }
 
     /// <summary>A small corner badge ("NEW!"), hidden until a screen shows it.</summary>
@@ -124,7 +147,7 @@ public static class FrontEndWidgets
     public static GameObject Dialog(string name, Transform parent, string title, string message, Vector2 size, out Transform body)
     {
         var shade = Ui.Screen(name, parent, new Color(0, 0, 0, 0.65f));
-        var panel = Ui.Panel("Panel", shade.Transform, Ui.Center, Vector2.Zero, size);
+        var panel = Ui.Panel("Panel", shade.Transform, Ui.Center, Vector2.Zero, size, DialogColor);
         panel.GetComponent<Image>()!.BorderWidth = 2;
         panel.GetComponent<Image>()!.BorderColor = new Color(1, 1, 1, 0.2f);
         Heading("Title", panel.Transform, title, Ui.TopCenter, new(0, 20), new(size.X - 40, 44), 32);
@@ -172,7 +195,14 @@ public static class FrontEndWidgets
     public static Button BackButton(string name, Transform parent, Action? onClick) =>
         Secondary(name, parent, "BACK", Ui.BottomLeft, new(30, -30), new(180, 60), onClick);
 
-    /// <summary>A plain caption button with a fixed look for the secondary actions (back, close, cancel).</summary>
-    public static Button Secondary(string name, Transform parent, string caption, Vector2 anchor, Vector2 position, Vector2 size, Action? onClick) =>
-        Ui.Button(name, parent, caption, anchor, position, size, onClick, Ui.ButtonAltColor, 22);
+    /// <summary>
+    /// A plain caption button with a fixed look for the secondary actions (back, close, cancel);
+    /// it is also what Escape or the pad's B presses on its screen.
+    /// </summary>
+    public static Button Secondary(string name, Transform parent, string caption, Vector2 anchor, Vector2 position, Vector2 size, Action? onClick)
+    {
+        var b = Ui.Button(name, parent, caption, anchor, position, size, onClick, Ui.ButtonAltColor, 22);
+        b.IsCancel = true;
+        return b;
+    }
 }

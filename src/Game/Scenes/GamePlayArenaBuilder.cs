@@ -1,7 +1,7 @@
 using System.Numerics;
 using Game.Common;
-using Game.Mission;
 using Game.Content;
+using Game.Mission;
 using Platform.Core;
 using Platform.Physics;
 

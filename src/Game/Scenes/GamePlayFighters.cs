@@ -1,13 +1,13 @@
 using System.Numerics;
 using Game.Common;
 using Game.Content;
-using Game.Mission.Hud;
+using Game.FrontEnd;
 using Game.Mission;
+using Game.Mission.Hud;
 using Game.Progress;
 using Platform.Audio;
 using Platform.Characters;
 using Platform.Core;
-using Platform.Physics;
 using Platform.Rendering;
 using Platform.UI;
 
@@ -196,6 +196,20 @@ public static class GamePlayFighters
 
     public sealed record HeroParts(GameObject Hero, HeroController Controller, HealthController Health, Equipment Equipment, Thrower Thrower);
 
+    public const string WeaponHolder = "WeaponHolder";
+
+    /// <summary>How the chosen hero looks (also the rider drawn on a bike he rides).</summary>
+    public static FigureOptions HeroFigure(HeroTuning tuning) => new()
+    {
+        Kind = tuning.Look.Robot ? FigureKind.Robot : FigureKind.Human,
+        Role = FigureRole.Hero,
+        HitBoxLayer = Layers.Player,
+        WithWeapon = false,
+        // The guns sit in a grip the poser keeps level with the aim, whatever the arm does.
+        WithGrip = true,
+        Primary = tuning.Look.Body,
+    };
+
     /// <summary>
     /// The hero, switched off until the mission places him: the selected catalogue hero's body
     /// and ratings, with one weapon slot per shop weapon (slot p is the shop's weapon id p + 1).
@@ -205,16 +219,7 @@ public static class GamePlayFighters
         var go = engine.CreateObject("Hero");
         go.Tag = "Player";
         go.Layer = Layers.Player;
-        var figure = FigureBuilder.Build(go, new FigureOptions
-        {
-            Kind = tuning.Look.Robot ? FigureKind.Robot : FigureKind.Human,
-            Role = FigureRole.Hero,
-            HitBoxLayer = Layers.Player,
-            WithWeapon = false,
-            // The guns sit in a grip the poser keeps level with the aim, whatever the arm does.
-            WithGrip = true,
-            Primary = tuning.Look.Body,
-        });
+        var figure = FigureBuilder.Build(go, HeroFigure(tuning));
         go.AddComponent<CharacterMotor>(m => { m.Radius = 0.35f; m.Height = 1.8f; });
         var health = go.AddComponent<HealthController>(h =>
         {
@@ -224,10 +229,13 @@ public static class GamePlayFighters
         });
         var shooter = go.AddComponent<Shooter>(s => { s.HitMask = HeroShotMask; s.DamageScale = tuning.DamageScale; });
         var equipment = go.AddComponent<Equipment>();
+        // The holder's first child carries every weapon, so a vehicle can hide whichever is in hand.
+        var holder = engine.CreateObject(WeaponHolder, figure.WeaponProp!);
+        var carried = engine.CreateObject("Carried", holder.Transform);
         foreach (var entry in FrontEnd.HeroCatalogue.Weapons)
         {
             var def = HeroLoadout.WeaponFor(entry);
-            var slot = engine.CreateObject("Weapon_" + def.Name, figure.WeaponProp!);
+            var slot = engine.CreateObject("Weapon_" + def.Name, carried.Transform);
             var (model, reach) = HeroWeaponModels.Build(slot.Transform, entry.Shape);
             var muzzle = engine.CreateObject("Muzzle", slot.Transform);
             muzzle.Transform.LocalPosition = new Vector3(0, 0.02f, -reach);
@@ -259,11 +267,36 @@ public static class GamePlayFighters
             h.MaxStamina = h.Stamina = tuning.MaxStamina;
         });
         camera.Target = go.Transform;
+        HeroLook(go, figure, camera.GameObject, thrower);
 
         var detector = engine.CreateObject("SpawnDetector", go.Transform);
         detector.AddComponent<EnemySpawningPointDetector>();
         go.SetActive(false);
         return new HeroParts(go, hero, health, equipment, thrower);
+    }
+
+    /// <summary>
+    /// The chosen character's body colour and the grenade's start point, applied through the
+    /// same two components in every scene with a playable hero.
+    /// </summary>
+    public static void HeroLook(GameObject hero, Figure figure, GameObject camera, Thrower? thrower)
+    {
+        var engine = hero.Engine;
+        hero.AddComponent<PlayerHandler>(p =>
+        {
+            p.playerCam = camera;
+            p.bodyMaterials = HeroCatalogue.Heroes.Select(h => h.Look.Body).ToList();
+            p.meshRenderers = PlayerHandler.BodyRenderers(figure);
+        });
+        if (thrower == null) return;
+        // In front of the chest, clear of the hero's own hit boxes.
+        var point = engine.CreateObject("GrenadePoint", hero.Transform);
+        point.Transform.LocalPosition = new Vector3(0, 1.6f, -0.7f);
+        hero.AddComponent<PlayerID>(p =>
+        {
+            p.grenadeTransform = new List<Transform> { point.Transform };
+            p.setThrowStart = t => thrower.ThrowPoint = t;
+        });
     }
 
 }

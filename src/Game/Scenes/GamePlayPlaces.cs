@@ -132,7 +132,8 @@ public static class GamePlayPlaces
     private static void Harbour(Transform t, int seed, List<PropDef> cover)
     {
         PropsBuilder.Ground(t, HalfSize, "concrete", new Color(0.5f, 0.52f, 0.55f), new Color(0.4f, 0.42f, 0.45f), 1.6f);
-        PropsBuilder.Block(t, "Water", new Vector3(80, -1.5f, 0), new Vector3(90, 0.2f, 200), new Color(0.12f, 0.3f, 0.42f), "water", 20f, solid: false);
+        PropsBuilder.Block(t, "Water", new Vector3(80, -1.5f, 0), new Vector3(90, 0.2f, 200), new Color(0.12f, 0.3f, 0.42f), "water", 20f, solid: false)
+            .AddComponent<MoveWater>(m => { m.speedX = 0.02f; m.speedY = 0.05f; });
         PropsBuilder.Block(t, "QuayEdge", new Vector3(HalfSize - 0.4f, 0.3f, 0), new Vector3(0.8f, 0.6f, HalfSize * 2), new Color(0.85f, 0.7f, 0.1f), "hazard", 12f);
         for (int i = 0; i < 5; i++)
             PropsBuilder.Prop(t, new PropDef(PropKind.Container, -30, -28 + i * 13, 0), seed + i);

@@ -1,12 +1,10 @@
-using System.Numerics;
 using Game.Content;
-using Game.Mission.Hud;
 using Game.Mission;
+using Game.Mission.Hud;
 using Game.Progress;
+using Game.Vehicles;
 using Platform.Audio;
-using Platform.Characters;
 using Platform.Core;
-using Platform.Rendering;
 
 namespace Game.Scenes;
 
@@ -17,11 +15,11 @@ namespace Game.Scenes;
 /// </summary>
 public static class GamePlayScene
 {
-    public const string ControllerName = "GameManager";
+    public const string ControllerName = MissionScaffold.ControllerName;
     public const string WorldName = "World";
     public const string LevelsName = "Levels";
     public const string ArenasName = "Arenas";
-    public const string CameraName = "Main Camera";
+    public const string CameraName = MissionScaffold.CameraName;
 
     public static void Build(Engine engine)
     {
@@ -29,48 +27,17 @@ public static class GamePlayScene
         var selection = DataPersistenceHolderScript.Ensure(engine);
         if (direct) ApplyLaunchArguments(engine, selection);
 
-        var heroTuning = HeroLoadout.Tuning(HeroLoadout.Selected(engine));
-
-        // ---- the controller, with its own sound, the story timer and the voice lines ----
-        var controller = engine.CreateObject(ControllerName);
-        var myAudio = controller.AddComponent<AudioSource>();
-        var timer = controller.AddComponent<Mission.Timer>();
-        var gm = controller.AddComponent<GameManager>(g =>
-        {
-            g.myAudio = myAudio;
-            g.source = myAudio;
-            g.timerRef = timer;
-            g.playerHealth = heroTuning.MaxHealth;
-        });
-        var voices = engine.CreateObject("SoundHandler");
-        var voiceSource = voices.AddComponent<AudioSource>();
-        voices.AddComponent<SoundHandler>(s =>
-        {
-            s.source = voiceSource;
-            s.enemyDieVO = new List<string> { "impact_enemy_down_1", "impact_enemy_down_2", "impact_enemy_down_3" };
-            s.atStart = new List<string> { "whoosh_wave_incoming_1", "whoosh_wave_incoming_2" };
-            s.headshot = "bonus_head";
-        });
-
-        // ---- the HUD ----
-        var uiHolder = engine.CreateObject("UIManager");
-        var ui = uiHolder.AddComponent<UIManager>(u =>
-        {
-            u.modeID = 0;
-            u.grenade = Grenade.Default;
-            u.winAud = "win";
-            u.loseAud = "lose";
-        });
-        var hud = HudBuilder.Build(engine, ui, gm);
-        gm.HealthSlider.GameObject.SetActive(false);
+        var scaffold = MissionScaffold.Build(engine);
+        var (gm, ui, hud, heroTuning) = (scaffold.GM, scaffold.UI, scaffold.Hud, scaffold.Tuning);
 
         // ---- the world: switched on by the controller when it wakes ----
         var world = engine.CreateObject(WorldName);
         gm.env = world;
         var shared = PropsBuilder.Group(world.Transform, "StoryVehicles");
+        PropsVehicles.SetUpLayers(engine);
         var vehicles = new GamePlayStory.Vehicles(
-            PropsVehicles.Car(shared.Transform, "PlayerCar"),
-            PropsVehicles.Bike(shared.Transform, "PlayerBike"),
+            PropsVehicles.Car(shared.Transform, "PlayerCar", CarStyleDef.Sedan, CarStyleDef.Paints[0]),
+            PropsVehicles.Bike(shared.Transform, "PlayerBike", new Color(0.8f, 0.12f, 0.1f), GamePlayFighters.HeroFigure(heroTuning)),
             PropsVehicles.Parking(shared.Transform, "ParkingTarget"));
         ui.playerCar = vehicles.Car;
         ui.PlayerBike = vehicles.Bike;
@@ -99,33 +66,7 @@ public static class GamePlayScene
         }
         world.SetActive(false);
 
-        // ---- camera and hero ----
-        var camObject = engine.CreateObject(CameraName);
-        camObject.Transform.Position = new Vector3(0, 6, 14);
-        camObject.AddComponent<Camera>(c => c.FarClip = 400);
-        var follow = camObject.AddComponent<FollowCamera>();
-        camObject.AddComponent<TPSCrossHairHandler>(c =>
-        {
-            c.crossHairs = hud.Crosshairs;
-            c.crossHair = hud.CrosshairImages;
-            c.onEnemyCrossHair = hud.OnEnemy;
-            c.weaponsIdleCrossHairStates = new List<string> { "crosshair" };
-            c.weaponsEnemyCrossHairStates = new List<string> { "aim" };
-        });
-        camObject.AddComponent<AutoFireTrigger>(a => { a.onEnemy = hud.OnEnemy; a.fireButton = HudBuilder.Inputs.Fire; });
-
-        var hero = GamePlayFighters.Hero(engine, follow, ui.grenade, heroTuning);
-        gm.Player = new List<GameObject> { hero.Hero };
-        gm.player = gm.Player;
-        gm.activePlayer = hero.Hero;
-        hud.HeroBar.Player = hero.Hero;
-        hud.Ammo.shooter = hero.Hero.GetComponent<Shooter>();
-        hud.HitMarker.hero = hero.Health;
-        var bar = hud.HeroBar;
-        hero.Health.Damaged += _ => bar.HealthSetter();
-        // The mission's own count of the hero's health reaches zero when he falls.
-        hero.Health.Died += () => gm.ReducePlayerHealth(gm.playerHealth);
-        hud.Root.AddComponent<HudAimOverlay>(o => { o.hero = hero.Controller; o.inner = gm.aimImage; o.outer = gm.aimImage1; });
+        Driving(engine, scaffold.Hero.Hero, scaffold.Camera, hud, gm, vehicles);
 
         // ---- what each mode shows and hides ----
         gm.UIImages.Add(hud.SoloBackground);
@@ -133,6 +74,17 @@ public static class GamePlayScene
         gm.UIData.Add(gm.pauseButton);
         gm.objToDisable.Add(hud.TimerPanel);
         gm.objToDisable.Add(gm.TargetList);
+    }
+
+    /// <summary>Getting into the level's car or onto its bike; reaching the bay moves the level on to its next objective.</summary>
+    private static void Driving(Engine engine, GameObject hero, GameObject playerCamera, HudBuilder.Parts hud, GameManager gm, GamePlayStory.Vehicles vehicles)
+    {
+        var rig = DrivingRig.Build(engine, new DrivingRig.Setup(hero, playerCamera, hud.Root.Transform, hud.CrosshairRoot,
+            hud.Root.Transform.Find(HudNames.Controls)?.GameObject, vehicles.Bike));
+        gm.carControl = rig.Hud.CarControl;
+        gm.bikeControl = rig.Hud.BikeControl;
+        gm.carCam = rig.CarCamera;
+        vehicles.Parking.GetComponent<parkingSc>()!.onParked.AddListener(gm.UpdateObjective);
     }
 
     /// <summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Game.Mission;
 using Game.Content;
+using Game.Mission;
 using Platform.Core;
 using Platform.Rendering;
 using Platform.UI;
@@ -79,6 +79,7 @@ public static class GamePlayStory
                 GamePlayFighters.Enemy(enemy, KindFor(def, i, n), solo: false, Difficulty.ForStory(def.Number));
             }
             if (od.Gate is { } gate) Gate(obj, gate);
+            if (od.Drive) obj.AddComponent<ObjectiveParking>(p => p.bay = vehicles.Parking);
             obj.SetActive(false);
             stats.objectives.Add(obj);
         }

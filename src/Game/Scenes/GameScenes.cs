@@ -27,6 +27,7 @@ public static class GameScenes
         (SceneNames.DreamEnv, 7),
         (SceneNames.StreetFight, 8),
         (SceneNames.TestArena, 20),
+        (SceneNames.TestTrack, 21),
     };
 
     public static void Register(Engine engine)

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Game.Mission.Hud;
 using Game.Mission;
+using Game.Mission.Hud;
 using Game.Progress;
 using Platform.Audio;
 using Platform.Core;
@@ -135,6 +135,7 @@ public static class HudBuilder
         var pause = Ui.Button(HudNames.PauseButton, pauseHolder.Transform, "", Ui.Center, Vector2.Zero, new(64, 64), ui.Pause, Ui.ButtonAltColor);
         Ui.Picture("PauseIcon", pause.Transform, "pause", Ui.Center, Vector2.Zero, new(36, 36));
         pause.GameObject.SetActive(false);
+        pause.Navigable = false;
         gm.btnPause = pauseHolder;
         gm.pauseButton = pause.GameObject;
 
@@ -345,9 +346,11 @@ public static class HudBuilder
     /// A compact prompt: a light key cap naming the bound key (or pad button) and the action
     /// beside it. Child 0 stays the caption, as scripts that relabel buttons expect.
     /// </summary>
-    private static GameObject Prompt(string name, Transform parent, string input, string caption, Vector2 anchor, Vector2 pos, float width, Action? click, Color? color = null)
+    internal static GameObject Prompt(string name, Transform parent, string input, string caption, Vector2 anchor, Vector2 pos, float width, Action? click, Color? color = null)
     {
         var b = Ui.Button(name, parent, caption, anchor, pos, new(width, 38), click, color ?? PromptColor, 18);
+        // Play controls answer their own keys; the menu keys and the pad's A stay off them.
+        b.Navigable = false;
         b.GetComponent<Image>()!.CornerRadius = 8;
         var text = b.Transform.GetChild(0).GameObject;
         text.GetComponent<UIRect>()!.Place(Ui.MiddleLeft, new(86, 0), new(width - 90, 32));

@@ -2,7 +2,6 @@ using Game.FrontEnd;
 using Game.Progress;
 using Platform.Audio;
 using Platform.Core;
-using Platform.UI;
 
 namespace Game.Scenes;
 
@@ -14,6 +13,13 @@ namespace Game.Scenes;
 public static class LevelSelectionScene
 {
     private static readonly Color StoryColour = new(0.2f, 0.36f, 0.7f), CareerColour = new(0.8f, 0.45f, 0.1f), BossColour = new(0.72f, 0.16f, 0.16f);
+
+    private static string SavedHeroName(Engine engine)
+    {
+        int id = engine.Store.GetInt(StoredKeys.SPlayer);
+        var heroes = HeroCatalogue.Heroes;
+        return heroes[id >= 0 && id < heroes.Count ? id : 0].Name;
+    }
 
     public static void Build(Engine engine)
     {
@@ -64,7 +70,10 @@ public static class LevelSelectionScene
                 if (mode == GameModes.Story) { picture.Sprite = "star"; title.Value = "Story Mode"; }
                 cards[mode].Next.SetActive(true);
             });
+            card.DefaultFocus = mode == GameModes.Story;
             highlights.Add(FrontEndWidgets.Highlight(card.Transform));
+            // This road has no mode locks and no hero screen: the cards say so.
+            FrontEndWidgets.OpenReason(card.Transform, null, () => "Open here, as " + SavedHeroName(engine));
         }
 
         var leave = FrontEndWidgets.Dialog("MenuScreen", canvas.Transform, "Back to the main menu?", "You can pick a level again from the menu.", new(600, 300), out var leaveBody);
@@ -73,7 +82,7 @@ public static class LevelSelectionScene
         {
             leave.SetActive(false);
             mainScreen.SetActive(true);
-        });
+        }).DefaultFocus = true;
 
         modes = modePanel.AddComponent<ModeSelection>(m =>
         {

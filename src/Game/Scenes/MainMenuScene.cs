@@ -14,7 +14,7 @@ public static class MainMenuScene
     public static void Build(Engine engine)
     {
         var r = new FrontEndMenuRefs();
-        engine.CreateObject("DataPersistenceHolder").AddComponent<DataPersistenceHolderScript>();
+        engine.CreateObject("DataPersistenceHolder").AddComponent<DataPersistenceHolderScript>(s => s.selectedPlayerID = DataPersistenceHolderScript.ConfirmedHero(engine));
         FrontEndBackdrop.Camera(engine);
         var env = FrontEndBackdrop.Build(engine, active: false);
 
@@ -29,7 +29,8 @@ public static class MainMenuScene
         };
 
         var canvas = Ui.Canvas(engine, "MenuCanvas");
-        var loading = FrontEndWidgets.LoadingScreen(engine, "LoadingScreen", 5f, writesOwnLabel: false);
+        // The bar writes its own label each frame too, so the number never trails the bar.
+        var loading = FrontEndWidgets.LoadingScreen(engine, "LoadingScreen", 5f, writesOwnLabel: true);
         r.LoadingScreen = loading.Screen;
 
         FrontEndMenuPanels.ProfileParts profile = null!;
@@ -92,6 +93,7 @@ public static class MainMenuScene
             m.LoadingScreen = loading.Screen;
             m.LoadingFiller = loading.Bar;
             m.fillingText = loading.Percent;
+            m.loadingBar = loading.Screen.GetComponent<LoadingBarAnimation>();
             m.weaponSelection = heroes.Root;
             m.mainMenuPanel = main.Panel;
             m.ExitPanel = exit;

@@ -29,7 +29,7 @@ public static class PlaceholderScene
             {
                 if (toMenu) engine.Scenes.Load(SceneNames.MainMenu);
                 else engine.App.Quit();
-            });
+            }).IsCancel = true;
         engine.Log.Info($"Scene \"{entry.Name}\" has no content yet; showing its placeholder.");
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Game.Common;
 using Game.FrontEnd;
 using Platform.Core;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Game.Common;
+using Game.Content;
 using Game.FrontEnd;
 using Game.Progress;
 using Game.StreetFight;
-using Game.Content;
 using Platform.Audio;
 using Platform.Brawler;
 using Platform.Characters;
@@ -199,12 +199,7 @@ public static class StreetFightScene
         go.AddComponent<Fighter>(f => { f.Team = HeroTeam; f.DownSeconds = 0.8f; });
         var hero = go.AddComponent<BrawlerHero>(h => h.Camera = camera);
         // The chosen character's body colour goes on through the same component as in missions.
-        go.AddComponent<PlayerHandler>(p =>
-        {
-            p.playerCam = camObject;
-            p.bodyMaterials = HeroCatalogue.Heroes.Select(h => h.Look.Body).ToList();
-            p.meshRenderers = PlayerHandler.BodyRenderers(figure);
-        });
+        GamePlayFighters.HeroLook(go, figure, camObject, null);
         camera.Target = go.Transform;
         go.Transform.Rotation = MathUtil.Euler(0, 180, 0);
         return hero;
@@ -240,7 +235,7 @@ public static class StreetFightScene
         go.AddComponent<CharacterMotor>(m => { m.Radius = kind.Robot ? 0.45f : 0.38f; m.Height = 1.8f; });
         go.AddComponent<HealthController>(h => h.MaxHealth = kind.Health);
         go.AddComponent<HitEffect>(h => h.SparkSeconds = 0.1f);
-        go.AddComponent<Fighter>(f => { f.Team = EnemyTeam; f.Power = kind.Power; });
+        go.AddComponent<Fighter>(f => { f.Team = EnemyTeam; f.Power = kind.Power; f.StaggerResist = kind.StaggerResist; });
         go.AddComponent<BrawlerAi>(a =>
         {
             a.RunSpeed = kind.RunSpeed;
@@ -250,6 +245,26 @@ public static class StreetFightScene
             a.MaxPause = kind.MaxPause;
             if (!kind.Kicks) a.Moves.Remove(MeleeMove.Kick);
         });
+        HealthBar(go);
         if (kind.Robot) go.Transform.LocalScale = new Vector3(1.12f);
+    }
+
+    private static void HealthBar(GameObject go)
+    {
+        var engine = go.Engine;
+        var bar = engine.CreateObject("HealthBar", go.Transform);
+        bar.Transform.LocalPosition = new Vector3(0, 2.15f, 0);
+        const float width = 0.8f;
+        bar.AddComponent<MeshRenderer>(r => { r.Shape = Shape.Box; r.Size = new Vector3(width + 0.06f, 0.11f, 0.02f); r.Color = new Color(0.05f, 0.05f, 0.06f); r.Unlit = true; r.CastShadow = false; });
+        var fill = engine.CreateObject("Fill", bar.Transform);
+        fill.AddComponent<MeshRenderer>(r => { r.Shape = Shape.Box; r.Size = new Vector3(width, 0.07f, 0.02f); r.Color = new Color(0.9f, 0.2f, 0.15f); r.Unlit = true; r.CastShadow = false; });
+        bar.SetActive(false);
+        go.AddComponent<FighterHealthBar>(h =>
+        {
+            h.health = go.GetComponent<HealthController>()!;
+            h.fill = fill.Transform;
+            h.bar = bar;
+            h.width = width;
+        });
     }
 }

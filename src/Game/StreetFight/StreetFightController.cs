@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Game.Ads;
+using Game.Content;
 using Game.FrontEnd;
 using Game.Progress;
-using Game.Content;
 using Platform.Audio;
 using Platform.Brawler;
 using Platform.Core;
@@ -67,6 +67,7 @@ public sealed class StreetFightController : Component
         hero.Fighter.Health.Revive();
         hero.Fighter.Fell += OnHeroFell;
         hero.Fighter.Landed += OnHeroLanded;
+        hero.Fighter.Struck += OnHeroStruck;
         StartCoroutine(Run());
     }
 
@@ -167,8 +168,15 @@ public sealed class StreetFightController : Component
     private void OnHeroLanded(FighterHit hit)
     {
         if (hit.Blocked) return;
+        // A floored enemy lands with a jolt the player feels.
+        if (hit.Move.KnocksDown) hero.Camera?.AddShake(0.09f);
         Score += StreetFightPay.HitPoints(hero.Combo);
         Changed?.Invoke();
+    }
+
+    private void OnHeroStruck(FighterHit hit)
+    {
+        if (!hit.Blocked) hero.Camera?.AddShake(hit.Move.KnocksDown ? 0.12f : 0.05f);
     }
 
     private void OnHeroFell()

@@ -70,7 +70,7 @@ public sealed class AdBanner
                 return;
             }
             _response = response;
-            _caption.Value = _sdk.HouseAdLine(response!);
+            _caption.Value = AdService.HouseAdLine(response!);
             _impressionDue = true;
             Loaded?.Invoke();
             Refresh();
@@ -136,7 +136,8 @@ public sealed class AdBanner
         var image = AdUi.Fill(strip, new Color(0.1f, 0.13f, 0.2f, 0.96f), Size.IsFullWidth ? 0f : 10f);
         image.BorderWidth = 1.5f;
         image.BorderColor = AdUi.Accent;
-        strip.AddComponent<Button>().OnClick.AddListener(OnClicked);
+        // A banner is clicked on purpose or not at all: the menu keys never land on it.
+        strip.AddComponent<Button>(b => b.Navigable = false).OnClick.AddListener(OnClicked);
         AdUi.Badge(strip.Transform, UiBuild.TopLeft, new Vector2(6, 6));
         bool tall = Size.Height >= 120;
         if (tall)

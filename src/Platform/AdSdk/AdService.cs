@@ -237,7 +237,7 @@ public sealed class AdService : IFrameSystem
         return _random.Chance(rate);
     }
 
-    internal string HouseAdLine(AdResponse response)
+    internal static string HouseAdLine(AdResponse response)
     {
         int n = int.TryParse(response.ResponseId.AsSpan(1), out var k) ? k : 0;
         return HouseLines[n % HouseLines.Length];

@@ -43,6 +43,10 @@ public sealed class FullScreenAdOverlay : Component
         var close = AdUi.Button(card, "Close", "Close", UiBuild.TopRight, new Vector2(-16, 16), new Vector2(140, 52),
             () => overlay.CloseClicked());
         close.Interactable = false;
+        // Keys close the ad once it may be closed (Enter on the focused Close, or Escape), and
+        // never open its page: "Learn more" is for the pointer only.
+        close.IsCancel = true;
+        learnMore.Navigable = false;
         overlay = root.AddComponent<FullScreenAdOverlay>(o =>
         {
             o._sdk = sdk;

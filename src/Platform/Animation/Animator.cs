@@ -12,8 +12,31 @@ public sealed class Animator : Component
     private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
     private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
 
-    /// <summary>Name of the controller (set of states) in use; swapping it changes the moves.</summary>
-    public string Controller { get; set; } = "Default";
+    private AnimatorController _controller = AnimatorController.Default;
+
+    /// <summary>
+    /// The set of states in use; swapping it changes the moves and starts its default state.
+    /// Giving it the controller it already has changes nothing, so a script may assign it every
+    /// frame without holding the current state at its start.
+    /// </summary>
+    public AnimatorController Controller
+    {
+        get => _controller;
+        set
+        {
+            if (value == null || ReferenceEquals(value, _controller)) return;
+            _controller = value;
+            Play(value.DefaultState);
+        }
+    }
+
+    /// <summary>Root motion moves the object with its clips; nothing here reads it but scripts switch it.</summary>
+    public bool ApplyRootMotion { get; set; } = true;
+
+    /// <summary>How far the current state's clip has played: 0 at its start, 1 at its end, more after.</summary>
+    public float NormalizedTime => StateTime / _controller.LengthOf(State, _readFloat ??= GetFloat);
+
+    private Func<string, float>? _readFloat;
 
     public string State { get; private set; } = "Idle";
     public string PreviousState { get; private set; } = "Idle";
@@ -39,6 +62,14 @@ public sealed class Animator : Component
     {
         PreviousState = State;
         State = state;
+        StateTime = 0;
+        Blend = 1f;
+        _fadeSeconds = 0;
+    }
+
+    /// <summary>Starts the current state again from its first frame.</summary>
+    public void Restart()
+    {
         StateTime = 0;
         Blend = 1f;
         _fadeSeconds = 0;

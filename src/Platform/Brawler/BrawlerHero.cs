@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Characters;
 using Platform.Core;
+using Platform.Input;
 
 namespace Platform.Brawler;
 
@@ -129,11 +130,15 @@ public sealed class BrawlerHero : Component, IPlayerControlled
         if (_chainStep == 2) _chainStep = -1;
     }
 
-    /// <summary>Turns to the nearest standing enemy towards the stick (or ahead), if one is close.</summary>
+    /// <summary>
+    /// Turns to the nearest standing enemy, if one is close: towards the stick when it is
+    /// pushed, else all round, so a blow thrown while standing finds whoever is at hand.
+    /// </summary>
     private Fighter? SquareUp(Vector3 wish)
     {
         var at = Transform.Position;
-        var ahead = wish.LengthSquared() > 0.01f ? Vector3.Normalize(wish) : Transform.Forward;
+        bool steered = wish.LengthSquared() > 0.01f;
+        var ahead = steered ? Vector3.Normalize(wish) : Transform.Forward;
         Fighter? best = null;
         float bestScore = float.MaxValue;
         var fighters = FightRoster.Of(Engine).Fighters;
@@ -146,7 +151,7 @@ public sealed class BrawlerHero : Component, IPlayerControlled
             float dist = d.Length();
             if (dist > LockOnRange) continue;
             float facing = dist > 0.01f ? Vector3.Dot(ahead, d / dist) : 1f;
-            if (facing < -0.2f) continue;
+            if (steered && facing < -0.2f) continue;
             // Near and in front first.
             float score = dist * (2f - facing);
             if (score < bestScore)

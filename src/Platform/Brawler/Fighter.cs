@@ -42,6 +42,12 @@ public sealed class Fighter : Component
     /// <summary>Multiplies the damage of this fighter's own moves (tougher enemies hit harder).</summary>
     public float Power { get; set; } = 1f;
 
+    /// <summary>
+    /// Blows weaker than this do their damage but do not make it flinch: a heavy fighter
+    /// shrugs off jabs and has to be kicked or floored.
+    /// </summary>
+    public float StaggerResist { get; set; }
+
     /// <summary>Seconds a fighter stays on the ground before getting up.</summary>
     public float DownSeconds { get; set; } = 1.1f;
 
@@ -158,7 +164,7 @@ public sealed class Fighter : Component
         {
             _animator?.SetTrigger("Hit");
             if (move.KnocksDown) GoDown(direction);
-            else
+            else if (damage >= StaggerResist)
             {
                 _flinchSeconds = move.Stun;
                 Enter(FighterState.Flinching);

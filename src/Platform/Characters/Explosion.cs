@@ -38,17 +38,17 @@ public static class Explosion
         _depth++;
         try
         {
-        // Nearest first, so the order of damage does not depend on the tree's layout.
-        foreach (var (health, (d, c)) in nearest.OrderBy(p => p.Value.Distance))
-        {
-            if (health.IsDestroyed) continue;
-            float amount = damage * Math.Clamp(1f - d / radius, 0f, 1f);
-            if (amount <= 0) continue;
-            var dir = health.Transform.Position - center;
-            dir = dir.LengthSquared() > 1e-8f ? Vector3.Normalize(dir) : Vector3.UnitY;
-            health.TakeDamage(new HitInfo(amount, c.Transform.Position, dir, attacker, c));
-            hurt++;
-        }
+            // Nearest first, so the order of damage does not depend on the tree's layout.
+            foreach (var (health, (d, c)) in nearest.OrderBy(p => p.Value.Distance))
+            {
+                if (health.IsDestroyed) continue;
+                float amount = damage * Math.Clamp(1f - d / radius, 0f, 1f);
+                if (amount <= 0) continue;
+                var dir = health.Transform.Position - center;
+                dir = dir.LengthSquared() > 1e-8f ? Vector3.Normalize(dir) : Vector3.UnitY;
+                health.TakeDamage(new HitInfo(amount, c.Transform.Position, dir, attacker, c));
+                hurt++;
+            }
         }
         finally { _depth--; }
         if (visual) Flash(engine, center, radius);

@@ -26,6 +26,15 @@ public sealed record FigureOptions
 
     /// <summary>Overrides the role's main colour.</summary>
     public Color? Primary { get; init; }
+
+    /// <summary>Overrides the role's second colour (trousers, hips).</summary>
+    public Color? Secondary { get; init; }
+
+    /// <summary>Overrides the colour of face and hands.</summary>
+    public Color? Skin { get; init; }
+
+    /// <summary>Overrides the hair colour of a human.</summary>
+    public Color? Hair { get; init; }
 }
 
 /// <summary>
@@ -54,9 +63,11 @@ public static class FigureBuilder
         var engine = root.Engine;
         var (primary, secondary) = Palette(options.Role);
         if (options.Primary is { } p) primary = p;
+        if (options.Secondary is { } sec) secondary = sec;
+        var skin = options.Skin ?? Skin;
         bool robot = options.Kind == FigureKind.Robot;
         var limb = robot ? Metal : primary;
-        var headColor = robot ? Metal : Skin;
+        var headColor = robot ? Metal : skin;
         int hitLayer = options.HitBoxLayer >= 0 ? options.HitBoxLayer : root.Layer;
 
         var fig = root.GetComponent<Figure>() ?? root.AddComponent<Figure>();
@@ -100,7 +111,7 @@ public static class FigureBuilder
         else
         {
             Part(head, Shape.Sphere, new Vector3(0.26f, 0.28f, 0.26f), new Vector3(0, 0.14f, 0), headColor);
-            var hair = options.Role == FigureRole.Police ? primary : Dark;
+            var hair = options.Hair ?? (options.Role == FigureRole.Police ? primary : Dark);
             Part(Bone("Hair", head.Transform, new Vector3(0, 0.24f, 0.02f)), Shape.Sphere, new Vector3(0.27f, 0.12f, 0.27f), Vector3.Zero, hair);
         }
 
@@ -112,7 +123,7 @@ public static class FigureBuilder
             var upper = Bone("UpperArm." + side, torso.Transform, new Vector3(x, 0.52f, 0));
             Part(upper, armShape, armSize, new Vector3(0, -0.15f, 0), limb);
             var lower = Bone("LowerArm." + side, upper.Transform, new Vector3(0, -0.3f, 0));
-            Part(lower, armShape, armSize * 0.92f, new Vector3(0, -0.14f, 0), robot ? limb : Skin);
+            Part(lower, armShape, armSize * 0.92f, new Vector3(0, -0.14f, 0), robot ? limb : skin);
             return upper;
         }
         var armL = Arm("L", -shoulderX);

@@ -16,7 +16,7 @@ public sealed class FigurePoser : Component
     private Animator? _animator;
     private Shooter? _shooter;
     private HeadTracking? _head;
-    private float _phase, _aim, _flinch, _throw, _crouch, _speed, _guard, _block, _down;
+    private float _phase, _aim, _flinch, _throw, _crouch, _speed, _guard, _block, _down, _seat;
 
     /// <summary>Metres per stride cycle: the cycle speeds up with the walking speed.</summary>
     public float StrideLength { get; set; } = 1.5f;
@@ -46,6 +46,7 @@ public sealed class FigurePoser : Component
         _throw = MathF.Max(0f, _throw - dt * 1.8f);
         if (_throw <= 0 && _animator.State == "Throw") _animator.CrossFade("Idle", 0.2f);
         _crouch = MathUtil.Damp(_crouch, _animator.GetBool("Crouch") ? 1f : 0f, 8f, dt);
+        _seat = MathUtil.Damp(_seat, Math.Clamp(_animator.GetFloat("Seated"), 0f, 1f), 8f, dt);
 
         float run = Math.Clamp(_speed / 4.5f, 0f, 1.5f);
         float swing = MathF.Sin(_phase) * (0.45f * run + (run > 0.02f ? 0.15f : 0f));
@@ -76,6 +77,7 @@ public sealed class FigurePoser : Component
         Rot(f.UpperArmLeft, pitchL, MathUtil.Lerp(0f, -0.55f, aimL), MathUtil.Lerp(-0.08f, 0f, aimL));
         Rot(f.LowerArmLeft, MathUtil.Lerp(0.25f, 0.6f, aimL), 0, 0);
         if (f.WeaponProp != null) Rot(f.WeaponProp, MathUtil.Lerp(-1.2f, -1.55f, aimR), 0, 0);
+        if (_seat > 0.001f) Sit(f, _seat);
 
         _guard = MathUtil.Damp(_guard, _animator.GetFloat("Guard"), 10f, dt);
         _block = MathUtil.Damp(_block, _animator.GetBool("Block") ? 1f : 0f, 20f, dt);
@@ -84,6 +86,24 @@ public sealed class FigurePoser : Component
             MeleePoses.Apply(f, new MeleePoses.Inputs(_guard, _block, _down, (StrikePose)(int)_animator.GetFloat("StrikePose"),
                 _animator.GetFloat("Strike"), swing));
     }
+
+    /// <summary>In a seat: thighs forward, shins down, hands out on the wheel or the bars.</summary>
+    private static void Sit(Figure f, float s)
+    {
+        Blend(f.UpperLegLeft, 1.45f, s);
+        Blend(f.UpperLegRight, 1.45f, s);
+        Blend(f.LowerLegLeft, -1.35f, s);
+        Blend(f.LowerLegRight, -1.35f, s);
+        Blend(f.UpperArmLeft, 1.05f, s);
+        Blend(f.UpperArmRight, 1.05f, s);
+        Blend(f.LowerArmLeft, 0.35f, s);
+        Blend(f.LowerArmRight, 0.35f, s);
+        var hips = f.Hips.LocalPosition;
+        f.Hips.LocalPosition = new Vector3(hips.X, MathUtil.Lerp(hips.Y, 0.5f, s), hips.Z);
+    }
+
+    private static void Blend(Transform t, float pitch, float s) =>
+        t.LocalRotation = Quaternion.Slerp(t.LocalRotation, Quaternion.CreateFromYawPitchRoll(0, pitch, 0), s);
 
     /// <summary>Positive pitch swings a limb forward (towards -Z).</summary>
     private static void Rot(Transform t, float pitch, float yaw, float roll) =>

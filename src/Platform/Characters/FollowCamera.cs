@@ -85,6 +85,12 @@ public sealed class FollowCamera : Component
         _events = null;
     }
 
+    /// <summary>Shakes the view by up to this many metres, fading in about half a second (a heavy blow, a crash).</summary>
+    public void AddShake(float metres)
+    {
+        if (float.IsFinite(metres)) _shake = MathF.Max(_shake, metres);
+    }
+
     // Near blasts shake the view briefly; far ones not at all.
     private void OnExploded(Vector3 at, float radius)
     {

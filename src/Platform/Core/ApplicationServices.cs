@@ -66,6 +66,9 @@ public sealed class DesktopApplicationServices : HeadlessApplicationServices
 {
     private readonly Log _log;
 
+    /// <summary>How long a click waits for the system's opener to say it found no browser.</summary>
+    private const int OpenerAnswerMs = 1500;
+
     public DesktopApplicationServices(Log log)
     {
         _log = log;
@@ -88,7 +91,15 @@ public sealed class DesktopApplicationServices : HeadlessApplicationServices
             else psi.FileName = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
             psi.ArgumentList.Add(uri!.AbsoluteUri);
             using var p = Process.Start(psi);
-            return p != null;
+            if (p == null) return false;
+            // The opener answers at once when it finds no browser; a browser that is starting
+            // may keep it running, which counts as opened.
+            if (p.WaitForExit(OpenerAnswerMs) && p.ExitCode != 0)
+            {
+                _log.Warning($"No browser opened \"{uri.AbsoluteUri}\" (the opener answered {p.ExitCode}).");
+                return false;
+            }
+            return true;
         }
         catch (Exception e)
         {

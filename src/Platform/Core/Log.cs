@@ -10,8 +10,11 @@ public readonly record struct LogLine(LogLevel Level, string Text);
 /// </summary>
 public sealed class Log
 {
-    private readonly List<LogLine> _recent = new();
     private const int MaxRecent = 2000;
+
+    // Room for all of them from the start: a list that doubled its way up to the cap would look,
+    // to a long run measuring its memory, like something that keeps growing.
+    private readonly List<LogLine> _recent = new(MaxRecent);
 
     /// <summary>Extra sinks (the desktop host writes to the console).</summary>
     public event Action<LogLine>? LineWritten;

@@ -91,9 +91,22 @@ public sealed class InputState
 
     internal readonly HashSet<string> HeldForEdges = new(StringComparer.OrdinalIgnoreCase);
 
+    /// <summary>
+    /// A key, button or mouse button went down since the last frame, bound to a name or not:
+    /// what "press any key" screens wait for.
+    /// </summary>
+    public bool AnyKeyDown { get; private set; }
+
+    /// <summary>Host side: a key with no binding was pressed; only <see cref="AnyKeyDown"/> sees it.</summary>
+    public void TapAnyKey() => _anyKeyPending = true;
+
+    private bool _anyKeyPending;
+
     /// <summary>Engine side, once per frame before any script runs.</summary>
     public void NextFrame()
     {
+        AnyKeyDown = _anyKeyPending || _pressedBetweenFrames.Count > 0;
+        _anyKeyPending = false;
         _down.Clear();
         _up.Clear();
         foreach (var n in _pressedBetweenFrames) _down.Add(n);
@@ -116,6 +129,7 @@ public sealed class InputState
         for (int b = 0; b < 3; b++)
         {
             _mouseDown[b] = _mouseTapped[b] || (_mouse[b] && !_mouseLast[b]);
+            AnyKeyDown |= _mouseDown[b];
             _mouseUp[b] = !_mouse[b] && (_mouseLast[b] || _mouseTapped[b]);
             _mouseLast[b] = _mouse[b];
             _mouseTapped[b] = false;

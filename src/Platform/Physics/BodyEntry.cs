@@ -22,6 +22,9 @@ internal sealed class BodyEntry
     public Vector3 VelocityBefore;
     public bool ShapesDirty = true;
 
+    /// <summary>The transform versions up the parent chain when last placed; unchanged means the body has not moved.</summary>
+    public int ChainVersion = int.MinValue;
+
     public BodyEntry(GameObject go, JBody body)
     {
         Object = go;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 using Jitter2.Dynamics;
 using Platform.Core;
 
@@ -141,18 +142,32 @@ internal sealed class ContactEvents
         var pos = e.Body.Position;
         var ori = e.Body.Orientation;
         shape.CalculateBoundingBox(ori, pos, out var box);
-        _candidates.Clear();
-        _physics.Tree.Query(_candidates, box);
-        bool triggerMoves = e.Rb != null;
         int layer = trigger.GameObject.Layer;
-        foreach (var proxy in _candidates)
+        if (e.Rb == null)
         {
-            if (proxy is not RigidBodyShape other || ReferenceEquals(other, shape)) continue;
-            if (_physics.OwnerOf(other) is not { } oc || oc.GameObject == trigger.GameObject) continue;
-            if (!_physics.LayersCollide(layer, oc.GameObject.Layer)) continue;
             // Only objects with a body of their own report: body-part colliders under a
             // character are scenery here, so a zone hears of a character once, not per limb.
-            if (!triggerMoves && oc.Entry?.Rb == null) continue;
+            // Those few bodies are tested directly; asking the tree would walk all the scenery
+            // a large zone covers, every step.
+            var movers = _physics.Movers;
+            for (int m = 0; m < movers.Count; m++)
+            {
+                var shapes = movers[m].Shapes;
+                for (int k = 0; k < shapes.Count; k++)
+                    if (!JBoundingBox.Disjoint(shapes[k].WorldBoundingBox, box)) Consider(shapes[k]);
+            }
+            return;
+        }
+        _candidates.Clear();
+        _physics.Tree.Query(_candidates, box);
+        foreach (var proxy in _candidates)
+            if (proxy is RigidBodyShape other) Consider(other);
+
+        void Consider(RigidBodyShape other)
+        {
+            if (ReferenceEquals(other, shape)) return;
+            if (_physics.OwnerOf(other) is not { } oc || oc.GameObject == trigger.GameObject) return;
+            if (!_physics.LayersCollide(layer, oc.GameObject.Layer)) return;
             var ob = other.RigidBody;
             if (NarrowPhase.Overlap(shape, other, ori, ob.Orientation, pos, ob.Position)) into.Add(oc);
         }

@@ -6,7 +6,6 @@ using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Platform.Core;
-using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Platform.Physics;
 
@@ -16,20 +15,20 @@ namespace Platform.Physics;
 /// the scene queries by <see cref="PhysicsQueries"/>; this class is the one way in to both.
 /// Created on first use; <see cref="Of"/> gets it.
 /// </summary>
+[SuppressMessage("Reliability", "CA1001", Justification = "Lives as long as its engine, which has no end before the process does.")]
 public sealed class PhysicsWorld : IFixedStepSystem
 {
-    private readonly Engine _engine;
     private readonly World _world;
     private readonly Dictionary<GameObject, BodyEntry> _entries = new();
     private readonly List<BodyEntry> _entryList = new();
+    private readonly List<BodyEntry> _movers = new();
     private readonly Dictionary<RigidBodyShape, Collider> _shapeOwner = new(ReferenceEqualityComparer.Instance);
     private readonly uint[] _ignoredLayers = new uint[32];
     private readonly ContactEvents _contacts;
     private readonly PhysicsQueries _queries;
 
-    private PhysicsWorld(Engine engine)
+    private PhysicsWorld()
     {
-        _engine = engine;
         _world = new World
         {
             Gravity = new JVector(0, -9.81f, 0),
@@ -46,7 +45,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     {
         var w = engine.GetService<PhysicsWorld>();
         if (w != null) return w;
-        w = new PhysicsWorld(engine);
+        w = new PhysicsWorld();
         engine.SetService(w);
         engine.AddFixedSystem(w);
         return w;
@@ -160,6 +159,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     private void AttachRigidbody(BodyEntry e, Rigidbody rb)
     {
         e.Rb = rb;
+        if (!_movers.Contains(e)) _movers.Add(e);
         rb.Entry = e;
         rb.SettingsDirty = true;
         rb.PreviousPosition = e.Object.Transform.Position;
@@ -173,6 +173,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         rb.Entry = null;
         if (e == null || e.Rb != rb) return;
         e.Rb = null;
+        _movers.Remove(e);
         if (e.Colliders.Count == 0) { RemoveEntry(e); return; }
         e.Body.MotionType = MotionType.Static;
         RebuildShapes(e);
@@ -186,6 +187,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         _world.Remove(e.Body);
         _entries.Remove(e.Object);
         _entryList.Remove(e);
+        _movers.Remove(e);
         if (e.Rb != null) e.Rb.Entry = null;
     }
 
@@ -263,6 +265,18 @@ public sealed class PhysicsWorld : IFixedStepSystem
         {
             var e = _entryList[i];
             var t = e.Object.Transform;
+            if (e.Rb == null && !e.ShapesDirty)
+            {
+                // Scenery far outnumbers what moves: a static body whose transforms (its own and
+                // its parents') are as they were last step is where it was, and needs nothing.
+                int chain = ChainVersion(t);
+                if (chain == e.ChainVersion && e.ShapeStamp == e.Stamp())
+                {
+                    e.VelocityBefore = Vector3.Zero;
+                    continue;
+                }
+                e.ChainVersion = chain;
+            }
             var scale = t.LossyScale;
             if (scale != e.Scale || e.ShapesDirty || e.ShapeStamp != e.Stamp())
             {
@@ -326,6 +340,13 @@ public sealed class PhysicsWorld : IFixedStepSystem
         }
     }
 
+    private static int ChainVersion(Transform t)
+    {
+        int h = 17;
+        for (var p = t; p != null; p = p.Parent) h = h * 31 + p.Version;
+        return h;
+    }
+
     /// <summary>A script set the transform: the body jumps there.</summary>
     private static void Follow(BodyEntry e, Vector3 pos, Quaternion rot)
     {
@@ -387,9 +408,13 @@ public sealed class PhysicsWorld : IFixedStepSystem
                     b.Velocity = JVector.Zero;
                     b.AngularVelocity = JVector.Zero;
                 }
+                bool scripted = rb.MoveTarget != null || rb.RotateTarget != null;
                 rb.MoveTarget = null;
                 rb.RotateTarget = null;
                 rb.SetStateFromWorld(Vector3.Zero, Vector3.Zero);
+                // Carried by a parent that moved in this step (a zone on a car): the body has
+                // not followed yet, so keep what it last took, and the next step moves it.
+                if (!scripted) continue;
             }
             else
             {
@@ -426,6 +451,9 @@ public sealed class PhysicsWorld : IFixedStepSystem
     // ---- what the contacts and queries read ----
 
     internal DynamicTree Tree => _world.DynamicTree;
+
+    /// <summary>Entries with a rigid body: all a static trigger can notice.</summary>
+    internal IReadOnlyList<BodyEntry> Movers => _movers;
 
     internal bool TryGetEntry(GameObject go, [MaybeNullWhen(false)] out BodyEntry entry) => _entries.TryGetValue(go, out entry);
 

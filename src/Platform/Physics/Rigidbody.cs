@@ -94,6 +94,31 @@ public sealed class Rigidbody : Component
 
     public void AddTorque(Vector3 torque) => PendingTorque += torque;
 
+    /// <summary>
+    /// A force applied at a world point: besides pushing the body it turns it about its centre
+    /// (the body's origin), as a tyre or a spring does at its contact.
+    /// </summary>
+    public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
+    {
+        if (!float.IsFinite(force.X + force.Y + force.Z) || !float.IsFinite(position.X + position.Y + position.Z)) return;
+        AddForce(force, mode);
+        var torque = Vector3.Cross(position - Transform.Position, force);
+        // Torque is integrated like a force, so an impulse or a velocity change at a point
+        // reaches the spin as the same impulse spread over one step.
+        float scale = mode switch
+        {
+            ForceMode.Impulse => 1f / MathF.Max(1e-6f, Time.FixedDeltaTime),
+            ForceMode.VelocityChange => Mass / MathF.Max(1e-6f, Time.FixedDeltaTime),
+            ForceMode.Acceleration => Mass,
+            _ => 1f,
+        };
+        PendingTorque += torque * scale;
+    }
+
+    /// <summary>World velocity of a world point carried by the body: its own velocity plus the spin's share.</summary>
+    public Vector3 GetPointVelocity(Vector3 worldPoint) =>
+        Velocity + Vector3.Cross(AngularVelocity, worldPoint - Transform.Position);
+
     /// <summary>Pushes the body away from an explosion, weaker with distance.</summary>
     public void AddExplosionForce(float force, Vector3 center, float radius, float upwards = 0f)
     {

@@ -20,6 +20,9 @@ public sealed class MeshRenderer : Component
     /// <summary>How often the texture repeats along a face's longer side; the shorter side follows so texels stay square.</summary>
     public float TextureTiling { get; set; } = 1f;
 
+    /// <summary>Shift of the texture across its faces, in repeats (only the fraction counts): scrolling water, moving belts.</summary>
+    public System.Numerics.Vector2 TextureOffset { get; set; }
+
     public bool CastShadow { get; set; } = true;
 
     /// <summary>Glowing parts (lamps, muzzle flash) ignore lighting.</summary>
@@ -30,4 +33,18 @@ public sealed class MeshRenderer : Component
 
     /// <summary>Offset of the shape from the object's origin, in local space.</summary>
     public System.Numerics.Vector3 Offset { get; set; }
+
+    /// <summary>Takes on a material's look: colour, texture and whether it is lit.</summary>
+    public void Apply(RenderMaterial material)
+    {
+        Color = material.Color;
+        Texture = material.Texture;
+        Unlit = material.Unlit;
+    }
+
+    /// <summary>The look it has now, as a material to put back later.</summary>
+    public RenderMaterial Material => new(Color, Texture, Unlit);
 }
+
+/// <summary>A surface's look, swapped onto a renderer as a whole (a fading shell, a highlight).</summary>
+public sealed record RenderMaterial(Color Color, string? Texture = null, bool Unlit = false);

@@ -9,6 +9,13 @@ public sealed class Button : Selectable
     public string? ClickSound { get; set; } = "click";
 
     /// <summary>
+    /// The screen's way back (back, close, cancel, stay): Escape or the pad's B presses the
+    /// topmost such button that can be reached, so every screen goes back the way its own
+    /// button does.
+    /// </summary>
+    public bool IsCancel { get; set; }
+
+    /// <summary>
     /// Presses the button as a player would: only an interactable button on an active,
     /// interactable panel reacts. Returns whether it did.
     /// </summary>

@@ -24,6 +24,9 @@ public sealed class Image : Graphic
 
     public float CornerRadius { get; set; } = 10f;
 
+    /// <summary>Clockwise turn of a sprite about its centre, in degrees (a map's heading arrow).</summary>
+    public float Rotation { get; set; }
+
     /// <summary>Optional outline for panels and cards.</summary>
     public float BorderWidth { get; set; }
     public Platform.Core.Color BorderColor { get; set; } = Platform.Core.Color.Black;

@@ -10,6 +10,9 @@ public sealed class ScrollRect : Selectable
 {
     private float _position = 1f;
 
+    // The viewport is scrolled, not pressed: the keys go to the controls inside it.
+    public ScrollRect() => Navigable = false;
+
     public UIRect? Content { get; set; }
     public float ScrollSensitivity { get; set; } = 40f;
 

@@ -18,8 +18,57 @@ public sealed class UISystem
     private Selectable? _hovered;
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _sorted = new();
+    private readonly List<UIDrawItem> _frameItems = new();
+    private readonly UINavigation _navigation;
+    private Vector2 _lastMouse;
+    private bool _mouseSeen;
+    private float _noticeLeft;
 
-    internal UISystem(Engine engine) => _engine = engine;
+    internal UISystem(Engine engine)
+    {
+        _engine = engine;
+        _navigation = new UINavigation(this);
+    }
+
+    /// <summary>The control holding the keyboard and gamepad focus, if any screen offers one.</summary>
+    public Selectable? Selected => _navigation.Selected;
+
+    /// <summary>Moves the focus, as a screen does when it opens on a particular control.</summary>
+    public void Select(Selectable? selectable) => _navigation.Select(selectable);
+
+    /// <summary>Where the host draws the focus ring, in screen pixels; null while none shows.</summary>
+    public Rect? FocusRing => _navigation.Selected != null && !_engine.Input.PointerCaptured ? _navigation.SelectedScreenRect : null;
+
+    /// <summary>
+    /// True in the frame a back press (Escape, the pad's B) was taken by a screen's back
+    /// button or by leaving a text field, so play code that also listens to it can stand aside.
+    /// </summary>
+    public bool CancelTaken => _navigation.CancelTaken;
+
+    /// <summary>A short line the host shows over everything for a moment ("Screenshot saved").</summary>
+    public string? Notice { get; private set; }
+
+    /// <summary>How much of the notice's time is left, 1 when new, 0 when gone; the host fades it out.</summary>
+    public float NoticeFraction { get; private set; }
+
+    private float _noticeSeconds = 1f;
+
+    public void Notify(string text, float seconds = 2.5f)
+    {
+        Notice = text;
+        _noticeSeconds = Math.Max(0.1f, seconds);
+        _noticeLeft = _noticeSeconds;
+        NoticeFraction = 1f;
+        _engine.Log.Info("Notice: " + text);
+    }
+
+    private void TickNotice(float dt)
+    {
+        if (Notice == null) return;
+        _noticeLeft -= dt;
+        NoticeFraction = Math.Clamp(_noticeLeft / _noticeSeconds, 0f, 1f);
+        if (_noticeLeft <= 0) Notice = null;
+    }
 
     public InputField? FocusedField { get; private set; }
     public Selectable? Hovered => _hovered;
@@ -80,6 +129,8 @@ public sealed class UISystem
             float k = Scale(c);
             Walk(c.Transform, c, 1f, null, k, into);
         }
+        // Scratch only: kept filled, it would hold a whole unloaded scene alive until the next pass.
+        _sorted.Clear();
     }
 
     private readonly List<ModalPanel> _modals = new();
@@ -118,7 +169,7 @@ public sealed class UISystem
             foreach (var comp in go.Components)
                 if (comp is Graphic g && g.IsActiveAndEnabled)
                     into.Add(new UIDrawItem(g, rect, alpha * g.Color.A, clip, canvas, scale));
-            if (go.GetComponent<ScrollRect>() != null)
+            if (go.GetComponent<ScrollRect>() != null || go.GetComponent<RectMask>() != null)
                 childClip = clip is { } c ? c.Intersect(rect) : rect;
         }
         foreach (var child in t.Children)
@@ -130,9 +181,17 @@ public sealed class UISystem
     {
         _scratch.Clear();
         BuildDrawList(_scratch);
-        for (int i = _scratch.Count - 1; i >= 0; i--)
+        var hit = HitTestIn(_scratch, screenPoint);
+        // As above: the list must not keep the last scene's graphics alive.
+        _scratch.Clear();
+        return hit;
+    }
+
+    internal static Graphic? HitTestIn(List<UIDrawItem> items, Vector2 screenPoint)
+    {
+        for (int i = items.Count - 1; i >= 0; i--)
         {
-            var item = _scratch[i];
+            var item = items[i];
             if (!item.Graphic.RaycastTarget) continue;
             var p = screenPoint / item.Scale;
             if (!item.Rect.Contains(p)) continue;
@@ -153,17 +212,24 @@ public sealed class UISystem
         return false;
     }
 
-    private Rect RectOf(Selectable s) => s.GameObject.GetComponent<UIRect>()?.GetRect() ?? default;
+    private static Rect RectOf(Selectable s) => s.GameObject.GetComponent<UIRect>()?.GetRect() ?? default;
 
     internal void ProcessPointer()
     {
         var input = _engine.Input;
         var mouse = input.MousePosition;
-        if (_canvases.Count == 0) { PointerOverUI = false; _hovered = null; return; }
+        TickNotice(_engine.Time.UnscaledDeltaTime);
+        if (_canvases.Count == 0) { PointerOverUI = false; _hovered = null; _navigation.Select(null); return; }
 
-        var hit = input.PointerCaptured ? null : HitTest(mouse);
+        _frameItems.Clear();
+        if (!input.PointerCaptured) BuildDrawList(_frameItems);
+        var hit = input.PointerCaptured ? null : HitTestIn(_frameItems, mouse);
         PointerOverUI = hit != null;
         var target = hit?.GetComponentInParent<Selectable>();
+        // The first reading is where the pointer happens to rest, not a move; nor is a pixel of jitter.
+        bool mouseMoved = _mouseSeen && Vector2.DistanceSquared(mouse, _lastMouse) > 4f;
+        _mouseSeen = true;
+        _lastMouse = mouse;
         if (_hovered != target)
         {
             if (_hovered != null) _hovered.IsHovered = false;
@@ -173,7 +239,11 @@ public sealed class UISystem
 
         if (input.GetMouseButtonDown(0))
         {
-            if (target == null || !target.IsInteractableInHierarchy()) Focus(null);
+            if (target == null || !target.IsInteractableInHierarchy())
+            {
+                Focus(null);
+                if (target is { LockedHint: { } hint, IsActiveAndEnabled: true }) Notify(hint);
+            }
             else
             {
                 _pressed = target;
@@ -203,10 +273,16 @@ public sealed class UISystem
             hit.GetComponentInParent<ScrollRect>()?.Scroll(input.ScrollDelta.Y);
 
         var field = FocusedField;
+        bool editing = field != null;
         if (field != null)
         {
             if (!field.IsInteractableInHierarchy()) Focus(null);
             else field.Type(input.TypedText, input.GetKeyDown("backspace"), input.GetKeyDown("enter"));
         }
+
+        // Keys and pad move the focus only while the pointer is free: with mouse look on,
+        // the same keys walk and aim.
+        if (input.PointerCaptured) return;
+        _navigation.Frame(_frameItems, input, _engine.Time.UnscaledDeltaTime, mouseMoved ? target : null, editing);
     }
 }

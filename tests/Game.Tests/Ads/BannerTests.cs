@@ -1,5 +1,4 @@
 using Game.Ads;
-using Game.Common;
 using Platform.AdSdk;
 using Tovar_Plugin;
 

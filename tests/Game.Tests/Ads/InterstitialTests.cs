@@ -34,6 +34,23 @@ public class InterstitialTests
     }
 
     [Fact]
+    public void Keys_close_the_ad_only_once_it_may_be_closed_and_never_open_its_page()
+    {
+        var f = new AdsFixture().Settle();
+        f.Ads.ShowInterstitial();
+        f.H.Step(2);
+        Assert.Null(f.H.Engine.UI.Selected);
+        f.H.Tap(Platform.UI.UIInputNames.Submit).Tap(Platform.UI.UIInputNames.Cancel).Step(2);
+        Assert.NotNull(f.OnScreen);
+        Assert.Empty(f.H.App.OpenedUrls);
+
+        f.H.StepSeconds(AdsFixture.Countdown + 0.2f);
+        Assert.Same(f.OnScreen!.CloseButton, f.H.Engine.UI.Selected);
+        f.H.Tap(Platform.UI.UIInputNames.Cancel).Step(2);
+        Assert.Null(f.OnScreen);
+    }
+
+    [Fact]
     public void The_facade_logs_around_its_request()
     {
         var f = new AdsFixture().Settle();

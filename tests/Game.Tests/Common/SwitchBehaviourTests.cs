@@ -1,7 +1,6 @@
 using System.Numerics;
 using Game.Common;
 using Game.Tests.Ads;
-using Platform.Core;
 using Platform.Testing;
 using Platform.UI;
 

@@ -38,6 +38,7 @@ public class BonusAndShopTests
         At(h, TimeSpan.FromHours(24));
         Assert.True(bonus.btn.Interactable);
         Assert.True(h.IsActive("BonusReady"));
+        Assert.Equal(BonusReward.ReadyText, bonus.t.Value);
 
         int coins = Preferences.Instance.Score, medikits = Preferences.Instance.MediKit, grenades = Preferences.Instance.Grenade;
         h.Click("BonusButton");
@@ -60,7 +61,7 @@ public class BonusAndShopTests
         Assert.False(bonus.btn.Interactable);
     }
 
-    private static IEnumerable<string> Scenes_Prizes() => new[] { "500 Coins", "2 Medikits", "250 Coins", "3 Grenades", "1000 Coins", "1 Medikit", "750 Coins", "2 Grenades" };
+    private static string[] Scenes_Prizes() => new[] { "500 Coins", "2 Medikits", "250 Coins", "3 Grenades", "1000 Coins", "1 Medikit", "750 Coins", "2 Grenades" };
 
     [Fact]
     public void A_clock_set_back_gives_no_extra_claim()
@@ -145,5 +146,20 @@ public class BonusAndShopTests
         Assert.Equal(0f, scroll.VerticalNormalizedPosition);
         Assert.Equal(Platform.Core.Color.White, shop.texts[0].Color);
         Assert.NotEqual(Platform.Core.Color.White, shop.texts[1].Color);
+    }
+
+    [Fact]
+    public void Items_sell_for_coins_and_short_coins_buy_nothing()
+    {
+        var (h, _) = Menu();
+        h.Click("ShopButton").Click("ITEMSTab");
+        var record = Preferences.Instance;
+        record.Score = 700;
+        int medikits = record.MediKit, grenades = record.Grenade;
+        h.Click("MedikitPack/Buy");
+        Assert.Equal((100, medikits + 2), (record.Score, record.MediKit));
+        h.Click("GrenadePack/Buy");
+        Assert.Equal((100, grenades), (record.Score, record.Grenade));
+        Assert.Equal("Not enough coins", h.TextOf("ItemsStatus"));
     }
 }

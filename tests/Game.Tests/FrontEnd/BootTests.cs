@@ -30,6 +30,39 @@ public class BootTests
         Assert.True(h.InScene(SceneNames.Consent));
     }
 
+    [Theory]
+    [InlineData("key")]
+    [InlineData("unbound key")]
+    [InlineData("click")]
+    public void A_key_or_a_click_lets_a_returning_player_past_the_title_card_at_once(string input)
+    {
+        var store = Menus.ReturningPlayer();
+        store.SetInt(Platform.AdSdk.AdConsent.AnswerKey, 1);
+        var h = TestGame.Create(store).Load(SceneNames.Splash).StepSeconds(1f);
+        Assert.Null(h.TryFind(Platform.AdSdk.AdConsent.FormObjectName));
+        switch (input)
+        {
+            case "key": h.Tap("space"); break;
+            case "unbound key": h.Engine.Input.TapAnyKey(); break;
+            default: h.Engine.Input.SetMouseButton(0, true); break;
+        }
+        h.Step(2);
+        Assert.True(h.InScene(SceneNames.Consent));
+    }
+
+    [Fact]
+    public void Answering_the_ad_choice_over_the_title_card_does_not_skip_it()
+    {
+        var h = TestGame.Create();
+        Platform.AdSdk.AdService.For(h.Engine).Simulation = new Platform.AdSdk.AdSimulation { ConsentRequired = true };
+        h.Load(SceneNames.Splash).StepSeconds(1f);
+        var form = h.Find(Platform.AdSdk.AdConsent.FormObjectName);
+        h.PointerClick(Platform.AdSdk.AdConsent.FormObjectName + "/Card/Agree");
+        h.Step();
+        Assert.True(h.InScene(SceneNames.Splash));
+        Assert.True(form.IsDestroyed || !form.ActiveSelf);
+    }
+
     [Fact]
     public void Fresh_start_asks_and_waits_then_accepting_is_remembered_and_the_menu_follows_two_seconds_later()
     {

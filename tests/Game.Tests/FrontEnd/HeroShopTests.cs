@@ -47,6 +47,28 @@ public class HeroShopTests
     }
 
     [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 0)] // saved, but not owned: an edited save
+    [InlineData(42, 0)]
+    public void Character_screen_opens_on_the_saved_hero_with_the_owned_ones_marked(int saved, int shown)
+    {
+        var store = Menus.ReturningPlayer();
+        store.SetInt(StoredKeys.IsPlayer(1), 1);
+        store.SetInt(StoredKeys.SPlayer, saved);
+        var h = CharacterScreen(store).Step();
+        string row = "Hero" + shown;
+        Assert.Equal(shown, Menus.Selection.selectedPlayerID);
+        Assert.True(h.IsActive("HeroStand/Figure" + shown));
+        Assert.True(h.IsActive(row + "/Highlight"));
+        Assert.Same(h.Get<Button>(row), h.Engine.UI.Selected);
+        Assert.True(h.IsActive("HeroInfo/Owned"));
+        Assert.True(h.IsActive("Hero1/Owned"));
+        Assert.False(h.IsActive("Hero1/PriceTag"));
+        Assert.False(h.IsActive("Hero2/Owned"));
+        Assert.True(h.IsActive("Hero2/PriceTag"));
+    }
+
+    [Theory]
     [InlineData(1200, true)]
     [InlineData(1199, false)]
     [InlineData(5000, true)]
@@ -101,7 +123,7 @@ public class HeroShopTests
         var h = WeaponScreen(store);
         Assert.Equal(2, store.GetInt(StoredKeys.RobotId(2)));
         Assert.Equal("Assault AR-7", h.TextOf("WeaponInfo/WeaponName"));
-        Assert.Equal("Free", h.TextOf("WeaponInfo/PriceText"));
+        Assert.Equal("Owned", h.TextOf("WeaponInfo/PriceText"));
         Assert.True(h.IsActive("WeaponInfo/SelectButton"));
         Assert.False(h.IsActive("WeaponInfo/BuyButton"));
         Assert.False(h.IsActive("WeaponInfo/Lock"));
@@ -123,17 +145,23 @@ public class HeroShopTests
         Assert.Equal("1500", h.TextOf("WeaponInfo/PriceText"));
         Assert.True(h.IsActive("WeaponInfo/Lock"));
         h.Click("WeaponInfo/BuyButton").Step();
-        Assert.Equal("Buy Striker SMG for 1500 coins?", h.TextOf("BuyPanel/Panel/Message"));
-        h.Click("BuyPanel/Panel/BuyYes").Step();
-        Assert.False(h.IsActive("BuyPanel"));
+        // A purchase the coins do not cover is refused at once, with no confirmation first.
         Assert.Equal(!bought, h.IsActive("InsufficientPanel"));
+        Assert.Equal(bought, h.IsActive("BuyPanel"));
+        if (bought)
+        {
+            Assert.Equal("Buy Striker SMG for 1500 coins?", h.TextOf("BuyPanel/Panel/Message"));
+            h.Click("BuyPanel/Panel/BuyYes").Step();
+            Assert.False(h.IsActive("BuyPanel"));
+        }
         Assert.Equal(bought ? 0 : coins, Preferences.Instance.Score);
         Assert.Equal(bought ? 3 : 0, store.GetInt(StoredKeys.RobotId(3)));
 
         // Ownership comes back from the store when the screen opens again.
         var again = WeaponScreen(store);
         again.Click("NextWeapon").Step();
-        Assert.Equal(bought ? "Free" : "1500", again.TextOf("WeaponInfo/PriceText"));
+        Assert.Equal(bought ? "Owned" : "1500", again.TextOf("WeaponInfo/PriceText"));
+        Assert.Equal(bought, again.IsActive("Weapon2/Owned"));
         Assert.Equal(bought, again.IsActive("WeaponInfo/SelectButton"));
     }
 
@@ -190,7 +218,7 @@ public class HeroShopTests
         h.Click("WeaponInfo/ClaimButton").Step();
         Assert.Equal(left, Preferences.Instance.Score);
         Assert.Equal(3, store.GetInt(StoredKeys.RobotId(3)));
-        Assert.Equal("Free", h.TextOf("WeaponInfo/PriceText"));
+        Assert.Equal("Owned", h.TextOf("WeaponInfo/PriceText"));
         Assert.True(h.IsActive("CongratsPanel"));
         h.Click("CongratsPanel/Panel/ContinueButton");
         Assert.Equal(3, Preferences.Instance.CarId);

@@ -3,7 +3,6 @@ using Game.FrontEnd;
 using Game.Progress;
 using Platform.Audio;
 using Platform.Rendering;
-using Platform.Storage;
 using Platform.UI;
 
 namespace Game.Tests.FrontEnd;
@@ -198,15 +197,21 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void Loading_label_shows_the_bar_as_a_whole_percentage()
+    public void Loading_label_reads_the_bar_as_a_whole_percentage_and_the_bar_fills_over_the_wait()
     {
         var h = Menus.OpenMenu(Menus.ReturningPlayer());
         h.Click("MainMenuPanel/PlayButton");
-        h.StepSeconds(2.5f);
-        Assert.Equal(0.5f, h.Get<Image>("LoadingScreen/BarBack/Bar").FillAmount, 1);
-        h.Get<Image>("LoadingScreen/BarBack/Bar").FillAmount = 0.5f;
-        h.Engine.Step(0.02f);
-        Assert.Equal("50%", h.TextOf("LoadingScreen/Percent"));
+        var bar = h.Get<Image>("LoadingScreen/BarBack/Bar");
+        // The play button's wait is three seconds, the road's other loading waits five.
+        (float Seconds, float Fill)[] moments = { (0.75f, 0.25f), (0.75f, 0.5f), (1.2f, 0.9f) };
+        foreach (var (seconds, fill) in moments)
+        {
+            h.StepSeconds(seconds);
+            Assert.Equal(fill, bar.FillAmount, 1);
+            Assert.Equal(((int)(bar.FillAmount * 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%", h.TextOf("LoadingScreen/Percent"));
+        }
+        h.StepSeconds(0.4f);
+        Assert.True(h.IsActive("ModeSelection"));
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using Game.Common;
-using Game.FrontEnd;
 using Game.Progress;
 using Platform.Storage;
 using Platform.Testing;

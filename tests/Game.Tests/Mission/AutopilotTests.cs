@@ -1,6 +1,5 @@
 using System.Numerics;
 using Game.Content;
-using Game.Mission;
 using Game.Mission.Hud;
 using Game.Progress;
 using Xunit.Abstractions;

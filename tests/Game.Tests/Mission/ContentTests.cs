@@ -26,15 +26,24 @@ public class ContentTests
             // Every kill the target asks for must exist, or the level can never be won.
             Assert.Equal(l.EnemyCount, l.KillTarget);
             Assert.InRange(l.Intro.Count, 1, 3);
-            Assert.InRange(l.Objectives.Count, 1, 3);
+            Assert.InRange(l.Objectives.Count, 1, 4);
             Assert.True(l.Enemies.Count >= 2, $"level {l.Number}: the first objective needs enemies to wake");
             Assert.False(string.IsNullOrWhiteSpace(l.Briefing));
             for (int o = 0; o < l.Objectives.Count; o++)
             {
                 bool last = o == l.Objectives.Count - 1;
-                Assert.True(last == (l.Objectives[o].Gate == null), $"level {l.Number}: objective {o} gate");
-                Assert.True(o == 0 || l.Objectives[o].ExtraEnemies.Count > 0, $"level {l.Number}: objective {o} has nobody to fight");
+                var od = l.Objectives[o];
+                if (od.Drive)
+                {
+                    // Parking finishes it: no gate, nobody to fight, and never the last step (a kill wins the level).
+                    Assert.True(!last && od.Gate == null && od.ExtraEnemies.Count == 0, $"level {l.Number}: drive objective {o}");
+                    continue;
+                }
+                Assert.True(last == (od.Gate == null), $"level {l.Number}: objective {o} gate");
+                Assert.True(o == 0 || od.ExtraEnemies.Count > 0, $"level {l.Number}: objective {o} has nobody to fight");
             }
+            // A level with a vehicle asks for it to be parked exactly once; a level without has nothing to park.
+            Assert.Equal(l.Vehicle == null ? 0 : 1, l.Objectives.Count(x => x.Drive));
             var spots = new List<Spot> { l.Hero };
             spots.AddRange(l.Enemies);
             spots.AddRange(l.Objectives.SelectMany(o => o.ExtraEnemies));

@@ -1,7 +1,7 @@
 using Game.Common;
 using Game.Content;
-using Game.Mission.Hud;
 using Game.Mission;
+using Game.Mission.Hud;
 using Game.Progress;
 using Platform.Core;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Game.Mission.Hud;
 using Game.Mission;
+using Game.Mission.Hud;
 using Game.Progress;
 using Game.Scenes;
 using Platform.Characters;

@@ -1,9 +1,8 @@
 using Game.Common;
-using Game.Mission.Hud;
 using Game.Mission;
+using Game.Mission.Hud;
 using Game.Progress;
 using Platform.Characters;
-using Platform.Core;
 using Platform.Storage;
 using Platform.Testing;
 

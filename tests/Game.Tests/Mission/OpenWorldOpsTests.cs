@@ -27,6 +27,11 @@ public class OpenWorldOpsTests
         public GameObject cutScene2 { get; init; } = null!;
         public float cutscene2Duration => 1f;
         public IReadOnlyList<GameObject> itemToDeactivate { get; init; } = Array.Empty<GameObject>();
+        public bool IsCar { get; init; }
+        public IReadOnlyList<GameObject> genericItemToActive { get; init; } = Array.Empty<GameObject>();
+        public Text? Description { get; init; }
+        public bool goFurther { get; set; } = true;
+        public Transform? playerPos { get; init; }
         public int Updates;
         public bool MovedToStart;
         public void UpdateStatus() => Updates++;
@@ -39,7 +44,9 @@ public class OpenWorldOpsTests
     private sealed class Map : Component, IMiniMap
     {
         public Transform? Target;
+        public Transform? Followed => Target;
         public void Follow(Transform target) => Target = target;
+        public void SetMarkerActive(GameObject owner, bool shown) { }
     }
 
     private sealed class Car : Component, IDrivable

@@ -1,6 +1,5 @@
-using Game.Mission.Hud;
 using Game.Mission;
-using Game.Scenes;
+using Game.Mission.Hud;
 
 namespace Game.Tests.Mission;
 
@@ -47,5 +46,25 @@ public class PauseKeyTests
         h.Tap(MissionKeys.PauseInput).Step(2);
         Assert.False(h.IsActive(HudNames.PauseDialog));
         Assert.True(h.IsActive(HudNames.LoseDialog));
+    }
+}
+
+public class MissionFocusTests
+{
+    [Fact]
+    public void Play_controls_never_take_the_menu_focus_but_the_pause_dialog_does_and_keys_press_it()
+    {
+        var h = Missions.Story(1).ToPlay();
+        h.Step(2);
+        var focus = h.Engine.UI.Selected;
+        Assert.True(focus == null, $"play left the focus on {focus?.GameObject.Name}");
+        h.Tap(Platform.UI.UIInputNames.Submit).Step(2);
+        Assert.False(h.IsActive(HudNames.PauseDialog));
+
+        h.Tap(MissionKeys.PauseInput).Step(2);
+        Assert.Equal(HudNames.Resume, h.Engine.UI.Selected?.GameObject.Name);
+        h.Tap(Platform.UI.UIInputNames.Submit).Step(2);
+        Assert.False(h.IsActive(HudNames.PauseDialog));
+        Assert.Equal(1f, h.Engine.Time.TimeScale);
     }
 }

@@ -1,6 +1,5 @@
 using Game.Common;
 using Game.Mission.Hud;
-using Game.Mission;
 using Game.Progress;
 using Platform.Storage;
 

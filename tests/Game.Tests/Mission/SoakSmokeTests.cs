@@ -5,7 +5,7 @@ namespace Game.Tests.Mission;
 
 /// <summary>
 /// A short run of the long mission soak: random walking, shooting and button presses
-/// through story, solo and gatling play, so a failing script or an unexpected error line
+/// through story, solo and gatling play and the street fight, so a failing script or an unexpected error line
 /// shows up here before the nightly soak.
 /// </summary>
 public class SoakSmokeTests
@@ -14,6 +14,7 @@ public class SoakSmokeTests
     [InlineData(GameModes.Story, 11)]
     [InlineData(GameModes.Solo, 12)]
     [InlineData(GameModes.Gatling, 13)]
+    [InlineData(GameModes.StreetFight, 14)]
     public void A_short_soak_plays_without_failures(int firstMode, int seed)
     {
         var soak = new MissionSoak(seed) { FirstMode = firstMode };

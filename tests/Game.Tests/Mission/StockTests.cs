@@ -1,5 +1,4 @@
 using Game.Mission.Hud;
-using Game.Mission;
 using Game.Progress;
 using Platform.Characters;
 using Platform.Storage;

@@ -1,7 +1,7 @@
 using Game.Common;
 using Game.Content;
-using Game.Mission.Hud;
 using Game.Mission;
+using Game.Mission.Hud;
 using Game.Progress;
 
 namespace Game.Tests.Mission;
@@ -205,12 +205,13 @@ public class StoryVehicleTests
         var def = GamePlayStoryLevels.All[level - 1].Vehicle!;
         var vehicle = h.Find(name);
         Assert.True(vehicle.ActiveInHierarchy);
-        Assert.Equal(def.Spawn.Position(), vehicle.Transform.Position);
+        // It stands where the level put it, settled on its own suspension.
+        Assert.True(System.Numerics.Vector3.Distance(def.Spawn.Position(), vehicle.Transform.Position) < 0.1f, $"at {vehicle.Transform.Position}");
         Assert.Equal(def.Parking.Position(), h.Find("ParkingTarget").Transform.Position);
-        Assert.True(h.IsActive("ParkingTarget"));
+        Assert.False(h.IsActive("ParkingTarget"), "the bay shows only once the objective asks for it");
 
         var body = vehicle.GetComponent<Platform.Physics.Rigidbody>()!;
-        var sound = vehicle.Transform.Find("EngineSound")!.GameObject;
+        var sound = vehicle.Transform.FindDeep("EngineSound")!.GameObject;
         h.ToPlay();
         h.Click(HudNames.PauseButton);
         Assert.Equal(Platform.Physics.RigidbodyConstraints.FreezeAll, body.Constraints);

@@ -1,8 +1,7 @@
-using Game.Mission.Hud;
 using Game.Mission;
+using Game.Mission.Hud;
 using Game.Progress;
 using Game.Scenes;
-using Platform.Characters;
 
 namespace Game.Tests.Mission;
 

@@ -1,8 +1,7 @@
+using Game.Content;
 using Game.FrontEnd;
 using Game.Mission;
-using Game.Content;
 using Game.Progress;
-using Game.Scenes;
 using Game.Tests.FrontEnd;
 using Game.Tests.Mission;
 using Platform.Core;

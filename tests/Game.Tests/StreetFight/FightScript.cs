@@ -1,9 +1,7 @@
 using System.Numerics;
 using Game.Common;
-using Game.Scenes;
 using Game.StreetFight;
 using Platform.Brawler;
-using Platform.Core;
 using Platform.Testing;
 
 namespace Game.Tests.StreetFight;

@@ -1,9 +1,8 @@
+using Game.Common;
+using Game.Content;
 using Game.FrontEnd;
 using Game.Progress;
-using Game.Common;
-using Game.Scenes;
 using Game.StreetFight;
-using Game.Content;
 using Game.Tests.Mission;
 using Platform.Brawler;
 using Platform.Testing;

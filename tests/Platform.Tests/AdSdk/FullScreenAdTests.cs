@@ -1,5 +1,4 @@
 using Platform.AdSdk;
-using Platform.Core;
 
 namespace Platform.Tests.AdSdk;
 

@@ -1,5 +1,3 @@
-using Platform.AdSdk;
-
 namespace Platform.Tests.AdSdk;
 
 /// <summary>With the pause option set, game time stands still under a full-screen ad and comes back as the game left it.</summary>

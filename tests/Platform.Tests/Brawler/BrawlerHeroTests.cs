@@ -1,7 +1,6 @@
 using System.Numerics;
 using Platform.Brawler;
 using Platform.Characters;
-using Platform.Core;
 using Platform.Physics;
 using Platform.Testing;
 

@@ -60,6 +60,21 @@ public class FighterTests
     }
 
     [Fact]
+    public void A_heavy_fighter_takes_the_damage_of_light_blows_without_flinching()
+    {
+        var (h, a, b) = Pair();
+        b.StaggerResist = 12f;
+        a.Attack(MeleeMove.Jab);
+        h.RunUntil(() => b.Health.CurrentHealth < 100f, 60);
+        h.Step(2);
+        Assert.Equal(FighterState.Free, b.State);
+        h.RunUntil(() => a.State == FighterState.Free, 120);
+        b.Transform.Position = new Vector3(0, 0, -1f);
+        a.Attack(MeleeMove.Kick);
+        h.RunUntil(() => b.State == FighterState.Flinching, 60, "kick staggers");
+    }
+
+    [Fact]
     public void A_guard_does_not_cover_the_back()
     {
         var (h, a, b) = Pair();

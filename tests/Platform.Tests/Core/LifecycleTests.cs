@@ -163,7 +163,7 @@ public class LifecycleTests
         Assert.Throws<InvalidOperationException>(() => parent.Transform.SetParent(child.Transform));
         child.Transform.SetParent(null);
         Assert.Equal(world.X, child.Transform.Position.X, 3);
-        Assert.Same(child, h.Engine.Roots.Last());
+        Assert.Same(child, h.Engine.Roots[^1]);
     }
 
     [Fact]

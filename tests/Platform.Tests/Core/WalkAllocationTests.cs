@@ -74,7 +74,7 @@ public class WalkAllocationTests
     public void The_views_still_read_as_lists()
     {
         var (_, root) = Tree();
-        IReadOnlyList<Transform> children = root.Transform.Children;
+        var children = Assert.IsAssignableFrom<IReadOnlyList<Transform>>(root.Transform.Children);
         Assert.Equal(3, children.Count);
         Assert.Equal("n01", children[1].GameObject.Name);
         Assert.Equal(new[] { "n00", "n01", "n02" }, children.Select(c => c.GameObject.Name));

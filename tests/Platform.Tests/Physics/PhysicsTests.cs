@@ -39,6 +39,65 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void A_force_at_a_point_pushes_and_spins_the_body_and_point_velocity_adds_the_spin()
+    {
+        GameObject crate = null!;
+        var h = new Harness().Build(e =>
+        {
+            PhysicsWorld.Of(e).Gravity = Vector3.Zero;
+            crate = Crate(e, new Vector3(0, 5, 0), rb: r => { r.Mass = 2f; r.AngularDrag = 0; });
+        });
+        var rb = crate.GetComponent<Rigidbody>()!;
+        h.Step();
+        // A push along +X at a point above the centre: the body moves along +X and turns about -Z.
+        rb.AddForceAtPosition(new Vector3(10, 0, 0), crate.Transform.Position + new Vector3(0, 0.5f, 0), ForceMode.Impulse);
+        h.Step(3);
+        Assert.InRange(rb.Velocity.X, 4.8f, 5.2f);
+        Assert.True(rb.AngularVelocity.Z < -1f, $"spin {rb.AngularVelocity}");
+        Assert.True(MathF.Abs(rb.AngularVelocity.X) + MathF.Abs(rb.AngularVelocity.Y) < 1e-3f);
+
+        var top = crate.Transform.Position + new Vector3(0, 0.5f, 0);
+        var bottom = crate.Transform.Position - new Vector3(0, 0.5f, 0);
+        Assert.True(rb.GetPointVelocity(top).X > rb.Velocity.X + 0.4f, "the top goes faster than the centre");
+        Assert.True(rb.GetPointVelocity(bottom).X < rb.Velocity.X - 0.4f, "the bottom lags behind");
+        Assert.Equal(rb.Velocity, rb.GetPointVelocity(crate.Transform.Position));
+
+        // Through the centre there is no spin at all.
+        rb.AngularVelocity = Vector3.Zero;
+        h.Step();
+        rb.AddForceAtPosition(new Vector3(0, 0, 20), crate.Transform.Position, ForceMode.Impulse);
+        h.Step(2);
+        Assert.True(rb.AngularVelocity.Length() < 1e-3f);
+    }
+
+    [Fact]
+    public void A_zone_carried_by_a_moving_body_finds_what_it_reaches_at_its_new_place()
+    {
+        GameObject cart = null!;
+        TriggerLog log = null!;
+        var h = new Harness().Build(e =>
+        {
+            PhysicsWorld.Of(e).Gravity = Vector3.Zero;
+            cart = Crate(e, Vector3.Zero, "Cart", r => r.Drag = 0);
+            var zone = e.CreateObject("Zone", cart.Transform);
+            zone.Transform.LocalPosition = new Vector3(0, 0, 2);
+            zone.AddComponent<BoxCollider>(c => c.IsTrigger = true);
+            zone.AddComponent<Rigidbody>(r => r.IsKinematic = true);
+            log = zone.AddComponent<TriggerLog>();
+            var post = e.CreateObject("Post");
+            post.Transform.Position = new Vector3(10, 0, 2);
+            post.AddComponent<BoxCollider>();
+        });
+        h.StepSeconds(0.5f);
+        Assert.Empty(log.Events);
+        // Moved only by its parent's motion, the zone still has to notice the post it passes.
+        cart.GetComponent<Rigidbody>()!.Velocity = new Vector3(5, 0, 0);
+        h.StepSeconds(3f);
+        Assert.True(cart.Transform.Position.X > 12f);
+        Assert.Equal(new[] { "enter Post", "stay Post", "exit Post" }, log.Events);
+    }
+
+    [Fact]
     public void Collision_enter_reports_point_normal_and_impact_speed_once()
     {
         var hits = new List<Collision>();

@@ -35,6 +35,31 @@ public class UITests
         return (h, back, front, clicks);
     }
 
+    [Fact]
+    public void A_scene_that_is_gone_is_not_kept_alive_by_the_last_hit_test()
+    {
+        var (h, canvas) = SceneHitThenLeft();
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(canvas.TryGetTarget(out _), "the unloaded scene's canvas is still reachable");
+        GC.KeepAlive(h);
+    }
+
+    // Not inlined, so no local of the test method holds the scene.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static (Harness, WeakReference<Canvas>) SceneHitThenLeft()
+    {
+        var (h, _, _, _) = TwoButtons();
+        h.Engine.Scenes.Register("Other", 1, _ => { });
+        var canvas = new WeakReference<Canvas>(h.Engine.FindObjectOfType<Canvas>()!);
+        h.Engine.UI.HitTest(new Vector2(640, 360));
+        h.Engine.Scenes.LoadImmediately("Other");
+        h.Step(2);
+        return (h, canvas);
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Game.Content;
+using Game.Mission.Hud;
+using Game.OpenWorld;
+using Game.Progress;
+using Platform.Audio;
+using Platform.Core;
+using Platform.Physics;
+using Platform.Rendering;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The open-world city: the mission controller and HUD, the streets and districts, the
+/// landmarks and quest zones, the quest holders under "missions", civilians, police and
+/// traffic, and the hero at his front door. Always played in the open-world mode.
+/// </summary>
+public static class CityScene
+{
+    public const string WorldName = "World";
+    public const string MissionsName = "missions";
+    public const string PoliceName = "Police";
+
+    public static void Build(Engine engine) => Build(engine, CityPlan.Default);
+
+    public static void Build(Engine engine, CityDef city)
+    {
+        var selection = DataPersistenceHolderScript.Ensure(engine);
+        if (selection.selectedMode != GameModes.OpenWorld)
+        {
+            engine.Log.Info($"The city is played in the open-world mode; mode {selection.selectedMode} becomes {GameModes.OpenWorld}.");
+            selection.selectedMode = GameModes.OpenWorld;
+        }
+
+        var scaffold = MissionScaffold.Build(engine, farClip: 520f);
+        var (gm, ui, hud) = (scaffold.GM, scaffold.UI, scaffold.Hud);
+        engine.Render.FogStart = 90f;
+        engine.Render.FogEnd = 420f;
+
+        var world = engine.CreateObject(WorldName);
+        gm.env = world;
+        var graphs = new CityGraphs(city);
+        var streets = CityBuilder.Build(world.Transform, city, graphs);
+        var places = CityLandmarks.Build(world.Transform, city, streets.Footprint);
+
+        // ---- one holder per quest, switched on by the controller at the stored quest ----
+        var missions = PropsBuilder.Group(gm.Transform, MissionsName);
+        for (int i = 0; i < city.QuestCount; i++) PropsBuilder.Group(missions.Transform, "Quest" + i).SetActive(false);
+        gm.missions = missions;
+
+        // ---- the hero, at his front door ----
+        var hero = scaffold.Hero.Hero;
+        var start = places.Anchors["HeroStart"].Transform;
+        hero.Transform.SetPositionAndRotation(start.Position, start.Rotation);
+        var spots = PrepareHero(hero, graphs);
+        PropsVehicles.SetUpLayers(engine);
+        var rig = DrivingRig.Build(engine, new DrivingRig.Setup(hero, scaffold.Camera, hud.Root.Transform, hud.CrosshairRoot,
+            hud.Root.Transform.Find(HudNames.Controls)?.GameObject, Bike: null));
+        gm.carControl = rig.Hud.CarControl;
+        gm.bikeControl = rig.Hud.BikeControl;
+        gm.carCam = rig.CarCamera;
+        // The police come to spots kept on the streets round him rather than a fixed ring.
+        rig.Drive.policeTransform = spots;
+        hero.AddComponent<CivilianRunOver>(r => r.driver = rig.Drive);
+        gm.player = new List<GameObject> { hero };
+        gm.Player = gm.player;
+        // The helicopter and villain starts pick from this list; their own heroes come with their quests.
+        gm.players = new List<GameObject> { hero, hero, hero };
+        gm.cams = scaffold.Camera;
+        gm.unlockedHeli = PropsBuilder.Group(places.Anchors["HelicopterSpot"].Transform, "UnlockedHeli");
+        gm.unlockedHeli.SetActive(false);
+        gm.fakeHeli = PropsBuilder.Group(places.Anchors["HelicopterSpot"].Transform, "ParkedHeli");
+        gm.choperCutscene = PropsBuilder.Group(places.Anchors["Cutscenes"].Transform, "ChoperCutscene");
+        gm.choperCutscene.SetActive(false);
+
+        var arrow = GuidanceArrow(engine, hero);
+        var map = CityHud.Build(engine, hud, gm, city, streets.Footprint, arrow);
+        map.Map.Follow(hero.Transform);
+        gm.pauseButton.SetActive(true);
+        // No intro to skip and no clock to beat in the city; quests that time themselves bring their own.
+        gm.skipAnimationBtn.SetActive(false);
+        hud.TimerPanel.SetActive(false);
+
+        // ---- people and cars ----
+        var people = CityPeople.Civilians(world.Transform, city, graphs, start.Position);
+        var police = PropsBuilder.Group(world.Transform, PoliceName);
+        gm.police = new List<GameObject>();
+        for (int i = 0; i < city.PoliceOfficers; i++)
+        {
+            var officer = CityPeople.Officer.Spawn(engine, Vector3.Zero, Quaternion.Identity);
+            officer.Name = "Police" + i;
+            officer.Transform.SetParent(police.Transform, true);
+            gm.police.Add(officer);
+        }
+        var response = PropsBuilder.Group(world.Transform, "PoliceResponse");
+        response.AddComponent<PoliceCarArrival>(p => { p.carTemplate = CityVehicles.PoliceCar(graphs); p.drive = graphs.Drive; });
+        response.AddComponent<WantedLevel>(w => w.officerTemplate = CityPeople.Officer);
+        CityVehicles.StationCar(world.Transform, places.Anchors["PoliceCarHome"].Transform.Position);
+        CityVehicles.Parked(world.Transform, city);
+        CityVehicles.Traffic(world.Transform, city, graphs, hero);
+        gm.Enemies = GamePlayFighters.NormalSet.ToList();
+
+        var ambience = engine.CreateObject("CityAmbience", world.Transform);
+        ui.stopAudios.Add(ambience.AddComponent<AudioSource>(a => { a.Clip = "music_city"; a.Loop = true; a.PlayOnAwake = true; a.Volume = 0.35f; }));
+        engine.Log.Info($"City built: {city.Columns}x{city.Rows} blocks, {people.Civilians.Count} civilians, {city.TrafficCars} cars in traffic, {people.Waypoints.Count} waypoints.");
+    }
+
+    /// <summary>
+    /// The hero as the city needs him: on, his hit boxes tagged for the pedestrians to bump
+    /// into, a sensor the quest zones notice, and the ring of spots the police come to.
+    /// </summary>
+    private static Transform PrepareHero(GameObject hero, CityGraphs graphs)
+    {
+        foreach (var c in hero.GetComponentsInChildren<Collider>(true))
+            if (c.GameObject != hero) c.GameObject.Tag = CityTags.HitBox;
+        hero.AddComponent<CapsuleCollider>(c => { c.IsTrigger = true; c.Radius = 0.4f; c.Height = 1.8f; c.Center = new Vector3(0, 0.9f, 0); });
+        hero.AddComponent<Rigidbody>(r => r.IsKinematic = true);
+        var spots = hero.Engine.CreateObject("CityPoliceSpots");
+        for (int i = 0; i < 6; i++) hero.Engine.CreateObject("Spot" + i, spots.Transform);
+        hero.AddComponent<HeroPoliceSpots>(s => { s.spots = spots.Transform; s.ground = graphs.Walk; });
+        hero.SetActive(true);
+        return spots.Transform;
+    }
+
+    /// <summary>A floating arrow over the hero's head pointing at the waypoint or the quest's destination.</summary>
+    private static GameObject GuidanceArrow(Engine engine, GameObject hero)
+    {
+        var arrow = engine.CreateObject("GuidanceArrow", hero.Transform);
+        arrow.Transform.LocalPosition = new Vector3(0, 2.7f, 0);
+        var pivot = engine.CreateObject("Pivot", arrow.Transform);
+        var colour = new Color(0.3f, 1f, 0.5f, 0.9f);
+        var shaft = PropsBuilder.Block(pivot.Transform, "Shaft", new Vector3(0, 0, 0.1f), new Vector3(0.22f, 0.06f, 0.9f), colour, "hazard", 3f, solid: false, unlit: true);
+        shaft.AddComponent<ArrowMover>(m => m.speed = -0.7f);
+        var head = PropsBuilder.Block(pivot.Transform, "Head", new Vector3(0, 0, -0.5f), new Vector3(0.5f, 0.35f, 0.5f), colour, solid: false, shape: Shape.Cone, unlit: true);
+        head.Transform.LocalRotation = MathUtil.Euler(-90, 0, 0);
+        arrow.AddComponent<LookAtDestination>();
+        return arrow;
+    }
+}
