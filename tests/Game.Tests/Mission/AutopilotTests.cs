@@ -65,7 +65,7 @@ public class AutopilotTests
             }
         }
         var pilot = new HumanAutopilot(h, seed, path);
-        float t = 0, limit = 200f;
+        float t = 0, limit = 300f;
         while (t < limit && !h.IsActive(HudNames.WinDialog) && !h.IsActive(HudNames.LoseDialog))
         {
             pilot.Drive(h.FrameSeconds);

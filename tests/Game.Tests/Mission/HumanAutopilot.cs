@@ -1,6 +1,8 @@
 using System.Numerics;
 using Game.Common;
 using Game.Mission;
+using Game.Scenes;
+using Game.Vehicles;
 using Platform.Characters;
 using Platform.Core;
 using Platform.Physics;
@@ -58,6 +60,7 @@ internal sealed class HumanAutopilot
         var cam = E.FindObjectOfType<FollowCamera>();
         var health = hero?.GetComponent<HealthController>();
         var input = E.Input;
+        if (hero != null && health is { IsDead: false } && Driving(gm!, hero, input, dt)) return;
         if (hero == null || cam == null || health == null || !hero.ActiveInHierarchy || health.IsDead)
         {
             Release(input);
@@ -197,6 +200,53 @@ internal sealed class HumanAutopilot
         _unhurtFor = 0;
         _moveInLeft = 1.5f;
         return true;
+    }
+
+    // ---- the level's vehicle: walk to its door, get in, drive into the bay, get out ----
+    private float _keyWait;
+
+    private bool Driving(GameManager gm, GameObject hero, Platform.Input.InputState input, float dt)
+    {
+        var drive = hero.GetComponent<DriveVehicle>();
+        var vehicle = gm.levelStats?.vehicle;
+        var parking = E.FindObjectOfType<ObjectiveParking>();
+        bool inside = drive != null && (drive.gettingOnCar || drive.gettingOnBike);
+        _keyWait -= dt;
+        if (parking?.bay == null || vehicle == null || drive == null)
+        {
+            // Parked and the step is done: out of the seat and on with the fight.
+            if (!inside) return false;
+            Release(input);
+            Press(input, HudVehicleBuilder.Key);
+            return true;
+        }
+        input.SetButton("Fire1", false);
+        input.SetButton("Fire2", false);
+        input.SetAxis("Mouse X", 0);
+        input.SetAxis("Mouse Y", 0);
+        if (!inside)
+        {
+            var handle = vehicle.GetComponentInChildren<HandleTrigger>()!.Transform.Position;
+            var cam = E.FindObjectOfType<FollowCamera>();
+            if (_h.IsActive(HudVehicleBuilder.GetInButton)) { Move(input, cam!, hero.Transform.Position, null); Press(input, HudVehicleBuilder.Key); }
+            else if (cam != null) Move(input, cam, hero.Transform.Position, AroundObstacles(hero.Transform.Position, handle, dt));
+            return true;
+        }
+        // Steer the nose at the bay, easing off as it comes close.
+        var to = Flat(parking.bay.Transform.Position - vehicle.Transform.Position);
+        var fwd = Flat(vehicle.Transform.Forward);
+        float angle = MathF.Atan2(Vector3.Cross(fwd, to).Y, Vector3.Dot(fwd, to)) * 180f / MathF.PI;
+        // Positive steer turns right, which is a negative turn about the vertical.
+        input.SetAxis("Horizontal", Math.Clamp(-angle / 25f, -1f, 1f));
+        input.SetAxis("Vertical", to.Length() > 12f ? 1f : 0.55f);
+        return true;
+    }
+
+    private void Press(Platform.Input.InputState input, string key)
+    {
+        if (_keyWait > 0) return;
+        input.Tap(key);
+        _keyWait = 1f;
     }
 
     public static void Release(Platform.Input.InputState input)
