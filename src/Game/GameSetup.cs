@@ -29,6 +29,7 @@ public static class GameSetup
         lock (StaticResets) foreach (var r in StaticResets) r();
         TestArenaScene.Register();
         TestTrackScene.Register();
+        HelipadScene.Register();
         StreetFightScene.Register();
         GameScenes.SetBuilder(SceneNames.Splash, SplashScene.Build);
         GameScenes.SetBuilder(SceneNames.Consent, ConsentScene.Build);

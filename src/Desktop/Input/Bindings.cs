@@ -89,6 +89,10 @@ public static class Bindings
         new("Kick", K(), MouseButton.Right, Pad: GamepadButton.RightFaceUp),
         new("Block", K(KeyboardKey.LeftShift, KeyboardKey.RightShift), Pad: GamepadButton.RightTrigger1),
 
+        // The helicopter's climb and descend buttons.
+        new("HeliClimb", K(KeyboardKey.E), Pad: GamepadButton.RightTrigger1),
+        new("HeliDescend", K(KeyboardKey.Q), Pad: GamepadButton.LeftTrigger1),
+
         // Keys read by name.
         new("q", K(KeyboardKey.Q)),
         new("e", K(KeyboardKey.E)),

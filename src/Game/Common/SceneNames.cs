@@ -18,4 +18,7 @@ public static class SceneNames
 
     /// <summary>Development track for the car and bike package; not reachable from the menus.</summary>
     public const string TestTrack = "TestTrack";
+
+    /// <summary>Development ground for the helicopter and the quest vehicles; not reachable from the menus.</summary>
+    public const string Helipad = "Helipad";
 }

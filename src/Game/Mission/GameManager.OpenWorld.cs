@@ -39,6 +39,12 @@ public sealed partial class GameManager
     public GameObject fadeInImg = null!;
     public List<GameObject> playerItems = new();
 
+    /// <summary>The quest message panel; child 1 shows the quest countdown while it is open.</summary>
+    public GameObject? msgObj;
+
+    /// <summary>The countdown panel of a timed quest; child 0 carries "Time: m : s".</summary>
+    public GameObject? timeObj;
+
     /// <summary>Spawned where an open-world special target or civilian vanishes.</summary>
     public Template? clone;
 

@@ -95,7 +95,7 @@ public sealed partial class GameManager
         exitCarBtn.SetActive(false);
         if (spacialcar != null && !spacialcar.IsDestroyed)
         {
-            hero.Transform.Position = spacialcar.Transform.Position;
+            hero.Transform.Position = ExitSpot.Beside(spacialcar);
             hero.SetActive(true);
         }
         FollowOnMiniMap(hero.Transform);
@@ -103,7 +103,7 @@ public sealed partial class GameManager
         spacialcar = null;
     }
 
-    public void OnExitBus() => LeaveQuestCar(carItems);
+    public void OnExitBus() => LeaveQuestCar(busItems);
 
     public void OnExitJeep() => LeaveQuestCar(jeepItems);
 
@@ -114,7 +114,7 @@ public sealed partial class GameManager
         SetAll(vehicleItems, false);
         SetAll(playerItems, true);
         spawnCarBtn.SetActive(true);
-        quest.currentPlayer.Transform.Position = quest.car.Transform.Position;
+        quest.currentPlayer.Transform.Position = ExitSpot.Beside(quest.car);
         quest.currentPlayer.SetActive(true);
         FollowOnMiniMap(quest.currentPlayer.Transform);
         quest.car.SetActive(false);

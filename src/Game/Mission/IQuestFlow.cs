@@ -51,4 +51,16 @@ public interface IQuestFlow
 
     /// <summary>Puts the quest's current player on the quest's start position.</summary>
     void MovePlayerToStart();
+
+    /// <summary>The quest countdown's time left is kept in the store while this is set.</summary>
+    bool saveTimer => false;
+
+    /// <summary>The quest shows its countdown on the controller's time panel.</summary>
+    bool showTime => false;
+
+    /// <summary>Running out of time loses the quest.</summary>
+    bool timeBase => false;
+
+    /// <summary>How many enemies the quest sends; the kill label counts against it.</summary>
+    int numberOfEnemiesToSpawn => 0;
 }

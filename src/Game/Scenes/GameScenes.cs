@@ -28,6 +28,7 @@ public static class GameScenes
         (SceneNames.StreetFight, 8),
         (SceneNames.TestArena, 20),
         (SceneNames.TestTrack, 21),
+        (SceneNames.Helipad, 22),
     };
 
     public static void Register(Engine engine)

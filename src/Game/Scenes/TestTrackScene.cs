@@ -59,7 +59,8 @@ public static class TestTrackScene
         Place(PropsVehicles.Bike(fleet.Transform, "Bike2", new Color(0.1f, 0.1f, 0.12f), GamePlayFighters.HeroFigure(heroTuning)), new Vector3(17, 0, 10), 0);
 
         var bay = PropsVehicles.Parking(t, BayName);
-        bay.Transform.Position = new Vector3(-30, 0, -8);
+        // Straight ahead of the sedan, so parking is a short drive from the start.
+        bay.Transform.Position = new Vector3(-4, 0, -10);
         bay.SetActive(true);
 
         var cam = e.CreateObject(CameraName);

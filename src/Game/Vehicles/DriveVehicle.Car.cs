@@ -178,6 +178,8 @@ public sealed partial class DriveVehicle
         Invoke(nameof(cameraOn), 0.5f);
         CarControl?.SetActive(false);
         playerControl?.SetActive(true);
+        // The bay's get-out prompt has done its work once he is out, as after a bike.
+        GameControl.manager?.getOutVehicle.SetActive(false);
         if (record.Controller != null) record.Controller.CanDrive = false;
         ReleaseVehicle();
         HideWeapon(false);

@@ -30,9 +30,11 @@ public sealed class parkingSc : Component
         // Only a driven vehicle parks: the hero walking in on foot is neither stopped nor frozen.
         var controller = other.GameObject.GetComponentInParent<VehicleController>();
         if (controller == null || !controller.GameObject.CompareTag("Player")) return;
+        // The driving sets go: the mission's, or in a scene without one the hero's own.
         var gm = GameManager.instance;
-        gm?.carControl?.SetActive(false);
-        gm?.bikeControl?.SetActive(false);
+        var hero = GameControl.manager?.hero;
+        (gm?.carControl ?? hero?.CarControl)?.SetActive(false);
+        (gm?.bikeControl ?? hero?.BikeControl)?.SetActive(false);
         if (controller is CarController car) car.CanDrive = false;
         if (controller is BikeController bike) bike.ActiveControl = false;
         vehicle = controller.GameObject;

@@ -197,14 +197,13 @@ public class OpenWorldOpsTests
         Assert.False(w.GM.busBtn.ActiveSelf);
         Assert.Equal("Go and pick children and drop them at school", w.GM.choperUnlocked.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Value);
 
-        w.GM.carItems[0].SetActive(true);
         w.GM.OnExitBus();
         Assert.True(w.Hero.ActiveSelf);
         Assert.Equal(w.Quest.car.Transform.Position, w.Hero.Transform.Position);
         Assert.False(w.Quest.car.ActiveSelf);
-        Assert.False(w.GM.carItems[0].ActiveSelf);
         Assert.All(w.GM.playerItems, i => Assert.True(i.ActiveSelf));
-        Assert.All(w.GM.busItems, i => Assert.True(i.ActiveSelf));
+        // The bus's own controls go with the bus; the hero walks with his own.
+        Assert.All(w.GM.busItems, i => Assert.False(i.ActiveSelf));
     }
 
     [Theory]

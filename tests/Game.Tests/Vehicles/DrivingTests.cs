@@ -171,7 +171,8 @@ public class DrivingTests
 
         h.Tap(HudVehicleBuilder.Key);
         h.RunUntil(() => !drive.gettingOnCar, 60 * 6, "out of the car");
-        Assert.False(h.IsActive(HudVehicleBuilder.GetOutButton) && hero.Transform.Parent != null);
+        Assert.Null(hero.Transform.Parent);
+        Assert.False(h.IsActive(HudVehicleBuilder.GetOutButton), "the bay's get-out prompt goes once he is out");
         Assert.NotEqual("Player", vehicle.Tag);
     }
 }
