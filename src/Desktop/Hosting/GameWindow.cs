@@ -126,7 +126,7 @@ public sealed class GameWindow
             TimePasses = _flags.TimePasses,
             Passes = WorldPasses.All & ~_flags.SkipPasses,
         };
-        var quality = new AutoQuality(engine, world.Device.Renderer, world.Device.SoftwareRenderer, _flags.Quality);
+        var quality = new AutoQuality(engine, world.Device.Renderer, world.Device.SoftwareRenderer, _flags.Quality, GovernorFor(_flags.VSync));
         // The benchmark measures drawing, so it is silent unless asked (--sound).
         var sound = new SoundPlayer(_hostLog, openDevice: !_flags.BenchRender || _flags.Options.ContainsKey("sound"), soundsAhead);
         var mapper = new InputMapper();
@@ -217,6 +217,17 @@ public sealed class GameWindow
             Raylib.CloseWindow();
         }
         return rc;
+    }
+
+    /// <summary>
+    /// With vsync a frame lasts at least one refresh, so on a display slower than 60 Hz the
+    /// target is its own refresh: a frame that meets it is as smooth as that display allows.
+    /// </summary>
+    private static Platform.Rendering.GovernorOptions GovernorFor(bool vsync)
+    {
+        var options = new Platform.Rendering.GovernorOptions();
+        int hz = vsync ? Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) : 0;
+        return hz is > 0 and < 60 ? options with { TargetFrameMs = 1000.0 / hz } : options;
     }
 
     private int BenchPrimitives() =>

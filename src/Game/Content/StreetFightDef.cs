@@ -4,7 +4,7 @@ namespace Game.Content;
 public sealed record StreetFightDef
 {
     public required IReadOnlyList<StreetWaveDef> Waves { get; init; }
-    public float HeroHealth { get; init; } = 300f;
+    public float HeroHealth { get; init; } = 350f;
 
     /// <summary>Coins for every enemy put away, paid when the fight is won.</summary>
     public int CoinsPerKnockOut { get; init; } = 150;

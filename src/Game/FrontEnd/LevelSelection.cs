@@ -67,7 +67,10 @@ public sealed class LevelSelection : Component
         // Level 1 is always open, even if an edited save holds a negative count.
         int next = Math.Min(Math.Max(0, unlocklevels), storyBtns.Count - 1) + 1;
         for (int i = 0; i < storyBtns.Count; i++)
+        {
             SetStoryButton(storyBtns[i], i < next, LevelSelectionHandler.LockedLevelHint(i + 1));
+            storyBtns[i].Transform.Find(LevelSelectionHandler.WonMark)?.GameObject.SetActive(i < unlocklevels);
+        }
         // The keys start on the newest level open.
         if (next > 0 && storyBtns[next - 1].GetComponent<Button>() is { } newest) Engine.UI.Select(newest);
     }

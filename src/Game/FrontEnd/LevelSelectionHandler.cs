@@ -111,6 +111,7 @@ public sealed class LevelSelectionHandler : Component
                         b.LockedHint = LockedLevelHint(n);
                     }
                 }
+                button.Transform.Find(WonMark)?.GameObject.SetActive(n <= v);
                 string number = n.ToString(CultureInfo.InvariantCulture);
                 button.Name = number;
                 LevelTextCount[^1].Value = number;
@@ -238,6 +239,9 @@ public sealed class LevelSelectionHandler : Component
     public void UnlockLevel(string envTag) { }
 
     internal bool DefaultPageFound => _defaultFound;
+
+    /// <summary>The tick on a level button that was won.</summary>
+    public const string WonMark = "Won";
 
     /// <summary>What a locked level says when clicked: levels open one after another.</summary>
     public static string LockedLevelHint(int level) =>

@@ -85,6 +85,8 @@ public static class FrontEndLevelScreens
             var lockIcon = Ui.Picture("Lock", go.Transform, "lock", Ui.BottomRight, new(-4, -4), new(34, 34)).GameObject;
             go.AddComponent<InteractableLook>(l => l.lockIcon = lockIcon);
         }
+        // A won level is open because it was won: a tick says so (the next one pulses, locked ones show the lock).
+        Ui.Picture(LevelSelectionHandler.WonMark, go.Transform, "check", Ui.TopRight, new(-4, 4), new(28, 28), FrontEndWidgets.Good).GameObject.SetActive(false);
         return go;
     }
 

@@ -197,7 +197,7 @@ public sealed class StreetFightController : Component
         music?.Stop();
         Engine.Audio.PlayOneShot(winSound);
         AdsManager.Instance?.ShowInterstitial();
-        completeCoins.Value = "+" + CoinsWon.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        completeCoins.Value = "+" + CoinsWon.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
         completeScore.Value = ScoreText;
         completeScreen.SetActive(true);
         Changed?.Invoke();

@@ -21,16 +21,7 @@ public sealed class AttackTokens
     /// <summary>Seconds a fighter waits after handing its token back before it may take one again.</summary>
     public float Rest { get; set; } = 1.2f;
 
-    public static AttackTokens Of(Engine engine)
-    {
-        var tokens = engine.GetService<AttackTokens>();
-        if (tokens == null)
-        {
-            tokens = new AttackTokens(engine.Time);
-            engine.SetService(tokens);
-        }
-        return tokens;
-    }
+    public static AttackTokens Of(Engine engine) => engine.GetOrAddService(static e => new AttackTokens(e.Time));
 
     public bool Holds(Fighter attacker, Fighter target) =>
         _holders.TryGetValue(target, out var list) && list.Contains(attacker);

@@ -12,16 +12,7 @@ public sealed class FightRoster
 
     public IReadOnlyList<Fighter> Fighters => _fighters;
 
-    public static FightRoster Of(Engine engine)
-    {
-        var roster = engine.GetService<FightRoster>();
-        if (roster == null)
-        {
-            roster = new FightRoster();
-            engine.SetService(roster);
-        }
-        return roster;
-    }
+    public static FightRoster Of(Engine engine) => engine.GetOrAddService(static _ => new FightRoster());
 
     internal void Add(Fighter f)
     {

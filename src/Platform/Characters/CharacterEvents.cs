@@ -11,16 +11,7 @@ namespace Platform.Characters;
 /// </summary>
 public sealed class CharacterEvents
 {
-    public static CharacterEvents Of(Engine engine)
-    {
-        var e = engine.GetService<CharacterEvents>();
-        if (e == null)
-        {
-            e = new CharacterEvents();
-            engine.SetService(e);
-        }
-        return e;
-    }
+    public static CharacterEvents Of(Engine engine) => engine.GetOrAddService(static _ => new CharacterEvents());
 
     /// <summary>
     /// Health reached zero or less while the character was alive. Raised after the character

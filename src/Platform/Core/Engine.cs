@@ -88,6 +88,16 @@ public sealed class Engine
 
     public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
+    /// <summary>The engine's one <typeparamref name="T"/>, made on first use.</summary>
+    public T GetOrAddService<T>(Func<Engine, T> create) where T : class
+    {
+        var service = GetService<T>();
+        if (service != null) return service;
+        service = create(this);
+        SetService(service);
+        return service;
+    }
+
     public void AddFixedSystem(IFixedStepSystem system) { if (!_fixedSystems.Contains(system)) _fixedSystems.Add(system); }
     public void RemoveFixedSystem(IFixedStepSystem system) => _fixedSystems.Remove(system);
     public void AddFrameSystem(IFrameSystem system) { if (!_frameSystems.Contains(system)) _frameSystems.Add(system); }

@@ -68,4 +68,26 @@ public class MenuFeedbackTests
         var h = TestGame.Create(store).Load(SceneNames.LevelSelection).Step(2);
         Assert.Equal("Open here, as Titan", h.TextOf("StoryCard/OpenReason"));
     }
+
+    [Fact]
+    public void Level_buttons_say_why_they_are_open_won_levels_carry_a_tick()
+    {
+        var store = Menus.ReturningPlayer();
+        store.SetInt(StoredKeys.StoryUnlockedLevels, 2);
+        store.SetInt("SoloLevelCountEnv1", 2);
+        var h = TestGame.Create(store).Load(SceneNames.LevelSelection).Step(2);
+        h.PointerClick("StoryCard").Step();
+        (string Button, bool Won, bool Locked)[] story = { ("Story1", true, false), ("Story2", true, false), ("Story3", false, false), ("Story4", false, true) };
+        foreach (var (button, won, locked) in story)
+        {
+            Assert.Equal(won, h.IsActive(button + "/Won"));
+            Assert.Equal(locked, h.IsActive(button + "/Lock"));
+        }
+
+        var menu = Menus.OpenMenu(store).ToModeCards().PickMode("CareerCard").ThroughHeroScreens();
+        menu.Click("EnvSelection/Env1").Step();
+        Assert.True(menu.IsActive("Screen_1/2/Won"));
+        Assert.False(menu.IsActive("Screen_1/3/Won"));
+        Assert.Same(menu.Get<Platform.UI.Button>("Screen_1/3"), menu.Engine.UI.Selected);
+    }
 }
