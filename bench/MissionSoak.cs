@@ -80,6 +80,9 @@ public sealed class MissionSoak
     public int DriveFrames { get; private set; }
     public int DriveSegments { get; private set; }
     public int Parkings { get; private set; }
+
+    /// <summary>Roams round the open-world city.</summary>
+    public int CityVisits { get; private set; }
     private DriveSegment? _drive;
     public int Losses { get; private set; }
     public long MemoryAfterWarmup { get; private set; }
@@ -146,7 +149,7 @@ public sealed class MissionSoak
     private void Frame()
     {
         var scene = _engine.Scenes.ActiveSceneName;
-        if (scene == SceneNames.GamePlay) Play();
+        if (scene == SceneNames.GamePlay || scene == SceneNames.OpenWorldScene) Play();
         else if (scene == SceneNames.StreetFight) Brawl();
         else Wander();
         try
@@ -434,6 +437,21 @@ public sealed class MissionSoak
             _sceneFrameLimit = 0;
             if (immediately) _engine.Scenes.LoadImmediately(SceneNames.StreetFight);
             else _engine.Scenes.Load(SceneNames.StreetFight);
+            return;
+        }
+        if (Chance(1, 5))
+        {
+            // A roam round the city, at any quest a save might hold, sensible or not.
+            selection.selectedMode = GameModes.OpenWorld;
+            _engine.Store.SetInt(StoredKeys.MissionPassed, _rng.Next(-2, 11));
+            MissionsStarted++;
+            CityVisits++;
+            Trace?.Invoke($"{Frames}: the city");
+            _counted = false;
+            _framesInScene = 0;
+            _sceneFrameLimit = 0;
+            if (immediately) _engine.Scenes.LoadImmediately(SceneNames.OpenWorldScene);
+            else _engine.Scenes.Load(SceneNames.OpenWorldScene);
             return;
         }
         selection.selectedMode = mode;

@@ -39,6 +39,9 @@ public static partial class RenderBench
     /// <summary>The loop the child runs when the game chooses the quality itself, as on a first start.</summary>
     private const string AutoLoop = "host auto";
 
+    /// <summary>The open-world city from the hero's front door, the game choosing the quality.</summary>
+    private const string CityLoop = "city";
+
     public static int Run()
     {
         if (BenchDisplay.Ensure("render") is { } rc) return rc;
@@ -55,14 +58,17 @@ public static partial class RenderBench
         var medium = byQuality[1]!;
         var low = byQuality[0]!;
         if (InChild(AutoLoop) is not { } auto) return 1;
+        // The city as a player first sees it, at the quality the game picks for this machine.
+        if (InChild(CityLoop) is not { } city) return 1;
 
         double ratio = ours.Mean / bare.Mean, midRatio = medium.Mean / bare.Mean, lowRatio = low.Mean / bare.Mean;
         for (int q = top; q >= 0; q--)
             Console.WriteLine(Inv($"render: quality {q} fps={byQuality[q]!.Fps:F1} mean_ms={byQuality[q]!.Mean:F3} p99_ms={byQuality[q]!.P99:F3} ratio={byQuality[q]!.Mean / bare.Mean:F3}"));
         Console.WriteLine(Inv($"render: chosen by the game: quality {auto.Quality} fps={auto.Fps:F1} mean_ms={auto.Mean:F3} p99_ms={auto.P99:F3} ratio={auto.Mean / bare.Mean:F3}"));
         Console.WriteLine(Inv($"render: bare fps={bare.Fps:F1} mean_ms={bare.Mean:F3} p99_ms={bare.P99:F3}"));
+        Console.WriteLine(Inv($"render: city view at quality {city.Quality} fps={city.Fps:F1} mean_ms={city.Mean:F3} p99_ms={city.P99:F3}"));
         Console.WriteLine(Inv(
-            $"bench render: mean_ms={ours.Mean:F4} p99_ms={ours.P99:F4} alloc_bytes_per_frame={ours.Alloc:F1} budget_share={ours.Mean / 16.67:F4} fps={ours.Fps:F1} bare_fps={bare.Fps:F1} ratio={ratio:F3} quality={top} q1_fps={medium.Fps:F1} q1_ratio={midRatio:F3} q0_fps={low.Fps:F1} q0_ratio={lowRatio:F3} auto_quality={auto.Quality} auto_fps={auto.Fps:F1} cores={Environment.ProcessorCount}"));
+            $"bench render: mean_ms={ours.Mean:F4} p99_ms={ours.P99:F4} alloc_bytes_per_frame={ours.Alloc:F1} budget_share={ours.Mean / 16.67:F4} fps={ours.Fps:F1} bare_fps={bare.Fps:F1} ratio={ratio:F3} quality={top} q1_fps={medium.Fps:F1} q1_ratio={midRatio:F3} q0_fps={low.Fps:F1} q0_ratio={lowRatio:F3} auto_quality={auto.Quality} auto_fps={auto.Fps:F1} city_fps={city.Fps:F1} city_quality={city.Quality} cores={Environment.ProcessorCount}"));
         return 0;
     }
 
@@ -102,6 +108,7 @@ public static partial class RenderBench
         {
             ["bare"] => Bare(),
             ["host", "auto"] => Host(null),
+            ["city"] => Host(null, Game.Common.SceneNames.OpenWorldScene),
             ["host", var q] when int.TryParse(q, CultureInfo.InvariantCulture, out int quality) => Host(quality),
             _ => null,
         };
@@ -119,22 +126,26 @@ public static partial class RenderBench
     /// quality the game chooses one as on a first start (fresh data folder) and its frames are
     /// timed from where that choice last settled.
     /// </summary>
-    private static Result? Host(int? quality)
+    private static Result? Host(int? quality, string? scene = null)
     {
         var data = Path.Combine(Path.GetTempPath(), "bench-render-" + Guid.NewGuid().ToString("N"));
         var cwd = Environment.CurrentDirectory;
         try
         {
+            var options = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase)
+            {
+                ["primitives"] = Primitives.ToString(CultureInfo.InvariantCulture),
+            };
+            // No ad choice over the city view being timed.
+            if (scene != null) options["no-ads"] = "true";
             var flags = new LaunchFlags
             {
                 Frames = Warmup + Frames,
                 VSync = false,
                 DataDir = data,
                 Quality = quality,
-                Options = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase)
-                {
-                    ["primitives"] = Primitives.ToString(CultureInfo.InvariantCulture),
-                },
+                Scene = scene,
+                Options = options,
             };
             var stats = new FrameStats(Warmup);
             int rc = GameWindow.RunBench(flags, stats);

@@ -58,7 +58,7 @@ public sealed class AutoQualityTests
     public void Where_play_settles_is_stored_for_the_device_and_the_next_start_begins_there()
     {
         var store = new MemoryPreferenceStore();
-        var run = new Run(store).Play(2.5, 30);
+        var run = new Run(store).Play(3.5, 30);
         Assert.Equal(0, run.Level);
         Assert.Equal(0, store.GetInt(AutoQuality.StoredKey(Software)));
         Assert.Contains(run.Lines, l => l.StartsWith("Render quality 0 (LOW): frames missed 60 a second", StringComparison.Ordinal));
@@ -74,10 +74,18 @@ public sealed class AutoQualityTests
     }
 
     [Fact]
-    public void Frames_without_a_3D_view_never_move_the_level()
+    public void Frames_without_a_3D_view_and_the_first_frames_of_a_scene_never_move_the_level()
     {
         var run = new Run(new MemoryPreferenceStore()).Play(30, 40, play: false);
         Assert.Equal(1, run.Level);
+
+        // A scene's first frames load and compile; slow as they are, they are not judged.
+        run.Quality.SceneLoaded();
+        for (int i = 0; i < AutoQuality.SettlingFrames; i++) run.Quality.Frame(500, play: true);
+        run.Play(1.9, 12);
+        Assert.Equal(1, run.Level);
+        run.Play(2.5, 30);
+        Assert.Equal(0, run.Level);
     }
 
     [Fact]

@@ -20,6 +20,14 @@ public sealed class AutoQuality
     private readonly string _key;
     private QualityGovernor? _governor;
 
+    /// <summary>
+    /// Frames after a start or a scene load that are not judged: they upload meshes and
+    /// textures and compile shaders, and say nothing about what a level costs in play.
+    /// </summary>
+    public const int SettlingFrames = 30;
+
+    private int _settling = SettlingFrames;
+
     /// <param name="renderer">The GL renderer's name, which is what the choice is remembered under.</param>
     /// <param name="forced">A level fixed for this run by the command line, 0 lowest.</param>
     public AutoQuality(Engine engine, string renderer, bool softwareRenderer, int? forced, GovernorOptions? options = null)
@@ -54,6 +62,9 @@ public sealed class AutoQuality
         engine.Log.Info($"Render quality {Describe(render.QualityLevel)}, {Reason}.");
     }
 
+    /// <summary>A new scene's first frames are not judged (see <see cref="SettlingFrames"/>).</summary>
+    public void SceneLoaded() => _settling = SettlingFrames;
+
     /// <summary>Why the run started at its level, as the log line says it.</summary>
     public string Reason { get; }
 
@@ -79,8 +90,9 @@ public sealed class AutoQuality
             _engine.Log.Info($"Render quality {Describe(render.QualityLevel)}, picked in the settings; the automatic choice stops.");
             return;
         }
-        if (!play)
+        if (!play || _settling > 0)
         {
+            if (_settling > 0) _settling--;
             _governor.Interrupt();
             return;
         }

@@ -82,7 +82,8 @@ public sealed class GameWindow
         ApplyAdFlags(engine.GetService<LaunchArguments>()!, Platform.AdSdk.AdService.For(engine).Simulation);
         GameSetup.Configure(engine);
 
-        string? scene = _flags.BenchRender ? null : _flags.Scene ?? GameSetup.FirstScene;
+        // The render benchmark draws its own showcase, or a real scene when it names one (the city view).
+        string? scene = _flags.BenchRender ? _flags.Scene : _flags.Scene ?? GameSetup.FirstScene;
         if (scene != null && !engine.Scenes.Contains(scene))
         {
             Console.Error.WriteLine($"Unknown scene \"{scene}\". Known scenes: {string.Join(", ", engine.Scenes.Entries.Select(e => e.Name))}");
@@ -127,6 +128,7 @@ public sealed class GameWindow
             Passes = WorldPasses.All & ~_flags.SkipPasses,
         };
         var quality = new AutoQuality(engine, world.Device.Renderer, world.Device.SoftwareRenderer, _flags.Quality, GovernorFor(_flags.VSync));
+        engine.Scenes.SceneLoaded += _ => quality.SceneLoaded();
         // The benchmark measures drawing, so it is silent unless asked (--sound).
         var sound = new SoundPlayer(_hostLog, openDevice: !_flags.BenchRender || _flags.Options.ContainsKey("sound"), soundsAhead);
         var mapper = new InputMapper();
@@ -139,11 +141,11 @@ public sealed class GameWindow
         int rc = 0;
         try
         {
-            if (_flags.BenchRender)
+            if (scene == null)
             {
                 using (engine.BeginBuild()) RenderShowcase.Build(engine, BenchPrimitives());
             }
-            else engine.Scenes.LoadImmediately(scene!);
+            else engine.Scenes.LoadImmediately(scene);
 
             int frames = _flags.Frames > 0 ? _flags.Frames : _flags.BenchRender ? 900 : 0;
             var bench = _flags.BenchRender ? _benchStats ?? new FrameStats(Math.Min(60, frames / 4)) : null;

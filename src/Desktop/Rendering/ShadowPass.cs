@@ -90,7 +90,7 @@ public sealed class ShadowPass : IDisposable
         return MathF.Abs(c.X) <= 1 + rx && MathF.Abs(c.Y) <= 1 + ry && MathF.Abs(c.Z) <= 1 + rz;
     }
 
-    /// <summary>Draws the casters the upload picked into the map; leaves no framebuffer bound.</summary>
+    /// <summary>Draws the casters the upload picked into the map; leaves no framebuffer bound and depth testing off.</summary>
     public void Draw(SceneCollector collector, InstanceBuffers buffers, ref int calls)
     {
         Rlgl.EnableFramebuffer(_fbo);
@@ -111,6 +111,8 @@ public sealed class ShadowPass : IDisposable
         Rlgl.SetCullFace(1);
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
+        // Drawn after the lit pass, the map must not leave depth testing on for the HUD.
+        Rlgl.DisableDepthTest();
         Rlgl.DisableFramebuffer();
     }
 

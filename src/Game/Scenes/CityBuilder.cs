@@ -189,7 +189,7 @@ public static class CityBuilder
         PropsBuilder.Block(bt, name + "Top", new Vector3(at.X, CityGraphs.Kerb + size.Y + 0.3f, at.Z), new Vector3(size.X + 0.4f, 0.6f, size.Z + 0.4f), cap ?? PropsBuilder.Concrete, "roof", solid: false);
         var c = new Vector2(blockCentre.X + at.X, blockCentre.Z + at.Z);
         var half = new Vector2(size.X, size.Z) / 2;
-        plan.Add(new MapShape(c - half, c + half, new Color(0.16f, 0.17f, 0.2f), 1f));
+        plan.Add(new MapShape(c - half, c + half, new Color(0.16f, 0.17f, 0.2f), 1f, Detail: true));
     }
 
     private static void Downtown(Transform bt, Random rng, float inner, List<MapShape> plan, Vector3 centre)
@@ -265,7 +265,7 @@ public static class CityBuilder
         PropsBuilder.Block(ht, "Door", new Vector3(0, 1.05f, size.Z / 2 + 0.02f), new Vector3(1.1f, 2.1f, 0.08f), new Color(0.35f, 0.22f, 0.14f), "wood", solid: false);
         if (plan == null) return;
         var c = new Vector2(blockCentre.X + at.X, blockCentre.Z + at.Z);
-        plan.Add(new MapShape(c - new Vector2(size.X, size.Z) / 2, c + new Vector2(size.X, size.Z) / 2, new Color(0.55f, 0.3f, 0.22f), 1f));
+        plan.Add(new MapShape(c - new Vector2(size.X, size.Z) / 2, c + new Vector2(size.X, size.Z) / 2, new Color(0.55f, 0.3f, 0.22f), 1f, Detail: true));
     }
 
     private static void Industrial(Transform bt, Random rng, float inner, List<MapShape> plan, Vector3 centre)

@@ -59,7 +59,8 @@ public static class CityPeople
         for (int i = 0; i < city.Civilians; i++)
         {
             // Spread over the blocks, busier downtown and in the park; every third one wanders over two blocks at random.
-            int home = homes[(i * 29 + 5) % homes.Count];
+            // The first few live round the hero's door, so there are people about from the start.
+            int home = i < NearStart ? Nearest(city, wakeFrom, i) : homes[(i * 29 + 5) % homes.Count];
             bool wander = i % 3 == 2;
             var round = new List<GameObject>();
             for (int k = 0; k < 4; k++) round.Add(Point(graphs.Corners[home, (k + i) % 4]));
@@ -87,6 +88,17 @@ public static class CityPeople
         // Once it has reached the edge it has woken everyone; a sphere that size is costly to keep testing.
         waker.AddComponent<AutoDisabler>(a => a.delayTime = 2f + MathF.Max(0, reach - sphere.Radius) / civilianMoveRadius.Growth);
         return new Result(list, points.Values.ToList(), waker);
+    }
+
+    private const int NearStart = 6;
+
+    /// <summary>The <paramref name="rank"/>-th nearest block to a point (0 nearest), as a block index.</summary>
+    private static int Nearest(CityDef city, Vector3 point, int rank)
+    {
+        var order = Enumerable.Range(0, city.Columns * city.Rows)
+            .OrderBy(b => Vector3.DistanceSquared(city.BlockCentre(new Block(b % city.Columns, b / city.Columns)), point))
+            .ToList();
+        return order[rank % order.Count];
     }
 
     /// <summary>Blocks people walk round, each listed once per share of the crowd it draws.</summary>

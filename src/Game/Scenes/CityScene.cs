@@ -32,10 +32,11 @@ public static class CityScene
             selection.selectedMode = GameModes.OpenWorld;
         }
 
-        var scaffold = MissionScaffold.Build(engine, farClip: 520f);
+        var scaffold = MissionScaffold.Build(engine, farClip: 320f);
         var (gm, ui, hud) = (scaffold.GM, scaffold.UI, scaffold.Hud);
-        engine.Render.FogStart = 90f;
-        engine.Render.FogEnd = 420f;
+        // The haze closes in before the far plane, so what is culled there has already faded out.
+        engine.Render.FogStart = 80f;
+        engine.Render.FogEnd = 300f;
 
         var world = engine.CreateObject(WorldName);
         gm.env = world;
@@ -52,6 +53,7 @@ public static class CityScene
         var hero = scaffold.Hero.Hero;
         var start = places.Anchors["HeroStart"].Transform;
         hero.Transform.SetPositionAndRotation(start.Position, start.Rotation);
+        StartAtPlace(engine, city, graphs, hero);
         var spots = PrepareHero(hero, graphs);
         PropsVehicles.SetUpLayers(engine);
         var rig = DrivingRig.Build(engine, new DrivingRig.Setup(hero, scaffold.Camera, hud.Root.Transform, hud.CrosshairRoot,
@@ -122,11 +124,37 @@ public static class CityScene
         return spots.Transform;
     }
 
+    /// <summary>
+    /// "--at PLACE" (a landmark's name) starts the hero on the pavement beside it, facing it:
+    /// a quick way to a place while building what happens there. An unknown name is logged
+    /// with the known ones and the hero starts at home.
+    /// </summary>
+    private static void StartAtPlace(Engine engine, CityDef city, CityGraphs graphs, GameObject hero)
+    {
+        if (engine.GetService<LaunchArguments>()?.Get("at") is not { Length: > 0 } place) return;
+        var landmark = city.Landmarks.FirstOrDefault(l => string.Equals(l.Name, place, StringComparison.OrdinalIgnoreCase)
+            || string.Equals(l.Label.Replace(" ", "", StringComparison.Ordinal), place.Replace(" ", "", StringComparison.Ordinal), StringComparison.OrdinalIgnoreCase));
+        if (landmark == null)
+        {
+            engine.Log.Warning($"--at {place}: no such place in the city; starting at home. Places: {string.Join(", ", city.Landmarks.Select(l => l.Name))}.");
+            return;
+        }
+        var centre = city.BlockCentre(landmark.Block);
+        // The pavement corner nearest the city's middle, so the place and downtown are both in view.
+        var toMiddle = -centre;
+        toMiddle.Y = 0;
+        var at = graphs.Walk.Node(graphs.Walk.Nearest(centre + Vector3.Normalize(toMiddle + new Vector3(0.01f, 0, 0.01f)) * city.BlockSize * 0.7f));
+        var look = centre - at;
+        look.Y = 0;
+        hero.Transform.SetPositionAndRotation(at, MathUtil.LookRotation(look));
+    }
+
     /// <summary>A floating arrow over the hero's head pointing at the waypoint or the quest's destination.</summary>
     private static GameObject GuidanceArrow(Engine engine, GameObject hero)
     {
         var arrow = engine.CreateObject("GuidanceArrow", hero.Transform);
-        arrow.Transform.LocalPosition = new Vector3(0, 2.7f, 0);
+        arrow.Transform.LocalPosition = new Vector3(0, 2.35f, 0);
+        arrow.Transform.LocalScale = new Vector3(0.55f);
         var pivot = engine.CreateObject("Pivot", arrow.Transform);
         var colour = new Color(0.3f, 1f, 0.5f, 0.9f);
         var shaft = PropsBuilder.Block(pivot.Transform, "Shaft", new Vector3(0, 0, 0.1f), new Vector3(0.22f, 0.06f, 0.9f), colour, "hazard", 3f, solid: false, unlit: true);

@@ -54,10 +54,12 @@ public sealed class MiniMap : Component
         _content = content.AddComponent<UIRect>(r => r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero));
         foreach (var s in Footprint)
         {
+            if (s.Detail && !Full) continue;
             var piece = engine.CreateObject("Piece", content.Transform);
             var size = s.Size * Scale;
             piece.AddComponent<UIRect>(r => r.Place(new Vector2(0.5f, 0.5f), s.Centre * Scale, new Vector2(MathF.Max(1, size.X), MathF.Max(1, size.Y))));
-            piece.AddComponent<Image>(i => { i.Color = s.Color; i.CornerRadius = s.Corner * Scale; i.RaycastTarget = false; });
+            // Rounded corners only where they show: the small map draws many pieces every frame.
+            piece.AddComponent<Image>(i => { i.Color = s.Color; i.CornerRadius = Full ? s.Corner * Scale : 0; i.RaycastTarget = false; });
         }
         var icons = engine.CreateObject("MapIcons", Transform);
         icons.AddComponent<UIRect>(r => r.Stretch());

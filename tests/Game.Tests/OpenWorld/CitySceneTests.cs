@@ -6,6 +6,7 @@ using Game.OpenWorld;
 using Game.Progress;
 using Game.Scenes;
 using Platform.Characters;
+using Platform.Core;
 using Platform.MiniMap;
 using Platform.Navigation;
 using Platform.Physics;
@@ -46,6 +47,21 @@ public class CitySceneTests
             Assert.Equal(i == expected, missions.GetChild(i).GameObject.ActiveSelf);
         Assert.Equal(expected, GM.missionID);
         Assert.True(h.Find("Hero").ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData("School", CityPlan.School)]
+    [InlineData("dog shelter", CityPlan.DogPlace)]
+    [InlineData("Nowhere", CityPlan.Home)]
+    public void A_development_start_at_a_place_puts_the_hero_beside_it(string asked, string landmark)
+    {
+        var h = TestGame.Create();
+        h.Engine.SetService(new LaunchArguments(new Dictionary<string, string> { ["at"] = asked }));
+        h.Load(SceneNames.OpenWorldScene).Step();
+        var city = CityPlan.Default;
+        var place = city.BlockCentre(city.Landmark(landmark)!.Block);
+        var hero = h.Find("Hero").Transform.Position;
+        Assert.True(Vector3.Distance(new Vector3(hero.X, 0, hero.Z), place) < city.BlockSize, $"hero at {hero}, {landmark} at {place}");
     }
 
     [Fact]
