@@ -162,4 +162,26 @@ public class BonusAndShopTests
         Assert.Equal((100, grenades), (record.Score, record.Grenade));
         Assert.Equal("Not enough coins", h.TextOf("ItemsStatus"));
     }
+
+    [Fact]
+    public void The_bonus_panel_loads_the_street_fight_behind_a_filling_bar()
+    {
+        var (h, bonus) = Menu();
+        Menus.Selection.selectedMode = GameModes.OpenWorld;
+        h.Find("BonusPanel").SetActive(true);
+        h.Click("BonusFight");
+        Assert.Equal(3, h.Engine.Store.GetInt(StoredKeys.FirstTimeBonus));
+        Assert.Equal(GameModes.StreetFight, Menus.Selection.selectedMode);
+        Assert.True(h.IsActive("LoadingScreen"));
+        float fill = 0;
+        h.RunUntil(() =>
+        {
+            if (!h.InScene(Game.Common.SceneNames.MainMenu)) return true;
+            Assert.True(bonus.loadingBar!.FillAmount >= fill, "the bar never goes back");
+            fill = bonus.loadingBar.FillAmount;
+            return false;
+        }, 60 * 10, "fight loaded");
+        Assert.True(h.InScene(Game.Common.SceneNames.StreetFight));
+        Assert.True(fill > 0f);
+    }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Common;
 using Game.StreetFight;
 using Platform.Brawler;
 using Platform.Testing;
@@ -12,12 +11,6 @@ namespace Game.Tests.StreetFight;
 /// </summary>
 internal static class FightScript
 {
-    public static Harness Fight(Harness h)
-    {
-        h.Load(SceneNames.StreetFight);
-        return h;
-    }
-
     /// <summary>One frame of play: steer at the nearest enemy and press punch every few frames.</summary>
     public static void PlayFrame(Harness h, int frame, bool attack = true)
     {
