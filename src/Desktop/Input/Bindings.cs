@@ -93,6 +93,13 @@ public static class Bindings
         new("HeliClimb", K(KeyboardKey.E), Pad: GamepadButton.RightTrigger1),
         new("HeliDescend", K(KeyboardKey.Q), Pad: GamepadButton.LeftTrigger1),
 
+        // The open world's quest vehicles: take the bus or jeep, leave it, call the special car, fly.
+        new("TakeVehicle", K(KeyboardKey.B), Pad: GamepadButton.LeftFaceRight),
+        new("TakeJeep", K(KeyboardKey.N)),
+        new("LeaveVehicle", K(KeyboardKey.X)),
+        new("CallCar", K(KeyboardKey.V), Pad: GamepadButton.LeftFaceLeft),
+        new("FlyChoper", K(KeyboardKey.H)),
+
         // Keys read by name.
         new("q", K(KeyboardKey.Q)),
         new("e", K(KeyboardKey.E)),

@@ -4,7 +4,7 @@ using Platform.Vehicles;
 
 namespace Game.Content;
 
-public enum CarStyle { Hatchback, Sedan, Pickup, Police }
+public enum CarStyle { Hatchback, Sedan, Pickup, Police, Bus, Jeep, Sport }
 
 /// <summary>
 /// One body style of car: its size and shape, how it drives, and how the car camera sits
@@ -78,9 +78,52 @@ public sealed record CarStyleDef
         Drive = new CarSpec { Mass = 1400f, Wheelbase = 2.8f, Track = 1.6f, EngineTorque = 360f, TopSpeed = 35f, Drive = DriveLayout.Rear, Grip = 1.25f },
     };
 
+    /// <summary>The school bus of the children quest: long and tall, slow, glass the whole length.</summary>
+    public static readonly CarStyleDef Bus = new()
+    {
+        Style = CarStyle.Bus,
+        BodySize = new Vector3(2.5f, 1.2f, 9.6f),
+        CabinSize = new Vector3(2.44f, 1.05f, 9.0f),
+        CabinZ = 0.1f,
+        Clearance = 0.5f,
+        Drive = new CarSpec { Mass = 5200f, Wheelbase = 6.2f, Track = 2.1f, WheelRadius = 0.5f, MountHeight = 0.7f, SpringRate = 140000f, Damping = 14000f, AntiRoll = 60000f, EngineTorque = 1400f, TopSpeed = 20f, Drive = DriveLayout.Rear },
+        CameraDistance = 13f,
+        CameraHeight = 4.6f,
+    };
+
+    /// <summary>The jeep of the dog quest: short, high on its springs, four-wheel drive, a short open bed.</summary>
+    public static readonly CarStyleDef Jeep = new()
+    {
+        Style = CarStyle.Jeep,
+        BodySize = new Vector3(1.85f, 0.8f, 3.9f),
+        CabinSize = new Vector3(1.75f, 0.62f, 1.5f),
+        CabinZ = -0.15f,
+        BedLength = 1.2f,
+        Clearance = 0.55f,
+        Drive = new CarSpec { Mass = 1600f, Wheelbase = 2.4f, Track = 1.6f, WheelRadius = 0.42f, MountHeight = 0.62f, SpringRate = 44000f, Damping = 4400f, AntiRoll = 16000f, EngineTorque = 380f, TopSpeed = 28f, Drive = DriveLayout.All },
+        CameraDistance = 7f,
+        CameraHeight = 3f,
+    };
+
+    /// <summary>The special car the player calls: low, quick and grippy.</summary>
+    public static readonly CarStyleDef Sport = new()
+    {
+        Style = CarStyle.Sport,
+        BodySize = new Vector3(1.9f, 0.52f, 4.4f),
+        CabinSize = new Vector3(1.5f, 0.46f, 1.8f),
+        CabinZ = 0.25f,
+        Clearance = 0.24f,
+        Drive = new CarSpec { Mass = 1250f, Wheelbase = 2.6f, Track = 1.62f, EngineTorque = 420f, TopSpeed = 42f, Drive = DriveLayout.Rear, Grip = 1.3f },
+        CameraDistance = 6.2f,
+        CameraHeight = 2.3f,
+    };
+
+    /// <summary>The styles of the street's traffic and parked cars; the quest vehicles are kept apart.</summary>
     public static readonly IReadOnlyList<CarStyleDef> All = new[] { Hatchback, Sedan, Pickup, Police };
 
-    public static CarStyleDef Of(CarStyle style) => All.First(s => s.Style == style);
+    public static readonly IReadOnlyList<CarStyleDef> QuestVehicles = new[] { Bus, Jeep, Sport };
+
+    public static CarStyleDef Of(CarStyle style) => All.Concat(QuestVehicles).First(s => s.Style == style);
 
     /// <summary>Paints the city's cars come in; the police car keeps its own.</summary>
     public static readonly IReadOnlyList<Color> Paints = new Color[]

@@ -12,8 +12,18 @@ public static class HelipadLayout
     public const float GroundHalfSize = 450f;
     public const float PadSize = 18f;
 
-    /// <summary>Where the helicopter stands on the pad and the way its nose points.</summary>
+    /// <summary>Where the flyable helicopter stands on the pad and the way its nose points.</summary>
     public static readonly Vector3 HeliStart = new(0, 0, 0);
+
+    public static readonly Spot HeroStart = new(3.5f, 6f, 20f);
+    public static readonly Spot Bus = new(-22f, 10f, 0f);
+    public static readonly Spot Jeep = new(22f, 10f, 0f);
+
+    /// <summary>The second pad: the parked helicopter whose take-off ends the scene.</summary>
+    public static readonly Spot ParkedHeli = new(-28f, -26f, 45f);
+
+    /// <summary>Where the development quest sends the bus or jeep.</summary>
+    public static readonly Spot Destination = new(30f, 60f, 0f);
 
     public static readonly IReadOnlyList<TowerDef> Towers = new TowerDef[]
     {

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Game.Common;
 using Game.Content;
+using Game.Mission;
+using Game.Mission.Hud;
+using Game.Progress;
 using Game.Vehicles;
 using Platform.Core;
 using Platform.Rendering;
@@ -9,30 +12,38 @@ using Platform.UI;
 namespace Game.Scenes;
 
 /// <summary>
-/// A proving ground for the helicopter: a pad in a ring of towers, the helicopter on the pad
-/// with its chase camera, engine gauge and climb buttons. The quest vehicles and their
-/// controller are added by the quest holder of this scene.
+/// A proving ground for the helicopter and the quest vehicles: a pad in a ring of towers with
+/// the helicopter to board and fly, a second pad with the parked one whose take-off ends the
+/// scene, the school bus, the jeep and the special car, and a stand-in quest that hands them
+/// over. Played in the open-world mode, as the city is.
 /// </summary>
 public static class HelipadScene
 {
     public const string HeliName = "Helicopter";
     public const string CameraName = "HeliCamera";
     public const string HudName = "HeliHUD";
+    public const string QuestName = "DevQuest";
 
     private static readonly Color PadColor = new(0.32f, 0.33f, 0.35f);
     private static readonly Color Marking = new(0.95f, 0.85f, 0.2f);
+    private static readonly Color Gold = new(1f, 0.8f, 0.25f);
 
     public static void Register() => GameScenes.SetBuilder(SceneNames.Helipad, Build);
 
     public static void Build(Engine e)
     {
+        DataPersistenceHolderScript.Ensure(e).selectedMode = GameModes.OpenWorld;
+        var scaffold = MissionScaffold.Build(e, farClip: 600f);
+        var (gm, hud) = (scaffold.GM, scaffold.Hud);
         e.Render.SunDirection = Vector3.Normalize(new Vector3(-0.35f, -1f, -0.45f));
         PropsVehicles.SetUpLayers(e);
         var world = e.CreateObject("World");
+        gm.env = world;
         var t = world.Transform;
         float half = HelipadLayout.GroundHalfSize;
         PropsBuilder.Block(t, "Ground", new Vector3(0, -0.5f, 0), new Vector3(half * 2, 1, half * 2), new Color(0.36f, 0.52f, 0.32f), "grass", 120f);
-        Pad(t);
+        Pad(t, "Pad", Vector3.Zero);
+        Pad(t, "SecondPad", HelipadLayout.ParkedHeli.Position());
         var towers = PropsBuilder.Group(t, "Towers");
         foreach (var tower in HelipadLayout.Towers)
         {
@@ -40,36 +51,127 @@ public static class HelipadScene
             PropsBuilder.Block(block.Transform, "RoofEdge", new Vector3(0, tower.Size.Y / 2 + 0.3f, 0), new Vector3(tower.Size.X + 0.6f, 0.6f, tower.Size.Z + 0.6f), PropsBuilder.Concrete, solid: false);
         }
 
-        var heli = PropsHelicopter.Flyable(e.CreateObject("Vehicles").Transform, HeliName, new Color(0.15f, 0.32f, 0.6f));
-        heli.Transform.Position = HelipadLayout.HeliStart + new Vector3(0, PropsHelicopter.SkidDepth, 0);
+        var hero = scaffold.Hero.Hero;
+        var start = HelipadLayout.HeroStart;
+        hero.Transform.SetPositionAndRotation(start.Position(), MathUtil.Euler(0, start.Yaw, 0));
+        hero.SetActive(true);
+        var heroControls = hud.Root.Transform.Find(HudNames.Controls)?.GameObject;
+        var rig = DrivingRig.Build(e, new DrivingRig.Setup(hero, scaffold.Camera, hud.Root.Transform, hud.CrosshairRoot, heroControls, Bike: null));
+        gm.carControl = rig.Hud.CarControl;
+        gm.bikeControl = rig.Hud.BikeControl;
+        gm.carCam = rig.CarCamera;
+        gm.player = new List<GameObject> { hero };
+        gm.Player = gm.player;
+        gm.players = new List<GameObject> { hero, hero, hero };
+        gm.cams = scaffold.Camera;
+        gm.miniMap = e.CreateObject("MiniMap");
+        gm.choperUnlocked = MessagePanel(hud.Root.Transform);
+        gm.fakeHeli = PropsBuilder.Group(t, "ParkedHeli");
+        gm.choperCutscene = PropsBuilder.Group(t, "ChoperCutscene");
+        gm.skipAnimationBtn.SetActive(false);
+        hud.TimerPanel.SetActive(false);
 
-        var cam = e.CreateObject(CameraName);
+        var walking = new List<GameObject> { scaffold.Camera, hud.CrosshairRoot };
+        if (heroControls != null) walking.Add(heroControls);
+        var heliParts = FlyableHeli(e, hud.Root.Transform, hero, walking);
+        gm.unlockedHeli = heliParts;
+
+        var holders = QuestVehicleRig.MakeHolders(hud.Root.Transform);
+        var spotRoot = PropsBuilder.Group(t, "Spots");
+        var vehicles = QuestVehicleRig.Build(e, gm, holders, new QuestVehicleRig.Spots(
+            SpotAt(spotRoot, "BusSpot", HelipadLayout.Bus), SpotAt(spotRoot, "JeepSpot", HelipadLayout.Jeep), SpotAt(spotRoot, "HeliSpot", HelipadLayout.ParkedHeli)),
+            walking, t, offerAgain: true);
+
+        // ---- the stand-in quest: bus or jeep to the marked spot ----
+        var missions = PropsBuilder.Group(gm.Transform, CityScene.MissionsName);
+        var holder = PropsBuilder.Group(missions.Transform, QuestName);
+        var destination = PropsBuilder.Block(t, "Destination", HelipadLayout.Destination.Position(0.05f), new Vector3(8, 0.1f, 8), new Color(0.3f, 1f, 0.45f, 0.6f), solid: false, shape: Shape.Cylinder, unlit: true);
+        destination.SetActive(false);
+        holder.AddComponent<QuestHolder>(q =>
+        {
+            q.player = hero;
+            q.vehicle = vehicles.Bus;
+            q.target = destination;
+            q.marker = PropsBuilder.Group(destination.Transform, "Marker");
+            q.marker2 = PropsBuilder.Group(destination.Transform, "Marker2");
+            q.cutscene = PropsBuilder.Group(holder.Transform, "Cutscene");
+        });
+        holder.SetActive(false);
+        gm.missions = missions;
+        // Everything is on offer at once here; in the city the zones show them.
+        gm.busBtn.SetActive(true);
+        gm.jeepBtn.SetActive(true);
+        gm.spawnCarBtn.SetActive(true);
+        gm.flyBtn.SetActive(true);
+        Ui.Label("HelipadHelp", hud.Root.Transform, "HELIPAD: F boards the helicopter, B the bus, N the jeep, V calls your car, X gets out, H plays the take-off",
+            Ui.TopCenter, new(0, HudBuilder.TopInset + 64), new(1000, 30), 20);
+    }
+
+    private static Transform SpotAt(GameObject parent, string name, Spot spot)
+    {
+        var go = PropsBuilder.Group(parent.Transform, name, spot.Position());
+        go.Transform.LocalRotation = MathUtil.Euler(0, spot.Yaw, 0);
+        return go.Transform;
+    }
+
+    /// <summary>The message panel the controller writes to; child 0 carries the text.</summary>
+    private static GameObject MessagePanel(Transform hud)
+    {
+        var message = Ui.Panel("Message", hud, Ui.TopCenter, new(0, HudBuilder.TopInset + 110), new(660, 64));
+        Ui.Label("Text", message.Transform, "", Ui.Center, Vector2.Zero, new(640, 56), 24, color: Gold);
+        message.SetActive(false);
+        return message;
+    }
+
+    /// <summary>The helicopter to fly, with its chase camera, HUD and boarding; on in this scene.</summary>
+    private static GameObject FlyableHeli(Engine e, Transform hudRoot, GameObject hero, List<GameObject> walkingItems)
+    {
+        var group = e.CreateObject("UnlockedHeli");
+        var heli = PropsHelicopter.Flyable(group.Transform, HeliName, QuestVehicleRig.HeliPaint);
+        heli.Transform.Position = HelipadLayout.HeliStart + new Vector3(0, PropsHelicopter.SkidDepth, 0);
+        heli.EnableControls = false;
+
+        var cam = e.CreateObject(CameraName, group.Transform);
         cam.Transform.Position = heli.Transform.Position + new Vector3(0, 6, 14);
-        cam.AddComponent<Camera>(c => { c.FarClip = 600; c.FieldOfView = 62; });
+        cam.AddComponent<Camera>(c => { c.FarClip = 600; c.FieldOfView = 62; c.Depth = 4; });
         cam.AddComponent<CameraSmoothFollow>(f => f.target = heli.Transform);
         cam.AddComponent<CamRoate>(r => r.target = cam);
 
-        var hud = Ui.Canvas(e, HudName, 10);
-        Hud(hud.Transform, heli);
+        var heliHud = Ui.Stretch(HudName, hudRoot);
+        HeliHud(heliHud.Transform, heli);
+        var board = HudBuilder.Prompt("BoardHeli", hudRoot, "GetIn", "Board the helicopter", Ui.BottomCenter, new(0, -150), 280, null);
+        var leave = HudBuilder.Prompt("LeaveHeli", hudRoot, "GetIn", "Leave the helicopter", Ui.BottomCenter, new(0, -150), 280, null);
+        var boarding = heli.GameObject.AddComponent<HeliBoarding>(b =>
+        {
+            b.heli = heli;
+            b.hero = hero;
+            b.boardPrompt = board;
+            b.leavePrompt = leave;
+            b.flyingItems = new List<GameObject> { cam, heliHud };
+            b.walkingItems = walkingItems;
+        });
+        board.GetComponent<Button>()!.OnClick.AddListener(boarding.Board);
+        leave.GetComponent<Button>()!.OnClick.AddListener(boarding.Leave);
+        return group;
     }
 
-    private static void Pad(Transform parent)
+    private static void Pad(Transform parent, string name, Vector3 at)
     {
         float s = HelipadLayout.PadSize;
-        var pad = PropsBuilder.Block(parent, "Pad", new Vector3(0, 0.1f, 0), new Vector3(s, 0.2f, s), PadColor, "cement", 3f);
+        var pad = PropsBuilder.Block(parent, name, at + new Vector3(0, 0.1f, 0), new Vector3(s, 0.2f, s), PadColor, "cement", 3f);
         var mark = pad.Transform;
         PropsBuilder.Block(mark, "H", new Vector3(-2.2f, 0.11f, 0), new Vector3(1f, 0.02f, 7f), Marking, solid: false);
         PropsBuilder.Block(mark, "H", new Vector3(2.2f, 0.11f, 0), new Vector3(1f, 0.02f, 7f), Marking, solid: false);
         PropsBuilder.Block(mark, "H", new Vector3(0, 0.11f, 0), new Vector3(3.4f, 0.02f, 1f), Marking, solid: false);
         for (int i = 0; i < 4; i++)
         {
-            float a = i * MathF.PI / 2;
-            var at = new Vector3(MathF.Cos(a) * (s / 2 - 0.4f), 0.25f, MathF.Sin(a) * (s / 2 - 0.4f));
-            PropsBuilder.Block(mark, "PadLight", at, new Vector3(0.4f, 0.2f, 0.4f), new Color(0.3f, 1f, 0.4f), solid: false, unlit: true);
+            float a = (i + 0.5f) * MathF.PI / 2;
+            var p = new Vector3(MathF.Cos(a) * (s / 2 - 0.6f), 0.2f, MathF.Sin(a) * (s / 2 - 0.6f));
+            PropsBuilder.Block(mark, "PadLight", p, new Vector3(0.35f, 0.15f, 0.35f), new Color(0.3f, 1f, 0.4f), solid: false, unlit: true);
         }
     }
 
-    private static void Hud(Transform hud, HeliController1 heli)
+    private static void HeliHud(Transform hud, HeliController1 heli)
     {
         var gauge = Ui.Panel("EngineGauge", hud, Ui.BottomLeft, new(24, -24), new(300, 64));
         var track = Ui.Panel("Track", gauge.Transform, Ui.BottomLeft, new(12, -12), new(276, 14), new Color(0.2f, 0.22f, 0.26f));
@@ -87,6 +189,6 @@ public static class HelipadScene
             b.climbButton = climb.GetComponent<Button>();
             b.descendButton = descend.GetComponent<Button>();
         });
-        Ui.Label("HeliHelp", hud, "HELIPAD: Space lift, Ctrl sink, W/S fly, A/D turn, J/L roll", Ui.TopLeft, new(20, HudBuilder.TopInset + 20), new(760, 34), 22, TextAnchor.MiddleLeft);
+        Ui.Label("HeliHelp", hud, "Space lift, Ctrl sink, W/S fly, A/D turn, J/L roll, F out once landed", Ui.TopCenter, new(0, HudBuilder.TopInset + 96), new(900, 30), 20);
     }
 }

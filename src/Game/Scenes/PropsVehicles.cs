@@ -43,6 +43,14 @@ public static class PropsVehicles
     public static GameObject Car(Transform parent, string name, CarStyleDef style, Color paint)
     {
         var root = PropsBuilder.Group(parent, name);
+        CarOn(root, style, paint);
+        root.SetActive(false);
+        return root;
+    }
+
+    /// <summary>Builds a car onto an existing object (a template's root), left switched on.</summary>
+    public static void CarOn(GameObject root, CarStyleDef style, Color paint)
+    {
         root.Layer = Layers.Vehicle;
         var t = root.Transform;
         var body = style.BodySize;
@@ -136,8 +144,6 @@ public static class PropsVehicles
             c.deathSoundClips = new List<string> { "hurt_1", "hurt_2" };
         });
         root.AddComponent<MissionVehicle>(v => { v.body = rb; v.controller = car; v.engineSound = engine.GameObject; });
-        root.SetActive(false);
-        return root;
     }
 
     /// <summary>

@@ -90,9 +90,11 @@ public static class StreetFightHudBuilder
         p.WaveBannerText = FrontEndWidgets.Heading("Text", p.WaveBanner.Transform, "", Ui.Center, Vector2.Zero, new(740, 90), 46);
         p.WaveBanner.SetActive(false);
 
-        // ---- move hints, bottom ----
-        p.Hints = Ui.Panel("MoveHints", t, Ui.BottomCenter, new(0, -16), new(860, 44), new Color(0, 0, 0, 0.45f));
-        Ui.Label("Text", p.Hints.Transform, "LMB Punch    RMB Kick    Shift Block    press in rhythm for combos    Esc Pause", Ui.Center, Vector2.Zero, new(840, 40), 20);
+        // ---- move hints, bottom: key caps that follow the device in use ("LMB" or "X") ----
+        p.Hints = Ui.Element("MoveHints", t, Ui.BottomCenter, new(0, -16), new(880, 40));
+        var hints = new (string Input, string Caption)[] { ("Move", "Move"), ("Punch", "Punch"), ("Kick", "Kick"), ("Block", "Block"), ("Cancel", "Pause") };
+        for (int i = 0; i < hints.Length; i++)
+            HudBuilder.Prompt("Hint" + hints[i].Input, p.Hints.Transform, hints[i].Input, hints[i].Caption, Ui.MiddleLeft, new(i * 178, 0), 170, null);
         p.Hints.SetActive(false);
 
         // ---- pause panel with the move list ----

@@ -1,5 +1,6 @@
 using Platform.Core;
 using Platform.Physics;
+using Platform.Vehicles;
 
 namespace Game.Vehicles;
 
@@ -26,6 +27,8 @@ public sealed class MissionVehicle : Component, IDrivable
     protected override void OnDestroy()
     {
         if (Active == this) Active = null;
+        var manager = VehicleManager.Of(Engine);
+        if (controller != null && ReferenceEquals(manager.ActiveVehicle, controller)) manager.SetActiveVehicle(null);
     }
 
     public void Release()
@@ -34,7 +37,14 @@ public sealed class MissionVehicle : Component, IDrivable
         if (controller != null) controller.Enabled = true;
     }
 
-    public void MakeActiveVehicle() => Active = this;
+    /// <summary>The player's driving input, the dials and the followed car now go to this vehicle.</summary>
+    public void MakeActiveVehicle()
+    {
+        Active = this;
+        if (controller is not VehicleController vc) return;
+        if (vc is CarController car) car.CanDrive = true;
+        VehicleManager.Of(Engine).SetActiveVehicle(vc);
+    }
 
     public void FreezeAll()
     {

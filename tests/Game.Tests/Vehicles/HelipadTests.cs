@@ -1,0 +1,130 @@
+using System.Numerics;
+using Game.Common;
+using Game.Mission;
+using Game.Progress;
+using Game.Scenes;
+using Game.Vehicles;
+using Platform.Core;
+using Platform.Physics;
+using Platform.Testing;
+using Platform.Vehicles;
+
+namespace Game.Tests.Vehicles;
+
+/// <summary>The quest vehicles on the real helipad scene, taken and left by their keys as a player would.</summary>
+public class HelipadTests
+{
+    private static (Harness H, GameManager GM, GameObject Hero) Load()
+    {
+        var h = TestGame.Create().Load(SceneNames.Helipad);
+        h.Step(3);
+        var gm = GameManager.instance!;
+        return (h, gm, IQuestFlow.Current!.currentPlayer);
+    }
+
+    private static Harness Press(Harness h, string key) => h.Hold(key).Step().Hold(key, false).Step();
+
+    /// <summary>Standing clear of the body's box, not inside it.</summary>
+    private static void AssertBeside(GameObject hero, GameObject vehicle)
+    {
+        var local = vehicle.Transform.InverseTransformPoint(hero.Transform.Position + new Vector3(0, 1f, 0));
+        var half = vehicle.GetComponent<BoxCollider>()!.Size / 2;
+        bool inside = MathF.Abs(local.X) < half.X && MathF.Abs(local.Z) < half.Z;
+        Assert.False(inside, $"hero at {local} inside the body");
+        Assert.InRange(Vector3.Distance(hero.Transform.Position, vehicle.Transform.Position), 0.5f, 8f);
+    }
+
+    [Theory]
+    [InlineData(QuestVehicleRig.Keys.Take, "SchoolBus")]
+    [InlineData(QuestVehicleRig.Keys.TakeJeep, "Jeep")]
+    public void A_quest_vehicle_is_taken_by_its_key_driven_and_left_beside_it(string key, string name)
+    {
+        var (h, gm, hero) = Load();
+        var vehicle = h.Find(name);
+        var items = name == "Jeep" ? gm.jeepItems : gm.busItems;
+        Assert.True(vehicle.GetComponent<Rigidbody>()!.IsKinematic);
+
+        Press(h, key);
+        Assert.False(hero.ActiveSelf);
+        Assert.All(gm.playerItems, i => Assert.False(i.ActiveSelf));
+        Assert.All(items, i => Assert.True(i.ActiveSelf));
+        Assert.False(vehicle.GetComponent<Rigidbody>()!.IsKinematic);
+        var car = vehicle.GetComponent<CarController>()!;
+        Assert.True(car.Enabled);
+        Assert.Same(car, VehicleManager.Of(h.Engine).ActiveVehicle);
+        Assert.Same(vehicle.Transform, gm.carCam.GetComponent<CameraSmoothFollow>()!.target);
+
+        var from = vehicle.Transform.Position;
+        h.Axis("Vertical", 1f).StepSeconds(3f).Axis("Vertical", 0f);
+        Assert.True(Vector3.Distance(from, vehicle.Transform.Position) > 5f, "the vehicle did not move under the throttle");
+
+        Press(h, QuestVehicleRig.Keys.Leave);
+        Assert.True(hero.ActiveSelf);
+        Assert.False(vehicle.ActiveSelf);
+        AssertBeside(hero, vehicle);
+        Assert.All(gm.playerItems, i => Assert.True(i.ActiveSelf));
+        Assert.All(items, i => Assert.False(i.ActiveSelf));
+        Assert.True(gm.spawnCarBtn.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_called_car_drops_in_over_the_hero_and_leaving_it_sets_him_down_beside_it()
+    {
+        var (h, gm, hero) = Load();
+        var at = hero.Transform.Position;
+        Press(h, QuestVehicleRig.Keys.CallCar);
+        var car = gm.spacialcar!;
+        Assert.True(car.Transform.Position.Y > at.Y + 2f);
+        Assert.All(gm.carItems, i => Assert.True(i.ActiveSelf));
+        Assert.True(gm.exitCarBtn.ActiveSelf);
+        Assert.Same(car.GetComponent<CarController>(), VehicleManager.Of(h.Engine).ActiveVehicle);
+        h.StepSeconds(2f);
+        Assert.InRange(car.Transform.Position.Y, -0.2f, 1.5f);
+
+        Press(h, QuestVehicleRig.Keys.Leave);
+        Assert.True(hero.ActiveSelf);
+        Assert.Null(gm.spacialcar);
+        Assert.True(car.IsDestroyed);
+        Assert.True(gm.spawnCarBtn.ActiveSelf);
+        Assert.Null(VehicleManager.Of(h.Engine).ActiveVehicle);
+    }
+
+    [Fact]
+    public void The_helicopter_is_boarded_near_it_and_left_only_on_the_ground()
+    {
+        var (h, _, hero) = Load();
+        var heli = h.Find(HelipadScene.HeliName);
+        var controller = heli.GetComponent<HeliController1>()!;
+        Assert.False(controller.EnableControls);
+        Press(h, "GetIn");
+        Assert.False(hero.ActiveSelf);
+        Assert.True(controller.EnableControls);
+        Assert.True(h.IsActive(HelipadScene.CameraName));
+
+        h.Axis("Up/Down", 1f).StepSeconds(2f).Axis("Up/Down", 0f);
+        Assert.False(controller.touchDown);
+        Press(h, "GetIn");
+        Assert.False(hero.ActiveSelf);
+
+        h.Axis("Up/Down", -1f);
+        h.RunUntil(() => controller.touchDown, 60 * 30, "landing");
+        h.Axis("Up/Down", 0f);
+        Press(h, "GetIn");
+        Assert.True(hero.ActiveSelf);
+        Assert.False(controller.EnableControls);
+        AssertBeside(hero, heli);
+    }
+
+    [Fact]
+    public void The_fly_button_plays_the_take_off_and_moves_on_to_the_dream_world()
+    {
+        var (h, gm, _) = Load();
+        Press(h, QuestVehicleRig.Keys.Fly);
+        Assert.False(gm.fakeHeli.ActiveSelf);
+        Assert.False(gm.flyBtn.ActiveSelf);
+        h.StepSeconds(0.6f);
+        Assert.True(gm.choperCutscene.ActiveSelf);
+        h.RunUntil(() => h.InScene(SceneNames.DreamEnv), 60 * 10, "the dream world");
+        Assert.Equal(5, h.Store.GetInt(StoredKeys.MissionPassed));
+    }
+}
