@@ -30,6 +30,7 @@ public static class GameSetup
         TestArenaScene.Register();
         TestTrackScene.Register();
         HelipadScene.Register();
+        TutorialScene.Register();
         StreetFightScene.Register();
         GameScenes.SetBuilder(SceneNames.Splash, SplashScene.Build);
         GameScenes.SetBuilder(SceneNames.Consent, ConsentScene.Build);

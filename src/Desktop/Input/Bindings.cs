@@ -83,6 +83,7 @@ public static class Bindings
         new("h", K(KeyboardKey.G), Pad: GamepadButton.RightFaceUp),
         new("LeftStickClick", K(KeyboardKey.LeftShift, KeyboardKey.RightShift), Pad: GamepadButton.LeftThumb),
         new("CrossHairRun", K(KeyboardKey.LeftShift, KeyboardKey.RightShift), Pad: GamepadButton.LeftThumb),
+        new("leftshift", K(KeyboardKey.LeftShift, KeyboardKey.RightShift), Pad: GamepadButton.LeftThumb),
 
         // The street fight: fists on the mouse buttons, guard on Shift.
         new("Punch", K(), MouseButton.Left, Pad: GamepadButton.RightFaceLeft),
@@ -146,6 +147,7 @@ public static class Bindings
     public static void RegisterPrompts(Platform.Input.InputState input)
     {
         input.SetPrompt("Move", "WASD", "L-stick");
+        input.SetPrompt("Look", "Mouse", "R-stick");
         var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
         foreach (var b in Buttons)
         {

@@ -337,7 +337,7 @@ public static class HudBuilder
         };
     }
 
-    private const float PromptWidth = 200f;
+    internal const float PromptWidth = 200f;
     private const float PromptStep = 44f;
     private static readonly Color PromptColor = new(0.06f, 0.07f, 0.1f, 0.62f);
     private static readonly Color KeyCapColor = new(0.92f, 0.93f, 0.95f, 0.95f);

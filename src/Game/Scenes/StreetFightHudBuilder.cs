@@ -77,6 +77,8 @@ public static class StreetFightHudBuilder
         Ui.Label("ScoreCaption", score.Transform, "SCORE", Ui.TopCenter, new(0, 6), new(220, 28), 18, color: Ui.DimText);
         p.Score = Ui.Label(N.Score, score.Transform, "0", Ui.BottomCenter, new(0, -8), new(220, 50), 38, color: FrontEndWidgets.Gold);
         var pause = Ui.Button(N.PauseButton, t, "", Ui.TopRight, new(-20, top + 10), new(72, 72), null, Ui.ButtonAltColor);
+        // Escape and Start pause; menu focus on it would let Enter or the pad's A pause mid-fight.
+        pause.Navigable = false;
         Ui.Picture("Icon", pause.Transform, "pause", Ui.Center, Vector2.Zero, new(40, 40));
         p.On(pause, m => m.OnPauseScreen());
         p.PauseButton = pause.GameObject;

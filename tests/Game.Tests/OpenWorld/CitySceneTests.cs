@@ -126,7 +126,7 @@ public class CitySceneTests
         Assert.All(civilians, c => Assert.True(Vector3.Distance(c.Transform.Position, waker.Transform.Position) < reach, c.Name));
         // ...and those it has reached are on their way.
         var start = civilians.ToDictionary(c => c, c => c.Transform.Position);
-        h.StepSeconds(12f);
+        h.StepSeconds(6f);
         int moved = civilians.Count(c => Vector3.Distance(start[c], c.Transform.Position) > 3f);
         Assert.True(moved >= 10, $"{moved} of {civilians.Count} walked off");
         Assert.All(civilians, c => Assert.True(MathF.Abs(c.Transform.Position.X) < CityPlan.Default.Width / 2, c.Name));
@@ -159,9 +159,11 @@ public class CitySceneTests
         Assert.True(Vector3.Distance(GM.police[0].Transform.Position, hero) < 30f);
         var car = h.Find("PoliceResponse").GetComponent<PoliceCarArrival>()!.Car!;
         var sound = car.GetComponent<PoliceSound>()!;
-        float before = Vector3.Distance(car.Transform.Position, hero);
+        var driver = car.GetComponent<NavAgent>()!;
+        float before = driver.RemainingDistance;
+        Assert.True(before > 20f, "the car sets off some streets away");
         bool redSeen = false, blueSeen = false, both = false;
-        for (int i = 0; i < 240; i++)
+        for (int i = 0; i < 100; i++)
         {
             h.Step();
             redSeen |= sound.light1.ActiveSelf;
@@ -172,7 +174,7 @@ public class CitySceneTests
         Assert.Contains("siren_start", h.Engine.Audio.History);
         Assert.Contains("siren_high", h.Engine.Audio.History);
         Assert.Contains("siren_low", h.Engine.Audio.History);
-        Assert.True(Vector3.Distance(car.Transform.Position, hero) < before - 10f, "the car is on its way");
+        Assert.True(driver.RemainingDistance < before - 10f, "the car is on its way to the hero");
     }
 
     [Fact]
@@ -207,6 +209,8 @@ public class CitySceneTests
         GM.CivillianKilled();
         h.Step();
         var wanted = h.Find("PoliceResponse").GetComponent<WantedLevel>()!;
+        // A short fade keeps the test quick; the city's own is twenty seconds.
+        wanted.fadeSeconds = 3f;
         // The officer is down (his body is cleared away later): nobody sees the hero now.
         GM.police[0].GetComponent<CivillianDeath>()!.ActiveRagdoll();
         h.StepSeconds(1f);
