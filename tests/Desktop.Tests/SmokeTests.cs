@@ -53,6 +53,36 @@ public sealed class SmokeTests : IDisposable
         Assert.True(colours >= minColours, $"only {colours} distinct colours: the picture is blank or nearly so");
     }
 
+    /// <summary>
+    /// The HUD is drawn over the 3D view the same way at every quality: a pass that leaves its
+    /// state behind (depth testing, a bound target) shows as panels the world shines through.
+    /// </summary>
+    [SkippableFact]
+    public void The_hud_looks_the_same_over_the_view_at_every_quality()
+    {
+        RequireXvfb();
+        // Inside the showcase HUD's opaque panels: the level list, the top banner, the coin box.
+        (int X, int Y)[] panels = { (150, 640), (120, 660), (640, 52), (200, 52) };
+        var pictures = new List<PngReader.Picture>();
+        foreach (var quality in new[] { "0", "1" })
+        {
+            var png = Path.Combine(_dir, $"hud-{quality}.png");
+            var r = DesktopProcess.Run(new[] { "--bench-render", "--quality", quality, "--frames", "30", "--screenshot", png, "--data-dir", Path.Combine(_dir, "data") }, underXvfb: true);
+            Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}\n{r.Output}\n{r.Error}");
+            pictures.Add(PngReader.Read(png));
+        }
+        foreach (var (x, y) in panels)
+        {
+            var low = pictures[0].At(x, y);
+            for (int q = 1; q < pictures.Count; q++)
+            {
+                var other = pictures[q].At(x, y);
+                int diff = Math.Max(Math.Abs(low.R - other.R), Math.Max(Math.Abs(low.G - other.G), Math.Abs(low.B - other.B)));
+                Assert.True(diff <= 4, $"HUD pixel ({x}, {y}) is {other} at quality {q} but {low} at quality 0");
+            }
+        }
+    }
+
     /// <summary>A timed start must end by itself on the first screen a player can click, and say when that was.</summary>
     [SkippableTheory]
     [InlineData(false, new string[0], "Splash", "Agree")]
