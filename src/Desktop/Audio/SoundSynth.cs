@@ -14,7 +14,7 @@ public static class SoundSynth
         "click", "gunshot", "rifle", "shotgun", "explosion", "hit", "footstep", "engine", "helicopter",
         "win", "lose", "coin", "reload", "empty", "whoosh", "jump", "pickup", "music", "battle",
         "door", "screech", "punch", "kick", "block", "swing",
-        "siren_start", "siren_high", "siren_low",
+        "siren_start", "siren_high", "siren_low", "voice", "voice_soft",
     };
 
     /// <summary>Clips that are meant to repeat without a seam.</summary>
@@ -66,6 +66,8 @@ public static class SoundSynth
         "win" => Jingle([60, 64, 67, 72, 76, 79, 84], 0.11f, 0.6f, major: true),
         "lose" => Jingle([67, 66, 65, 64], 0.3f, 0.5f, major: false),
         "coin" => Coin(),
+        "voice" => Voice(140f, 11, 0x5eed1u),
+        "voice_soft" => Voice(210f, 9, 0x50f7u),
         "reload" => Reload(),
         "empty" => Empty(),
         "whoosh" => Whoosh(),
@@ -336,6 +338,38 @@ public static class SoundSynth
             }
         }
         return Normalise(b, 0.7f);
+    }
+
+    /// <summary>
+    /// A spoken-sounding phrase with no words: voiced syllables whose pitch wanders round a base
+    /// and falls at the end, with a vowel-like resonance that changes from syllable to syllable.
+    /// </summary>
+    private static float[] Voice(float basePitch, int syllables, uint seed)
+    {
+        const float syllable = 0.17f, gap = 0.05f;
+        var b = Buffer(syllables * (syllable + gap) + 0.2f);
+        uint r = seed;
+        float Next() { r = r * 1664525u + 1013904223u; return (r >> 8) / 16777216f; }
+        double phase = 0;
+        for (int k = 0; k < syllables; k++)
+        {
+            int start = (int)(k * (syllable + gap) * SampleRate);
+            float len = syllable * (0.7f + 0.6f * Next());
+            float pitch = basePitch * (1f + 0.25f * (Next() - 0.5f)) * (k == syllables - 1 ? 0.85f : 1f);
+            float formant = 500f + 1400f * Next();
+            for (int i = 0; i < (int)(len * SampleRate) && start + i < b.Length; i++)
+            {
+                float t = i / (float)SampleRate;
+                float env = MathF.Sin(MathF.PI * MathF.Min(1f, t / len));
+                phase += pitch * (1f - 0.15f * t / len) / SampleRate;
+                float p = (float)(phase - Math.Floor(phase));
+                // A buzz (the voice) shaped by one resonance (the vowel).
+                float buzz = 2f * p - 1f;
+                float vowel = MathF.Sin(MathF.Tau * formant * t) * 0.5f + 0.5f;
+                b[start + i] += buzz * (0.35f + 0.65f * vowel) * env * 0.5f;
+            }
+        }
+        return Normalise(b, 0.6f);
     }
 
     private static float[] Coin()

@@ -82,6 +82,12 @@ public sealed record LaunchFlags
             error = result.Errors[0].Message;
             return null;
         }
+        if (result.GetResult(LaunchFlagTable.Quest) is { Implicit: false })
+        {
+            // It rewrites the quest progress: never on the player's own save.
+            if (result.GetValue(LaunchFlagTable.DataDir) == null) { error = "--quest needs an explicit --data-dir, so a development start never touches your own save."; return null; }
+            if (result.GetValue(LaunchFlagTable.Scene) != Game.Common.SceneNames.OpenWorldScene) { error = "--quest starts the city: use it with --scene OpenWorldScene."; return null; }
+        }
         error = null;
 
         var options = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);

@@ -74,6 +74,8 @@ public static class Bindings
         new("Recover", K(KeyboardKey.R), Pad: GamepadButton.RightFaceUp),
         new("Cancel", K(KeyboardKey.Escape), Pad: GamepadButton.MiddleRight, TypingSafe: true),
         new("Map", K(KeyboardKey.M), Pad: GamepadButton.MiddleLeft),
+        new("Answer", K(KeyboardKey.Enter, KeyboardKey.KpEnter), Pad: GamepadButton.RightFaceDown),
+        new("Quests", K(KeyboardKey.Tab), Pad: GamepadButton.LeftFaceRight),
         new("Medikit", K(KeyboardKey.C), Pad: GamepadButton.LeftFaceUp),
         new("AutoFire", K(KeyboardKey.T), Pad: GamepadButton.LeftFaceDown),
 

@@ -32,7 +32,7 @@ public interface IQuestFlow
     IReadOnlyList<GameObject> genericItemToActive { get; }
 
     /// <summary>The label that tells the player what to do next.</summary>
-    Text? Description { get; }
+    Text? DescriptionLabel { get; }
 
     /// <summary>Whether the quest may move on; the briefcase routine holds it back during its cut-scene.</summary>
     bool goFurther { get; set; }

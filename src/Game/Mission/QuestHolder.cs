@@ -29,7 +29,7 @@ public sealed class QuestHolder : Component, IQuestFlow
     public IReadOnlyList<GameObject> itemToDeactivate => Array.Empty<GameObject>();
     public bool IsCar => true;
     public IReadOnlyList<GameObject> genericItemToActive => Array.Empty<GameObject>();
-    public Text? Description => null;
+    public Text? DescriptionLabel => null;
     public bool goFurther { get; set; } = true;
     public Transform? playerPos => null;
 

@@ -25,6 +25,8 @@ public static class CityScene
 
     public static void Build(Engine engine, CityDef city)
     {
+        bool direct = DataPersistenceHolderScript.Instance == null && engine.FindObjectOfType<DataPersistenceHolderScript>() == null;
+        if (direct && engine.GetService<LaunchArguments>() is { } args && args.TryGetInt("quest", out int quest)) QuestDevStart.Apply(engine, Math.Clamp(quest, 0, city.QuestCount - 1));
         var selection = DataPersistenceHolderScript.Ensure(engine);
         if (selection.selectedMode != GameModes.OpenWorld)
         {
@@ -75,9 +77,14 @@ public static class CityScene
         gm.choperCutscene = PropsBuilder.Group(places.Anchors["Cutscenes"].Transform, "ChoperCutscene");
         gm.choperCutscene.SetActive(false);
 
-        var arrow = GuidanceArrow(engine, hero);
+        var arrow = GuidanceArrow(engine, hero, "GuidanceArrow", 2.35f, new Color(0.3f, 1f, 0.5f, 0.9f), questOnly: false);
+        var questArrow = GuidanceArrow(engine, hero, "QuestArrow", 2.75f, new Color(1f, 0.8f, 0.2f, 0.9f), questOnly: true);
+        questArrow.SetActive(false);
         var map = CityHud.Build(engine, hud, gm, city, streets.Footprint, arrow);
         map.Map.Follow(hero.Transform);
+        var questHud = CityQuestHud.Build(hud.Root.Transform.Find(CityHud.QuestHudName)!, gm, map.Anchors, CityQuests.Chain);
+        gm.tunnelDoor = new List<GameObject> { places.Anchors["TunnelDoorLeft"], places.Anchors["TunnelDoorRight"] };
+        CityQuestBuilder.Build(engine, gm, new CityQuestBuilder.Places(city, places.Zones, hud.Root.Transform, hero, questArrow), questHud, CityQuests.Chain);
         gm.pauseButton.SetActive(true);
         // No intro to skip and no clock to beat in the city; quests that time themselves bring their own.
         gm.skipAnimationBtn.SetActive(false);
@@ -103,7 +110,10 @@ public static class CityScene
         gm.Enemies = GamePlayFighters.NormalSet.ToList();
 
         var ambience = engine.CreateObject("CityAmbience", world.Transform);
-        ui.stopAudios.Add(ambience.AddComponent<AudioSource>(a => { a.Clip = "music_city"; a.Loop = true; a.PlayOnAwake = true; a.Volume = 0.35f; }));
+        var music = ambience.AddComponent<AudioSource>(a => { a.Clip = "music_city"; a.Loop = true; a.PlayOnAwake = true; a.Volume = 0.35f; });
+        ui.stopAudios.Add(music);
+        gm.GamePlaySound = music;
+        gm.voSource = engine.CreateObject("QuestVoice", world.Transform).AddComponent<AudioSource>();
         engine.Log.Info($"City built: {city.Columns}x{city.Rows} blocks, {people.Civilians.Count} civilians, {city.TrafficCars} cars in traffic, {people.Waypoints.Count} waypoints.");
     }
 
@@ -150,18 +160,17 @@ public static class CityScene
     }
 
     /// <summary>A floating arrow over the hero's head pointing at the waypoint or the quest's destination.</summary>
-    private static GameObject GuidanceArrow(Engine engine, GameObject hero)
+    private static GameObject GuidanceArrow(Engine engine, GameObject hero, string name, float height, Color colour, bool questOnly)
     {
-        var arrow = engine.CreateObject("GuidanceArrow", hero.Transform);
-        arrow.Transform.LocalPosition = new Vector3(0, 2.35f, 0);
+        var arrow = engine.CreateObject(name, hero.Transform);
+        arrow.Transform.LocalPosition = new Vector3(0, height, 0);
         arrow.Transform.LocalScale = new Vector3(0.55f);
         var pivot = engine.CreateObject("Pivot", arrow.Transform);
-        var colour = new Color(0.3f, 1f, 0.5f, 0.9f);
         var shaft = PropsBuilder.Block(pivot.Transform, "Shaft", new Vector3(0, 0, 0.1f), new Vector3(0.22f, 0.06f, 0.9f), colour, "hazard", 3f, solid: false, unlit: true);
         shaft.AddComponent<ArrowMover>(m => m.speed = -0.7f);
         var head = PropsBuilder.Block(pivot.Transform, "Head", new Vector3(0, 0, -0.5f), new Vector3(0.5f, 0.35f, 0.5f), colour, solid: false, shape: Shape.Cone, unlit: true);
         head.Transform.LocalRotation = MathUtil.Euler(-90, 0, 0);
-        arrow.AddComponent<LookAtDestination>();
+        arrow.AddComponent<LookAtDestination>(l => l.questOnly = questOnly);
         return arrow;
     }
 }

@@ -57,7 +57,7 @@ public sealed class GameControl : Component
             GameManager.instance?.fadeInImg?.SetActive(true);
             if (quest.IsCar)
                 foreach (var item in quest.genericItemToActive) item.SetActive(true);
-            if (quest.Description != null) quest.Description.Value = "Go to the Destination before time ends.";
+            if (quest.DescriptionLabel != null) quest.DescriptionLabel.Value = "Go to the Destination before time ends.";
         }
         Log.Info("Player id " + (hero != null ? hero.GameObject.Name : "none"));
         if (hero == null) return;

@@ -57,6 +57,13 @@ public sealed class AdService : IFrameSystem
 
     public AdSimulation Simulation { get; set; }
 
+    /// <summary>
+    /// Whether the device could reach the ad network. Nothing here ever goes on line: the
+    /// simulated network counts as reachable unless ads are switched off, whatever the
+    /// frequency cap says, so the game asks and is told without any network call.
+    /// </summary>
+    public bool NetworkReachable => !Simulation.AdsDisabled;
+
     public AdConsent Consent { get; }
 
     /// <summary>

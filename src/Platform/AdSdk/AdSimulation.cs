@@ -42,6 +42,9 @@ public sealed class AdSimulation
     public double AdLifetimeSeconds { get; set; } = 3600;
     public double AppOpenLifetimeSeconds { get; set; } = 4 * 3600;
 
+    /// <summary>The player asked for no ads at all: the game then behaves as if it were offline.</summary>
+    public bool AdsDisabled { get; set; }
+
     /// <summary>Seed of the fill rolls; when unset, one number is drawn from the engine's generator.</summary>
     public int? Seed { get; set; }
 
@@ -62,6 +65,7 @@ public sealed class AdSimulation
         {
             FillRate = 0f;
             ConsentRequired = false;
+            AdsDisabled = true;
             return true;
         }
         int eq = argument.IndexOf('=');

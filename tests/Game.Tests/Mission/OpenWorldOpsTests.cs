@@ -29,7 +29,7 @@ public class OpenWorldOpsTests
         public IReadOnlyList<GameObject> itemToDeactivate { get; init; } = Array.Empty<GameObject>();
         public bool IsCar { get; init; }
         public IReadOnlyList<GameObject> genericItemToActive { get; init; } = Array.Empty<GameObject>();
-        public Text? Description { get; init; }
+        public Text? DescriptionLabel { get; init; }
         public bool goFurther { get; set; } = true;
         public Transform? playerPos { get; init; }
         public int Updates;

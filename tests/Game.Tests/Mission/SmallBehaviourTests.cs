@@ -24,7 +24,7 @@ public class SmallBehaviourTests
         public IReadOnlyList<GameObject> itemToDeactivate => Array.Empty<GameObject>();
         public bool IsCar => false;
         public IReadOnlyList<GameObject> genericItemToActive => Array.Empty<GameObject>();
-        public Text? Description => null;
+        public Text? DescriptionLabel => null;
         public bool goFurther { get; set; } = true;
         public Transform? playerPos => null;
         public void UpdateStatus() { }

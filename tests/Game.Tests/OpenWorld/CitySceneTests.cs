@@ -46,7 +46,8 @@ public class CitySceneTests
         for (int i = 0; i < missions.ChildCount; i++)
             Assert.Equal(i == expected, missions.GetChild(i).GameObject.ActiveSelf);
         Assert.Equal(expected, GM.missionID);
-        Assert.True(h.Find("Hero").ActiveInHierarchy);
+        // The quest's opening keeps him out of sight until its call.
+        h.RunUntil(() => h.Find("Hero").ActiveInHierarchy, 60 * 5, "the hero after the opening");
     }
 
     [Theory]
@@ -89,7 +90,9 @@ public class CitySceneTests
             Assert.True(box is { IsTrigger: true }, z.Name);
             Assert.NotNull(zone.GetComponent<MiniMapMarker>());
             Assert.True(zone.Transform.ChildCount >= 2, $"{z.Name} has its ring and beam");
-            Assert.Equal(z.StartsOn, zone.ActiveSelf);
+            // A quest's zones wait for their quest.
+            bool quests = CityQuests.Chain.Any(q => q.Zones.Any(qz => qz.Zone == z.Name));
+            Assert.Equal(z.StartsOn && !quests, zone.ActiveSelf);
         }
         foreach (var a in new[] { "HeroStart", "HomeMarker", "ChildrenSpot", "SchoolDrop", "DogSpot", "AmbulanceBay", "HelicopterSpot",
                      "BusSpot", "JeepSpot", "PoliceCarHome", "TunnelDoors", "TunnelDoorLeft", "TunnelDoorRight", "QuestVehicles", "Cutscenes", "Briefcase" })
@@ -266,6 +269,7 @@ public class CitySceneTests
     public void A_waypoint_set_on_the_full_map_shows_and_the_guidance_arrow_points_at_it()
     {
         var h = City();
+        h.RunUntil(() => h.Find("Hero").ActiveInHierarchy, 60 * 5, "the hero after the quest's opening");
         var waypoint = h.Engine.FindObjectOfType<MapWaypoint>()!;
         var arrow = h.Find("GuidanceArrow");
         Assert.False(arrow.ActiveSelf);

@@ -27,7 +27,7 @@ public class GameControlTests
         public IReadOnlyList<GameObject> itemToDeactivate => Array.Empty<GameObject>();
         public bool IsCar { get; init; }
         public IReadOnlyList<GameObject> genericItemToActive { get; init; } = Array.Empty<GameObject>();
-        public Text? Description { get; init; }
+        public Text? DescriptionLabel { get; init; }
         public bool goFurther { get; set; } = true;
         public Transform? playerPos => null;
         public void UpdateStatus() { }
@@ -64,7 +64,7 @@ public class GameControlTests
             route.SetActive(false);
             description = e.CreateObject("Description").AddComponent<Text>();
         });
-        IQuestFlow.Current = new Quest { IsCar = true, genericItemToActive = new[] { route }, Description = description };
+        IQuestFlow.Current = new Quest { IsCar = true, genericItemToActive = new[] { route }, DescriptionLabel = description };
         try
         {
             h.Step();
@@ -155,7 +155,7 @@ public class GameControlTests
         public IReadOnlyList<GameObject> itemToDeactivate => Array.Empty<GameObject>();
         public bool IsCar => false;
         public IReadOnlyList<GameObject> genericItemToActive => Array.Empty<GameObject>();
-        public Text? Description => null;
+        public Text? DescriptionLabel => null;
         public bool goFurther { get; set; } = true;
         public Transform? playerPos { get; init; }
         public int Updates;

@@ -1,0 +1,80 @@
+using System.Numerics;
+
+namespace Game.Content;
+
+/// <summary>
+/// The open-world chain in the city: a first fight in the park, a drive to the harbour to stop
+/// a hand-over, the tunnel to the gang's street fight, the dog taken to the hospital, and the
+/// school run that ends at home.
+/// </summary>
+public static class CityQuests
+{
+    public static IReadOnlyList<QuestDef> Chain { get; } = new QuestDef[]
+    {
+        new()
+        {
+            Title = "Welcome to the city",
+            Caller = "Chief Reyes",
+            Briefing = "Three gang thugs are shaking down the hot-dog stand by the bus depot. Take them down before they hurt anyone.",
+            Objective = "Take down the thugs at the bus depot.",
+            BoardText = "Clear three thugs off the street by the bus depot.",
+            Landmark = CityPlan.BusDepot,
+            Target = 3,
+            Enemies = new Vector3[] { new(-14, 0, -8), new(-10, 0, -14), new(-16, 0, -12) },
+        },
+        new()
+        {
+            Title = "The hand-over",
+            Caller = "Chief Reyes",
+            Briefing = "The gang is passing guns at the police station's back lot, right under our noses. Grab a car, get over there and stop the two couriers.",
+            Objective = "Drive to the police station's back lot and stop the couriers.",
+            BoardText = "Drive across town and stop two couriers.",
+            Landmark = CityPlan.PoliceStation,
+            Target = 2,
+            Enemies = new Vector3[] { new(14, 0, -14), new(10, 0, -16) },
+        },
+        new()
+        {
+            Title = "Through the tunnel",
+            Caller = "Chief Reyes",
+            Briefing = "Their boss hides past the old tunnel on the west shore. Open the gates and go through: it will be fists only on the other side.",
+            Objective = "Open the tunnel gates and go through.",
+            BoardText = "Go through the tunnel and beat the gang at their yard.",
+            Landmark = CityPlan.Tunnel,
+            End = QuestEnd.Errand,
+            OpeningShot = true,
+            Opening = 3f,
+            Zones = new QuestZoneDef[] { new("TunnelDoorsZone", ZoneRole.OpenDoors), new("TunnelZone", ZoneRole.Tunnel) },
+        },
+        new()
+        {
+            Title = "A friend in need",
+            Caller = "Dr. Amani",
+            Briefing = "A dog was hit by a car near the dog shelter. Get him to the hospital, quickly and gently.",
+            Objective = "Pick up the dog at the shelter, then take him to the hospital.",
+            BoardText = "Take the injured dog from the shelter to the hospital.",
+            Landmark = CityPlan.DogPlace,
+            Target = 1,
+            End = QuestEnd.Errand,
+            Voice = "voice_soft",
+            Zones = new QuestZoneDef[] { new("DogZone", ZoneRole.PickUpDog), new("HospitalZone", ZoneRole.DeliverDog, Slot: 1, StartsOn: false) },
+        },
+        new()
+        {
+            Title = "School run",
+            Caller = "Mrs. Okafor",
+            Briefing = "The school driver is off sick. Collect the children at the playground and bring them to school, then head home: you have earned your rest.",
+            Objective = "Collect the children at the playground and drop them at school.",
+            BoardText = "Take the children from the playground to school, then go home.",
+            Landmark = CityPlan.PickUp,
+            End = QuestEnd.Errand,
+            Voice = "voice_soft",
+            Zones = new QuestZoneDef[]
+            {
+                new("PickUpZone", ZoneRole.PickUpChildren),
+                new("SchoolZone", ZoneRole.DropChildren, Slot: 0, StartsOn: false),
+                new("HomeZone", ZoneRole.Home, StartsOn: false),
+            },
+        },
+    };
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+
+namespace Game.Content;
+
+/// <summary>How a quest ends once its target is met.</summary>
+public enum QuestEnd
+{
+    /// <summary>The end routine starts at once: ad countdown, congratulations, gift, next quest.</summary>
+    Routine,
+
+    /// <summary>The quest stays open after its target; an errand zone or another scene ends it.</summary>
+    Errand,
+}
+
+/// <summary>
+/// One quest of the open-world chain: who calls, what the briefing says, where it plays, the
+/// enemies waiting there, the zones it opens and how it ends. Positions are offsets from the
+/// named landmark's block centre.
+/// </summary>
+public sealed record QuestDef
+{
+    public required string Title { get; init; }
+    public required string Caller { get; init; }
+    public required string Briefing { get; init; }
+
+    /// <summary>What the HUD says to do while the quest is played.</summary>
+    public required string Objective { get; init; }
+
+    /// <summary>The row's description on the quest board.</summary>
+    public required string BoardText { get; init; }
+
+    public required string Landmark { get; init; }
+    public int Target { get; init; }
+    public IReadOnlyList<Vector3> Enemies { get; init; } = Array.Empty<Vector3>();
+    public QuestEnd End { get; init; } = QuestEnd.Routine;
+
+    /// <summary>Seconds of the opening before the call (the opening cut-scene's length when there is one).</summary>
+    public float Opening { get; init; } = 1.5f;
+
+    /// <summary>An opening fly-over of the quest's place before the call.</summary>
+    public bool OpeningShot { get; init; }
+
+    /// <summary>Zones of the city this quest switches on when its opening ends, with the role each plays.</summary>
+    public IReadOnlyList<QuestZoneDef> Zones { get; init; } = Array.Empty<QuestZoneDef>();
+
+    /// <summary>Seconds the errands' cut-scene lasts.</summary>
+    public float CutsceneSeconds { get; init; } = 3f;
+
+    /// <summary>The voice-over's tonal phrase.</summary>
+    public string Voice { get; init; } = "voice";
+}
+
+/// <summary>What a zone does for a quest.</summary>
+public enum ZoneRole { Tunnel, OpenDoors, PickUpChildren, DropChildren, PickUpDog, DeliverDog, Home }
+
+/// <summary>A city zone a quest opens; <see cref="Slot"/> places it in the quest's list of errand objects.</summary>
+public sealed record QuestZoneDef(string Zone, ZoneRole Role, int? Slot = null, bool StartsOn = true);

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Game.Content;
+using Game.Mission;
+using Game.OpenWorld;
+using Platform.Core;
+using Platform.MiniMap;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// Fills the city's quest holders from the chain's records: each holder gets its quest
+/// component, its enemies (asleep until the briefing is confirmed), its place on the maps and
+/// the zones whose errands end it.
+/// </summary>
+public static class CityQuestBuilder
+{
+    private static readonly Color FightColor = new(1f, 0.35f, 0.3f);
+
+    public sealed record Places(CityDef City, IReadOnlyDictionary<string, GameObject> Zones, Transform Hud, GameObject Hero, GameObject Arrow);
+
+    public static void Build(Engine engine, GameManager gm, Places at, CityQuestHud.Result hud, IReadOnlyList<QuestDef> chain)
+    {
+        var missions = gm.missions.Transform;
+        // Zones belong to the quest that opens them; none fires before its quest.
+        foreach (var q in chain)
+            foreach (var z in q.Zones)
+                if (at.Zones.TryGetValue(z.Zone, out var zone)) zone.SetActive(false);
+        // Quests leave the hero where he stands when they hand him out of a vehicle that the
+        // city does not have yet: the stand-in rides with him.
+        var ride = engine.CreateObject("QuestRide", at.Hero.Transform);
+        var dogAboard = engine.CreateObject("DogAboard", at.Hero.Transform);
+        PropsBuilder.Block(dogAboard.Transform, "Dog", new Vector3(0.5f, 0.35f, 0.3f), new Vector3(0.3f, 0.3f, 0.6f), new Color(0.55f, 0.38f, 0.2f), solid: false);
+        dogAboard.SetActive(false);
+
+        for (int i = 0; i < chain.Count && i < missions.ChildCount; i++)
+        {
+            var def = chain[i];
+            var holder = missions.GetChild(i).GameObject;
+            var centre = at.City.Landmark(def.Landmark) is { } l ? at.City.BlockCentre(l.Block) : Vector3.Zero;
+            var spot = PropsBuilder.Group(holder.Transform, "Destination", centre + (def.Enemies.Count > 0 ? def.Enemies[0] : Vector3.Zero));
+            spot.AddComponent<MiniMapMarker>(m => { m.Sprite = def.Enemies.Count > 0 ? "skull" : "star"; m.Color = FightColor; m.Size = 22; m.StayOnEdge = true; });
+            spot.SetActive(def.Enemies.Count > 0);
+
+            GameObject? enemies = null;
+            if (def.Enemies.Count > 0)
+            {
+                enemies = PropsBuilder.Group(holder.Transform, "Enemies");
+                for (int e = 0; e < def.Enemies.Count; e++)
+                {
+                    var template = GamePlayFighters.NormalSet[e % GamePlayFighters.NormalSet.Count];
+                    var enemy = template.Spawn(engine, centre + def.Enemies[e], MathUtil.Euler(0, e * 120f, 0), enemies.Transform);
+                    enemy.Name = "Enemy" + e;
+                }
+                enemies.SetActive(false);
+            }
+
+            var opened = new List<GameObject>();
+            var slots = new List<GameObject>();
+            GameObject? last = null;
+            foreach (var z in def.Zones)
+            {
+                if (!at.Zones.TryGetValue(z.Zone, out var zone)) { engine.Log.Warning($"Quest {i} needs the zone \"{z.Zone}\", which the city does not have."); continue; }
+                Role(zone, z.Role);
+                if (z.StartsOn) opened.Add(zone);
+                if (z.Slot is { } s)
+                {
+                    while (slots.Count <= s) slots.Add(engine.CreateObject("Unused", holder.Transform));
+                    slots[s] = zone;
+                }
+                if (z.Role == ZoneRole.Home) gm.home = zone;
+                last = zone;
+            }
+            if (def.Zones.Any(z => z.Role == ZoneRole.PickUpDog))
+            {
+                while (slots.Count <= 2) slots.Add(engine.CreateObject("Unused", holder.Transform));
+                slots[2] = dogAboard;
+            }
+
+            var cut = Cutscene(at.Hud, "Cutscene" + i, def.Title);
+            var extra = Cutscene(at.Hud, "Extra" + i, def.Title);
+            bool errand = def.End == QuestEnd.Errand;
+            holder.AddComponent<OpenWorldLevelStat>(q =>
+            {
+                q.missionId = i;
+                q.msg = def.Briefing;
+                q.msg2 = "";
+                q.subtitle = def.Caller + ": \"" + def.Objective + "\"";
+                q.playObjective = def.Objective;
+                q.objective = hud.Objective;
+                q.skipPrompt = hud.SkipPrompt;
+                q.delay = def.Opening;
+                q.numberOfEnemiesToSpawn = def.Target > 0 ? def.Target : OpenWorldLevelStat.NoCount;
+                q.spawnEnemy = enemies != null;
+                q.enemyObj = enemies;
+                q.showKills = def.Target > 0 && enemies != null;
+                q.goFurtherFlag = errand;
+                q.activateItems = opened.Count > 0;
+                q.itemToActivate = opened;
+                q.itemToDeactivateList = slots;
+                q.destinationObj = spot;
+                q.guideTo = def.Zones.Select(z => at.Zones.GetValueOrDefault(z.Zone)).OfType<GameObject>().ToList();
+                q.destinationMarkerObj = last;
+                q.cutScene2Obj = cut;
+                q.cutscene2DurationSeconds = def.CutsceneSeconds;
+                q.extraCutscenes = new List<GameObject> { extra };
+                q.extraCutscenesDuration = new List<int> { (int)MathF.Ceiling(def.CutsceneSeconds) };
+                q.carObj = ride;
+                q.mapMarkerObj = spot;
+                q.mapMarker2Obj = spot;
+                q.clip = def.Voice;
+                // Nobody drives the special car into these quests' errands: leave him be.
+                q.isExitCar = !errand;
+                q.levelTarget = def.Target > 0 ? hud.Target : null;
+                q.guidanceArrow = at.Arrow;
+                q.title = def.Title;
+                q.caller = def.Caller;
+            });
+        }
+    }
+
+    private static void Role(GameObject zone, ZoneRole role)
+    {
+        var t = zone.GetComponent<PlayerTriggered>() ?? zone.AddComponent<PlayerTriggered>();
+        switch (role)
+        {
+            case ZoneRole.Tunnel: t.isTunnel = true; break;
+            case ZoneRole.OpenDoors: t.OpeDoors = true; break;
+            case ZoneRole.PickUpChildren: t.pickUp = true; break;
+            case ZoneRole.DropChildren: t.isBusBaseMisson = true; break;
+            case ZoneRole.PickUpDog: t.holdDog = true; break;
+            case ZoneRole.DeliverDog: t.dogMission = true; break;
+            case ZoneRole.Home: t.isHome = true; break;
+        }
+    }
+
+    /// <summary>A letterboxed caption that stands for a quest's cut-scene on the HUD.</summary>
+    private static GameObject Cutscene(Transform hud, string name, string caption)
+    {
+        var screen = Ui.Stretch(name, hud);
+        Ui.Panel("TopBar", screen.Transform, Ui.TopCenter, Vector2.Zero, new(4000, 110), new Color(0, 0, 0, 1));
+        var bottom = Ui.Panel("BottomBar", screen.Transform, Ui.BottomCenter, Vector2.Zero, new(4000, 110), new Color(0, 0, 0, 1));
+        Ui.Label("Caption", bottom.Transform, caption, Ui.Center, Vector2.Zero, new(900, 60), 28, color: new Color(1f, 0.82f, 0.25f));
+        screen.SetActive(false);
+        return screen;
+    }
+}
