@@ -83,6 +83,9 @@ public sealed class MissionSoak
 
     /// <summary>Roams round the open-world city.</summary>
     public int CityVisits { get; private set; }
+    public int TutorialVisits { get; private set; }
+    public int TutorialSteps { get; private set; }
+    private int _tutoSeen = int.MinValue;
     private DriveSegment? _drive;
     public int Losses { get; private set; }
     public long MemoryAfterWarmup { get; private set; }
@@ -150,6 +153,11 @@ public sealed class MissionSoak
     {
         var scene = _engine.Scenes.ActiveSceneName;
         if (scene == SceneNames.GamePlay || scene == SceneNames.OpenWorldScene) Play();
+        else if (scene == SceneNames.OpenWorldSceneTutorial)
+        {
+            Play();
+            TutorialStep();
+        }
         else if (scene == SceneNames.StreetFight) Brawl();
         else Wander();
         try
@@ -420,6 +428,50 @@ public sealed class MissionSoak
         if (_framesInScene > _sceneFrameLimit) EnterMission(immediately: false);
     }
 
+    /// <summary>
+    /// Between the random input, every second and a half the player does what the tutorial's
+    /// current step asks, or the scene's buttons and triggers do; each step passed is counted.
+    /// </summary>
+    private void TutorialStep()
+    {
+        var input = _engine.Input;
+        int tuto = _engine.Store.GetInt(StoredKeys.Tuto);
+        if (_tutoSeen != int.MinValue && tuto > _tutoSeen) TutorialSteps += tuto - _tutoSeen;
+        _tutoSeen = tuto;
+        input.SetMouseButton(0, false);
+        input.SetMouseButton(1, false);
+        input.SetButton(Game.Tutorial.TutorialScript.SprintKey, false);
+        input.SetButton(Game.Tutorial.TutorialScript.JumpKey, false);
+        input.SetButton(Game.Tutorial.TutorialScript.GrenadeKey, false);
+        if (_framesInScene % 90 != 45) return;
+        var script = _engine.FindObjectOfType<Game.Tutorial.TutorialScript>();
+        if (script == null) return;
+        switch (tuto)
+        {
+            case 0: input.SetAxis("Mouse X", 0.4f); break;
+            case 1: input.SetAxis("Vertical", 1f); break;
+            case 2: input.SetMouseButton(0, true); break;
+            case 3: input.SetButton(Game.Tutorial.TutorialScript.SprintKey, true); break;
+            case 4: input.SetMouseButton(1, true); break;
+            case 5:
+                script.DriveCar();
+                script.DriveBtns();
+                break;
+            case 6: script.OnExitCar(); break;
+            case 7: input.SetButton(Game.Tutorial.TutorialScript.JumpKey, true); break;
+            case 8: input.SetButton(Game.Tutorial.TutorialScript.GrenadeKey, true); break;
+            case 9:
+                script.ShowMission();
+                script.OnCollect();
+                script.OnCloseBtn();
+                break;
+            default:
+                if (script.spacialcar == null) script.DriveSpecialCar();
+                else script.OnExitSpecialCar();
+                break;
+        }
+    }
+
     /// <summary>Picks a new mission as the menus would and loads the mission scene.</summary>
     private void EnterMission(bool immediately)
     {
@@ -437,6 +489,23 @@ public sealed class MissionSoak
             _sceneFrameLimit = 0;
             if (immediately) _engine.Scenes.LoadImmediately(SceneNames.StreetFight);
             else _engine.Scenes.Load(SceneNames.StreetFight);
+            return;
+        }
+        if (Chance(1, 8))
+        {
+            // The tutorial at any step a save might hold, the opening messages seen or not.
+            selection.selectedMode = GameModes.OpenWorld;
+            _engine.Store.SetInt(StoredKeys.Tuto, _rng.Next(-1, 12));
+            _engine.Store.SetInt(StoredKeys.SowTut, _rng.Next(2));
+            MissionsStarted++;
+            TutorialVisits++;
+            _tutoSeen = int.MinValue;
+            Trace?.Invoke($"{Frames}: the tutorial at step {_engine.Store.GetInt(StoredKeys.Tuto)}");
+            _counted = false;
+            _framesInScene = 0;
+            _sceneFrameLimit = 0;
+            if (immediately) _engine.Scenes.LoadImmediately(SceneNames.OpenWorldSceneTutorial);
+            else _engine.Scenes.Load(SceneNames.OpenWorldSceneTutorial);
             return;
         }
         if (Chance(1, 5))

@@ -18,6 +18,7 @@ public static class Program
         ["soak"] = SoakBench.Run,
         ["gatling"] = GatlingBench.Run,
         ["openworld"] = OpenWorldBench.Run,
+        ["tutorial"] = TutorialBench.Run,
         ["combat"] = CombatBench.Run,
         ["brawl"] = BrawlBench.Run,
         ["vehicles"] = VehiclesBench.Run,
