@@ -311,7 +311,7 @@ public sealed class MissionSoak
 
     /// <summary>
     /// Stopped time is fine while a screen that says so is up: pause, a result, the loading
-    /// screen, a full-screen ad, any other panel with buttons over play. Stopped time under the bare HUD is a game the player cannot
+    /// screen, a full-screen ad, a quest's gift reminder or the quest board, any other panel with buttons over play. Stopped time under the bare HUD is a game the player cannot
     /// get going again; it counts as a fault once it has lasted ten seconds.
     /// </summary>
     private void WatchForFreeze()
@@ -320,7 +320,8 @@ public sealed class MissionSoak
         bool explained = ui == null || _engine.Time.TimeScale > 0
             || ui.PauseDialouge.ActiveSelf || ui.WinDialouge.ActiveSelf || ui.LoseDialouge.ActiveSelf || ui.LoadingDialouge.ActiveSelf
             || AdService.For(_engine).CurrentOverlay != null
-            // Any panel with buttons over play (a city quest list, a reminder) is one the player can close.
+            || Game.Mission.GameManager.instance is { } gm && (gm.remainder is { ActiveInHierarchy: true } || gm.questBoard is { ActiveInHierarchy: true })
+            // Any other panel with buttons over play is one the player can close.
             || _engine.UI.ModalOpen;
         if (explained) { _frozenFor = 0; return; }
         if (++_frozenFor != 600) return;
@@ -493,6 +494,21 @@ public sealed class MissionSoak
             else _engine.Scenes.Load(SceneNames.StreetFight);
             return;
         }
+        if (Chance(1, 5))
+        {
+            // A roam round the city, at any quest a save might hold, sensible or not.
+            selection.selectedMode = GameModes.OpenWorld;
+            _engine.Store.SetInt(StoredKeys.MissionPassed, _rng.Next(-2, 11));
+            MissionsStarted++;
+            CityVisits++;
+            Trace?.Invoke($"{Frames}: the city");
+            _counted = false;
+            _framesInScene = 0;
+            _sceneFrameLimit = 0;
+            if (immediately) _engine.Scenes.LoadImmediately(SceneNames.OpenWorldScene);
+            else _engine.Scenes.Load(SceneNames.OpenWorldScene);
+            return;
+        }
         if (Chance(1, 8))
         {
             // The tutorial at any step a save might hold, the opening messages seen or not.
@@ -508,21 +524,6 @@ public sealed class MissionSoak
             _sceneFrameLimit = 0;
             if (immediately) _engine.Scenes.LoadImmediately(SceneNames.OpenWorldSceneTutorial);
             else _engine.Scenes.Load(SceneNames.OpenWorldSceneTutorial);
-            return;
-        }
-        if (Chance(1, 5))
-        {
-            // A roam round the city, at any quest a save might hold, sensible or not.
-            selection.selectedMode = GameModes.OpenWorld;
-            _engine.Store.SetInt(StoredKeys.MissionPassed, _rng.Next(-2, 11));
-            MissionsStarted++;
-            CityVisits++;
-            Trace?.Invoke($"{Frames}: the city");
-            _counted = false;
-            _framesInScene = 0;
-            _sceneFrameLimit = 0;
-            if (immediately) _engine.Scenes.LoadImmediately(SceneNames.OpenWorldScene);
-            else _engine.Scenes.Load(SceneNames.OpenWorldScene);
             return;
         }
         selection.selectedMode = mode;

@@ -38,8 +38,8 @@ public static class CityQuestHud
         float top = HudBuilder.TopInset;
 
         // ---- the objective, always on screen under the mini-map's row ----
-        var objectivePanel = Ui.Panel(ObjectiveName, hud, Ui.TopCenter, new(0, top + 14), new(620, 40), Track);
-        var objective = Ui.Label("Text", objectivePanel.Transform, "", Ui.Center, Vector2.Zero, new(600, 36), 20, color: Gold);
+        var objectivePanel = Ui.Panel(ObjectiveName, hud, Ui.TopCenter, new(0, top + 14), new(560, 40), Track);
+        var objective = Ui.Label("Text", objectivePanel.Transform, "", Ui.Center, Vector2.Zero, new(540, 36), 20, color: Gold);
 
         // ---- the fade ----
         var fade = anchors["Fade"];
@@ -47,8 +47,9 @@ public static class CityQuestHud
         fade.AddComponent<ScreenFade>(f => f.image = black);
 
         // ---- the incoming call ----
-        var call = Panel(anchors["IncomingCall"], Ui.MiddleRight, new(-30, 0), new(420, 210));
-        Ui.Picture("Phone", call.Transform, "phone", Ui.TopLeft, new(18, 18), new(56, 56), Good);
+        // In the middle of the view, clear of the control prompts down the right edge.
+        var call = Panel(anchors["IncomingCall"], Ui.Center, new(0, -20), new(420, 210));
+        Ui.Picture("Phone", call.Transform, "sound", Ui.TopLeft, new(18, 18), new(56, 56), Good);
         var caller = Ui.Label("Caller", call.Transform, "Incoming call", Ui.TopLeft, new(88, 20), new(310, 30), 26, TextAnchor.MiddleLeft, Gold);
         caller.Bold = true;
         Ui.Label("Line", call.Transform, "is calling you...", Ui.TopLeft, new(88, 52), new(310, 26), 20, TextAnchor.MiddleLeft, Ui.DimText);
@@ -107,7 +108,7 @@ public static class CityQuestHud
         gm.popUpPos = Ui.Element("PopUpPos", hud, Ui.Center, Vector2.Zero, Vector2.Zero).Transform;
 
         var boardBtn = anchors["QuestBoardButton"];
-        var btn = HudBuilder.Prompt("QuestsButton", boardBtn.Transform, BoardInput, "Quests", Ui.TopRight, new(-20, top + 200), 190, () => OpenBoard(gm), Ui.ButtonAltColor);
+        var btn = HudBuilder.Prompt("QuestsButton", boardBtn.Transform, BoardInput, "Quests", Ui.TopRight, new(-20, top + 104), 190, () => OpenBoard(gm), Ui.ButtonAltColor);
         var anim = btn.AddComponent<Animator>(a => a.Enabled = false);
         btn.AddComponent<PulseWhileAnimated>(p => p.animator = anim);
         btn.AddComponent<HudKeyButton>(k => k.key = BoardInput);
@@ -145,7 +146,7 @@ public static class CityQuestHud
             var row = Ui.Panel("Row" + i, screen.Transform, Ui.TopCenter, new(0, top + 62 + i * 62), new(860, 56), Track);
             // The four looks come first: the board switches children 0 to 3 by index.
             Ui.Label("Locked", row.Transform, "LOCKED", Ui.MiddleRight, new(-200, 0), new(150, 40), 20, TextAnchor.MiddleRight, Locked);
-            Ui.Label("Reached", row.Transform, "IN PROGRESS", Ui.MiddleRight, new(-200, 0), new(150, 40), 20, TextAnchor.MiddleRight, Ui.TextColor);
+            Ui.Label("Reached", row.Transform, "REACHED", Ui.MiddleRight, new(-200, 0), new(150, 40), 20, TextAnchor.MiddleRight, Ui.TextColor);
             Ui.Label("Extra", row.Transform, "", Ui.MiddleRight, new(-200, 0), new(150, 40), 20, TextAnchor.MiddleRight, Ui.TextColor).GameObject.SetActive(false);
             Ui.Label("Claimed", row.Transform, "DONE  \u2713", Ui.MiddleRight, new(-200, 0), new(150, 40), 20, TextAnchor.MiddleRight, Good);
             Ui.Label("Name", row.Transform, $"{i + 1}. {title}", Ui.MiddleLeft, new(60, 0), new(420, 40), 22, TextAnchor.MiddleLeft);

@@ -85,6 +85,7 @@ public static class CityScene
         var questHud = CityQuestHud.Build(hud.Root.Transform.Find(CityHud.QuestHudName)!, gm, map.Anchors, CityQuests.Chain);
         gm.tunnelDoor = new List<GameObject> { places.Anchors["TunnelDoorLeft"], places.Anchors["TunnelDoorRight"] };
         CityQuestBuilder.Build(engine, gm, new CityQuestBuilder.Places(city, places.Zones, hud.Root.Transform, hero, questArrow), questHud, CityQuests.Chain);
+        QuestVehicles(engine, scaffold, gm, places, map.Anchors);
         gm.pauseButton.SetActive(true);
         // No intro to skip and no clock to beat in the city; quests that time themselves bring their own.
         gm.skipAnimationBtn.SetActive(false);
@@ -115,6 +116,25 @@ public static class CityScene
         gm.GamePlaySound = music;
         gm.voSource = engine.CreateObject("QuestVoice", world.Transform).AddComponent<AudioSource>();
         engine.Log.Info($"City built: {city.Columns}x{city.Rows} blocks, {people.Civilians.Count} civilians, {city.TrafficCars} cars in traffic, {people.Waypoints.Count} waypoints.");
+    }
+
+    /// <summary>
+    /// The bus at the depot, the jeep in its yard, the parked helicopter with its take-off, the
+    /// called car, and the helicopter a stored "ChoperId" start makes ready to fly. The hero is
+    /// on foot, so the call-car button shows; the bus, jeep and fly buttons wait for their zones.
+    /// </summary>
+    private static void QuestVehicles(Engine engine, MissionScaffold.Parts scaffold, Mission.GameManager gm, CityLandmarks.Result places, Dictionary<string, GameObject> holders)
+    {
+        var hud = scaffold.Hud;
+        var walking = new List<GameObject> { scaffold.Camera, hud.CrosshairRoot };
+        if (hud.Root.Transform.Find(HudNames.Controls)?.GameObject is { } controls) walking.Add(controls);
+        var heliSpot = places.Anchors["HelicopterSpot"].Transform;
+        QuestVehicleRig.Build(engine, gm, new QuestVehicleRig.Holders(holders), new QuestVehicleRig.Spots(
+            places.Anchors["BusSpot"].Transform, places.Anchors["JeepSpot"].Transform, heliSpot),
+            walking, places.Anchors["QuestVehicles"].Transform);
+        var flyable = HeliRig.Build(engine, hud.Root.Transform, scaffold.Hero.Hero, walking, heliSpot.Position, heliSpot.Rotation, gm.unlockedHeli.Transform);
+        flyable.Boarding.replaces = gm.fakeHeli;
+        gm.spawnCarBtn.SetActive(true);
     }
 
     /// <summary>

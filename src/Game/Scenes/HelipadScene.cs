@@ -4,10 +4,8 @@ using Game.Content;
 using Game.Mission;
 using Game.Mission.Hud;
 using Game.Progress;
-using Game.Vehicles;
 using Platform.Core;
 using Platform.Rendering;
-using Platform.UI;
 
 namespace Game.Scenes;
 
@@ -19,9 +17,6 @@ namespace Game.Scenes;
 /// </summary>
 public static class HelipadScene
 {
-    public const string HeliName = "Helicopter";
-    public const string CameraName = "HeliCamera";
-    public const string HudName = "HeliHUD";
     public const string QuestName = "DevQuest";
 
     private static readonly Color PadColor = new(0.32f, 0.33f, 0.35f);
@@ -73,8 +68,8 @@ public static class HelipadScene
 
         var walking = new List<GameObject> { scaffold.Camera, hud.CrosshairRoot };
         if (heroControls != null) walking.Add(heroControls);
-        var heliParts = FlyableHeli(e, hud.Root.Transform, hero, walking);
-        gm.unlockedHeli = heliParts;
+        var flyable = HeliRig.Build(e, hud.Root.Transform, hero, walking, HelipadLayout.HeliStart, Quaternion.Identity);
+        gm.unlockedHeli = flyable.Group;
 
         var holders = QuestVehicleRig.MakeHolders(hud.Root.Transform);
         var spotRoot = PropsBuilder.Group(t, "Spots");
@@ -123,38 +118,6 @@ public static class HelipadScene
         return message;
     }
 
-    /// <summary>The helicopter to fly, with its chase camera, HUD and boarding; on in this scene.</summary>
-    private static GameObject FlyableHeli(Engine e, Transform hudRoot, GameObject hero, List<GameObject> walkingItems)
-    {
-        var group = e.CreateObject("UnlockedHeli");
-        var heli = PropsHelicopter.Flyable(group.Transform, HeliName, QuestVehicleRig.HeliPaint);
-        heli.Transform.Position = HelipadLayout.HeliStart + new Vector3(0, PropsHelicopter.SkidDepth, 0);
-        heli.EnableControls = false;
-
-        var cam = e.CreateObject(CameraName, group.Transform);
-        cam.Transform.Position = heli.Transform.Position + new Vector3(0, 6, 14);
-        cam.AddComponent<Camera>(c => { c.FarClip = 600; c.FieldOfView = 62; c.Depth = 4; });
-        cam.AddComponent<CameraSmoothFollow>(f => f.target = heli.Transform);
-        cam.AddComponent<CamRoate>(r => r.target = cam);
-
-        var heliHud = Ui.Stretch(HudName, hudRoot);
-        HeliHud(heliHud.Transform, heli);
-        var board = HudBuilder.Prompt("BoardHeli", hudRoot, "GetIn", "Board the helicopter", Ui.BottomCenter, new(0, -150), 280, null);
-        var leave = HudBuilder.Prompt("LeaveHeli", hudRoot, "GetIn", "Leave the helicopter", Ui.BottomCenter, new(0, -150), 280, null);
-        var boarding = heli.GameObject.AddComponent<HeliBoarding>(b =>
-        {
-            b.heli = heli;
-            b.hero = hero;
-            b.boardPrompt = board;
-            b.leavePrompt = leave;
-            b.flyingItems = new List<GameObject> { cam, heliHud };
-            b.walkingItems = walkingItems;
-        });
-        board.GetComponent<Button>()!.OnClick.AddListener(boarding.Board);
-        leave.GetComponent<Button>()!.OnClick.AddListener(boarding.Leave);
-        return group;
-    }
-
     private static void Pad(Transform parent, string name, Vector3 at)
     {
         float s = HelipadLayout.PadSize;
@@ -171,24 +134,4 @@ public static class HelipadScene
         }
     }
 
-    private static void HeliHud(Transform hud, HeliController1 heli)
-    {
-        var gauge = Ui.Panel("EngineGauge", hud, Ui.BottomLeft, new(24, -24), new(300, 64));
-        var track = Ui.Panel("Track", gauge.Transform, Ui.BottomLeft, new(12, -12), new(276, 14), new Color(0.2f, 0.22f, 0.26f));
-        var bar = Ui.Picture("Bar", track.Transform, null, Ui.MiddleLeft, Vector2.Zero, new(276, 14), HeliGauge.Low);
-        bar.FillMethod = FillMethod.Horizontal;
-        bar.CornerRadius = 4;
-        var label = Ui.Label("EngineText", gauge.Transform, "ENGINE", Ui.TopLeft, new(12, 8), new(276, 30), 20, TextAnchor.MiddleLeft);
-        gauge.AddComponent<HeliGauge>(g => { g.heli = heli; g.bar = bar; g.label = label; });
-
-        var climb = HudBuilder.Prompt("ClimbButton", hud, "HeliClimb", "Climb", Ui.BottomRight, new(-24, -120), 200, null);
-        var descend = HudBuilder.Prompt("DescendButton", hud, "HeliDescend", "Descend", Ui.BottomRight, new(-24, -72), 200, null);
-        hud.GameObject.AddComponent<HeliButtons>(b =>
-        {
-            b.heli = heli;
-            b.climbButton = climb.GetComponent<Button>();
-            b.descendButton = descend.GetComponent<Button>();
-        });
-        Ui.Label("HeliHelp", hud, "Space lift, Ctrl sink, W/S fly, A/D turn, J/L roll, F out once landed", Ui.TopCenter, new(0, HudBuilder.TopInset + 96), new(900, 30), 20);
-    }
 }

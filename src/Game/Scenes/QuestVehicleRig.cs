@@ -72,8 +72,11 @@ public static class QuestVehicleRig
 
         // Fade: black that clears each time it is switched on.
         var fade = holders["Fade"];
-        var black = fade.AddComponent<Image>(i => { i.Color = new Color(0, 0, 0, 1); i.RaycastTarget = false; i.CornerRadius = 0; });
-        fade.AddComponent<FadeFlash>(f => f.image = black);
+        if (fade.GetComponent<Image>() == null)
+        {
+            var black = fade.AddComponent<Image>(i => { i.Color = new Color(0, 0, 0, 0); i.RaycastTarget = false; i.CornerRadius = 0; });
+            fade.AddComponent<ScreenFade>(f => f.image = black);
+        }
         gm.fadeInImg = fade;
 
         if (gm.playerItems.Count == 0) gm.playerItems.AddRange(heroItems);
@@ -98,13 +101,17 @@ public static class QuestVehicleRig
     /// <summary>The quest hands this vehicle over: the holder's car becomes it, then the controller's switch and the car camera.</summary>
     private static void TakeQuestVehicle(GameManager gm, GameObject vehicle, Action take, bool offerAgain)
     {
-        if (IQuestFlow.Current is QuestHolder holder) holder.vehicle = vehicle;
         if (IQuestFlow.Current == null)
         {
             gm.Log.Warning($"No quest is running to hand over {vehicle.Name}.");
             return;
         }
-        vehicle.SetActive(true);
+        // The stand-in quest drives whichever vehicle was asked for; a real quest brings its own.
+        if (IQuestFlow.Current is QuestHolder holder)
+        {
+            holder.vehicle = vehicle;
+            vehicle.SetActive(true);
+        }
         take();
         gm.GetIn(true);
         if (!offerAgain) return;

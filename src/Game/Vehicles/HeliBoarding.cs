@@ -24,7 +24,12 @@ public sealed class HeliBoarding : Component
     /// <summary>How close (along the ground) the hero must stand to board.</summary>
     public float reach = 8f;
 
+    /// <summary>A parked stand-in on the same spot, put away while this one is there to fly.</summary>
+    public GameObject? replaces;
+
     public bool Piloting { get; private set; }
+
+    protected override void OnEnable() => replaces?.SetActive(false);
 
     protected override void Start() => Show();
 

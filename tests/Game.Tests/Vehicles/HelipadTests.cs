@@ -93,13 +93,13 @@ public class HelipadTests
     public void The_helicopter_is_boarded_near_it_and_left_only_on_the_ground()
     {
         var (h, _, hero) = Load();
-        var heli = h.Find(HelipadScene.HeliName);
+        var heli = h.Find(HeliRig.HeliName);
         var controller = heli.GetComponent<HeliController1>()!;
         Assert.False(controller.EnableControls);
         Press(h, "GetIn");
         Assert.False(hero.ActiveSelf);
         Assert.True(controller.EnableControls);
-        Assert.True(h.IsActive(HelipadScene.CameraName));
+        Assert.True(h.IsActive(HeliRig.CameraName));
 
         h.Axis("Up/Down", 1f).StepSeconds(2f).Axis("Up/Down", 0f);
         Assert.False(controller.touchDown);
@@ -126,5 +126,32 @@ public class HelipadTests
         Assert.True(gm.choperCutscene.ActiveSelf);
         h.RunUntil(() => h.InScene(SceneNames.DreamEnv), 60 * 10, "the dream world");
         Assert.Equal(5, h.Store.GetInt(StoredKeys.MissionPassed));
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void In_the_city_a_stored_helicopter_key_readies_the_helicopter_to_board(int choperId, bool ready)
+    {
+        var store = new Platform.Storage.MemoryPreferenceStore();
+        store.SetInt(StoredKeys.ChoperId, choperId);
+        var h = TestGame.Create(store).Load(SceneNames.OpenWorldScene);
+        h.Step(3);
+        var gm = GameManager.instance!;
+        Assert.True(h.TryFind("SchoolBus")?.ActiveInHierarchy);
+        Assert.True(h.TryFind("Jeep")?.ActiveInHierarchy);
+        Assert.True(gm.spawnCarBtn.ActiveSelf);
+        Assert.Equal(ready, gm.unlockedHeli.ActiveSelf);
+        Assert.Equal(!ready, gm.fakeHeli.ActiveSelf);
+        Assert.Equal(ready ? 2 : choperId, store.GetInt(StoredKeys.ChoperId));
+        if (!ready) return;
+
+        var heli = gm.unlockedHeli.Transform.FindDeep(HeliRig.HeliName)!.GameObject;
+        var hero = gm.player[0];
+        hero.Transform.Position = heli.Transform.Position + new Vector3(4f, -PropsHelicopter.SkidDepth, 3f);
+        h.Step(2);
+        Press(h, "GetIn");
+        Assert.False(hero.ActiveSelf);
+        Assert.True(heli.GetComponent<HeliController1>()!.EnableControls);
     }
 }
