@@ -17,6 +17,17 @@ namespace Bench;
 /// </summary>
 public static class OpenWorldBench
 {
+    [System.Runtime.InteropServices.DllImport("libc")]
+    private static extern int clock_gettime(int clock, out TimeSpec spec);
+
+    private struct TimeSpec { public long Seconds; public long Nanos; }
+
+    private static double ThreadCpuMs()
+    {
+        // 3: the calling thread's processor time.
+        return clock_gettime(3, out var t) == 0 ? t.Seconds * 1000.0 + t.Nanos / 1e6 : 0;
+    }
+
     public const double MeanTargetMs = 2.0, P99TargetMs = 5.0, AllocTargetBytes = 1024;
 
     public static int Run(string[] args)
@@ -49,6 +60,22 @@ public static class OpenWorldBench
         }
 
         using var sampler = args.Contains("--alloc") ? new AllocationSampler() : null;
+        if (args.Contains("--cpu"))
+        {
+            // The thread's own processor time per frame: what the frame costs, without the time
+            // a busy machine takes the processor away.
+            var cpu = new double[3000];
+            for (int i = 0; i < 600; i++) engine.Step(1f / 60f);
+            for (int i = 0; i < cpu.Length; i++)
+            {
+                double t0 = ThreadCpuMs();
+                engine.Step(1f / 60f);
+                cpu[i] = ThreadCpuMs() - t0;
+            }
+            Array.Sort(cpu);
+            Console.WriteLine(FormattableString.Invariant($"bench openworld: cpu_mean_ms={cpu.Average():F4} cpu_p99_ms={cpu[(int)(cpu.Length * 0.99)]:F4}"));
+            return 0;
+        }
         int frame = 0;
         var (mean, p99, alloc) = FrameTimer.Measure(() =>
         {

@@ -28,12 +28,30 @@ public sealed class TrafficCar : Component
     {
         var graph = agent.Graph;
         if (graph == null || graph.NodeCount == 0) return;
-        if (!agent.HasPath) agent.SetDestination(graph.Node(Random.Range(0, graph.NodeCount)));
+        if (!agent.HasPath) agent.SetDestination(NextDestination(graph));
         Blocked = SomethingAhead();
         float target = Blocked ? 0f : cruise;
         // Braking is harder than speeding up.
         float rate = Blocked ? accel * 3f : accel;
         agent.Speed = MathUtil.MoveTowards(agent.Speed, target, rate * Time.DeltaTime);
+    }
+
+    /// <summary>
+    /// A junction a few streets on: near enough that planning the way there stays a short
+    /// search, which matters when many cars pick their next one in the same frame.
+    /// </summary>
+    private Vector3 NextDestination(NavGraph graph)
+    {
+        var here = Transform.Position;
+        var pick = graph.Node(Random.Range(0, graph.NodeCount));
+        for (int tries = 0; tries < 8; tries++)
+        {
+            var p = graph.Node(Random.Range(0, graph.NodeCount));
+            float d = Vector3.Distance(p, here);
+            if (d > 40f && d < 160f) return p;
+            pick = p;
+        }
+        return pick;
     }
 
     private bool SomethingAhead()
