@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Content;
+using Game.Vehicles;
 using Game.Scenes;
 using Platform.Core;
 using Platform.Physics;
@@ -9,8 +10,9 @@ namespace Bench;
 
 /// <summary>
 /// The test track in traffic: 15 cars of every body style and 5 bikes driving its loop by
-/// script, the hero standing by. Measures whole frames on one thread: wheels, tyres and
-/// suspension of every vehicle, the physics step, lights, sounds and the HUD dials.
+/// script, and a helicopter flying circles over it (the hero is put away, as the pilot's
+/// stick would walk him too). Measures whole frames on one thread: wheels, tyres and
+/// suspension of every vehicle, the flight model, the physics step, lights, sounds and the HUD dials.
 /// </summary>
 public static class VehiclesBench
 {
@@ -33,6 +35,10 @@ public static class VehiclesBench
             int bikes = engine.FindObjectsOfType<BikeController>(includeInactive: true).Count;
             for (int i = bikes; i < BikeCount; i++)
                 PropsVehicles.Bike(fleet, "TrafficBike" + i, CarStyleDef.Paints[(i + 3) % CarStyleDef.Paints.Count]);
+            var heli = PropsHelicopter.Flyable(fleet, "Helicopter", QuestVehicleRig.HeliPaint);
+            heli.Transform.Position = new Vector3(0, PropsHelicopter.SkidDepth, -10f);
+            heli.GameObject.AddComponent<HeliPilot>();
+            engine.Find(TestTrackScene.HeroName)?.SetActive(false);
         }
         // Spread evenly along the loop by distance, each heading for the next corner point, all at one pace.
         var all = engine.FindObjectsOfType<VehicleController>(includeInactive: true);
@@ -68,8 +74,15 @@ public static class VehiclesBench
         int moving = all.Count(v => v.SpeedKmh > 10f);
         int upright = all.Count(v => v.Transform.Up.Y > 0.7f);
         int laps = drivers.Sum(d => d.Laps);
+        var copter = engine.FindObjectsOfType<HeliController1>().Single();
         Console.WriteLine($"bench vehicles: cars={all.Count(v => v is CarController)} bikes={all.Count(v => v is BikeController)} moving={moving} upright={upright} laps={laps} bodies={PhysicsWorld.Of(engine).BodyCount} gen0_collections={gcs}");
+        Console.WriteLine($"bench vehicles: helicopter airborne={copter.takeOff} height={copter.Transform.Position.Y:0.0}m speed={copter.rigidbody.Velocity.Length():0.0}m/s");
         FrameTimer.Report("vehicles", mean, p99, alloc);
+        if (!copter.takeOff || copter.Transform.Position.Y < 10f)
+        {
+            Console.Error.WriteLine($"expected the helicopter up and flying, found it at {copter.Transform.Position.Y:0.0} m");
+            return 1;
+        }
         if (all.Count < CarCount + BikeCount || upright < all.Count - 2)
         {
             Console.Error.WriteLine($"expected {CarCount + BikeCount} vehicles on their wheels, found {all.Count} with {upright} upright");

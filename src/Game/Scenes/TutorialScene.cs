@@ -99,7 +99,8 @@ public static class TutorialScene
         var jeep = PropsVehicles.Car(world.Transform, JeepName, CarStyleDef.Pickup, new Color(0.3f, 0.36f, 0.2f));
         jeep.Transform.SetPositionAndRotation(new Vector3(8, 0.05f, -2), MathUtil.Euler(0, 90, 0));
         var car = PropsVehicles.Car(world.Transform, CarName, CarStyleDef.Sedan, new Color(0.95f, 0.75f, 0.1f));
-        car.Transform.SetPositionAndRotation(new Vector3(-7, 0.05f, -8), Quaternion.Identity);
+        // Nose towards the firing spot, so the driver's door faces the hero as he walks up.
+        car.Transform.SetPositionAndRotation(new Vector3(-7, 0.05f, -8), MathUtil.Euler(0, 180, 0));
         car.AddComponent<MiniMapMarker>(m => { m.Sprite = "car"; m.Color = Gold; m.Size = 18; m.StayOnEdge = true; });
 
         var gameData = PropsBuilder.Group(world.Transform, "GameData");
@@ -119,7 +120,7 @@ public static class TutorialScene
             s.zoom = Step(t, "AimStep", HudNames.AimButton, HudBuilder.Inputs.Aim, "Hold to aim down the sights");
             s.jump = Step(t, "JumpStep", HudNames.JumpButton, HudBuilder.Inputs.Jump, "Jump");
             s.grenade = Step(t, "GrenadeStep", HudNames.GrenadeButton, HudBuilder.Inputs.Grenade, "Throw a grenade");
-            s.goToCar = TwoHints(hudRoot, "GoToCar", ("Move", "Walk to the yellow car (gold on the map)"), (HudVehicleBuilder.Key, "Get in at the driver's door"));
+            s.goToCar = TwoHints(hudRoot, "GoToCar", ("Move", "Walk to the yellow car (gold on the map)"), (HudVehicleBuilder.Key, "Get in at the driver's door (its left side)"));
             s.carBtns = TwoHints(hudRoot, "DriveHint", ("Move", "Drive the car round the crossroads"), ("Recover", "Puts the car back on its wheels"));
             s.exitCar = Hint(hudRoot, "ExitCarHint", HudVehicleBuilder.Key, "Get out of the car", Ui.TopCenter, new(0, HudBuilder.TopInset + 150));
             s.exitCar.AddComponent<CanvasGroup>();

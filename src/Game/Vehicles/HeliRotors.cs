@@ -18,13 +18,18 @@ public sealed class HeliRotors : Component
     public float fullSpin = 1400f;
     public float tailRatio = 1.7f;
 
+    /// <summary>Turns the main rotor by <paramref name="degrees"/> and the tail rotor that much times its ratio.</summary>
+    public static void Spin(Transform? main, Transform? tail, float degrees, float tailRatio = 1.7f)
+    {
+        main?.Rotate(new System.Numerics.Vector3(0, degrees, 0));
+        tail?.Rotate(new System.Numerics.Vector3(degrees * tailRatio, 0, 0));
+    }
+
     protected override void Update()
     {
         if (heli == null) return;
         float spool = heli.GetEngineForceValue();
-        float turn = spool * fullSpin * Time.DeltaTime;
-        mainRotor?.Rotate(new System.Numerics.Vector3(0, turn, 0));
-        tailRotor?.Rotate(new System.Numerics.Vector3(turn * tailRatio, 0, 0));
+        Spin(mainRotor, tailRotor, spool * fullSpin * Time.DeltaTime, tailRatio);
         if (rotorSound == null) return;
         rotorSound.Pitch = 0.55f + 0.75f * spool;
         rotorSound.Volume = 0.15f + 0.7f * spool;

@@ -32,9 +32,7 @@ public sealed class TakeOffShot : Component
     {
         float dt = Time.DeltaTime;
         _time += dt;
-        float spin = Math.Clamp(_time / spinUp, 0.2f, 1f) * 1400f * dt;
-        mainRotor?.Rotate(new Vector3(0, spin, 0));
-        tailRotor?.Rotate(new Vector3(spin * 1.7f, 0, 0));
+        HeliRotors.Spin(mainRotor, tailRotor, Math.Clamp(_time / spinUp, 0.2f, 1f) * 1400f * dt);
         if (model == null) return;
         float flying = MathF.Max(0f, _time - spinUp);
         model.LocalPosition = _start + new Vector3(0, climbRate * flying, -forwardRate * flying * flying * 0.25f);
