@@ -158,6 +158,8 @@ public class MenuRoadTests
         h.ThroughHeroScreens();
         Assert.True(h.IsActive("LoadingScreen"));
         h.WaitForLoad(scene);
+        // A fresh player's road ends in the built tutorial, not a placeholder.
+        if (scene == SceneNames.OpenWorldSceneTutorial) Assert.NotNull(h.Engine.FindObjectOfType<Game.Tutorial.TutorialScript>(includeInactive: true));
     }
 
     [Fact]
