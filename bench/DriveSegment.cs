@@ -13,17 +13,21 @@ namespace Bench;
 /// <summary>
 /// A scripted stretch of a soak in a story level with a car or bike: walk the hero to its
 /// door, get in (by the key or by a click), drive for the parking bay, and get out again.
+/// The bay only opens once the level's first fight is won, which random play seldom does, so
+/// the segment first finishes whoever still stands, through the enemies' own health, so the
+/// kill count, the objectives and the death routines run exactly as in play.
 /// Gives up on a step that takes too long, so random play resumes whatever happens.
 /// </summary>
 public sealed class DriveSegment
 {
-    private enum Step { Walk, Enter, Drive, Leave, Done }
+    private enum Step { Clear, Walk, Enter, Drive, Leave, Done }
 
-    private const int WalkLimit = 900, EnterLimit = 600, DriveLimit = 1200, LeaveLimit = 600;
+    private const int ClearLimit = 1800, ClearEvery = 20, WalkLimit = 900, EnterLimit = 600, DriveLimit = 1800, LeaveLimit = 600;
 
     private readonly Engine _engine;
     private readonly GameObject _vehicle;
     private readonly bool _byKey;
+    private readonly parkingSc? _heldBy;
     private Step _step;
     private int _inStep;
 
@@ -32,21 +36,27 @@ public sealed class DriveSegment
         _engine = engine;
         _vehicle = vehicle;
         _byKey = byKey;
+        var bay = GameManager.instance?.levelStats?.parking?.GetComponent<parkingSc>();
+        _heldBy = bay?.vehicle == vehicle ? bay : null;
     }
 
     public bool Finished => _step == Step.Done;
 
     /// <summary>The furthest step reached, for the soak's trace.</summary>
-    public string Reached { get; private set; } = nameof(Step.Walk);
+    public string Reached { get; private set; } = nameof(Step.Clear);
     public bool Parked { get; private set; }
     public bool Drove { get; private set; }
 
-    /// <summary>A segment can start when the level's vehicle stands ready and the hero is on foot.</summary>
+    /// <summary>
+    /// A segment can start when the mission is under way (its objective switched on, not still
+    /// in the intro or the briefing), the level's vehicle stands ready and the hero is on foot.
+    /// </summary>
     public static GameObject? VehicleToDrive()
     {
         var gm = GameManager.instance;
         var vehicle = gm?.levelStats?.vehicle;
         var hero = Hero(gm);
+        if (gm?.activeObjective?.ActiveInHierarchy != true) return null;
         if (vehicle == null || !vehicle.ActiveInHierarchy || hero == null || !hero.ActiveInHierarchy) return null;
         var drive = hero.GetComponent<DriveVehicle>();
         return drive == null || drive.gettingOnCar || drive.gettingOnBike ? null : vehicle;
@@ -64,9 +74,15 @@ public sealed class DriveSegment
         _inStep++;
         switch (_step)
         {
+            case Step.Clear:
+                Still(input);
+                if (BayUp()) Next(Step.Walk);
+                else if (_inStep % ClearEvery == 0 && !FinishOneStanding()) Next(Step.Walk);
+                else if (_inStep > ClearLimit) Abort(input);
+                break;
             case Step.Walk:
-                var handle = _vehicle.GetComponentInChildren<HandleTrigger>()!.Transform;
-                Steer(input, hero.Transform.Position, handle.Position, walking: true);
+                var handle = _vehicle.GetComponentInChildren<HandleTrigger>()!.Transform.Position;
+                Steer(input, hero.Transform.Position, WalkTarget(hero.Transform.Position, handle), walking: true);
                 if (drive.NearHandle != null) Next(Step.Enter);
                 else if (_inStep > WalkLimit) Abort(input);
                 break;
@@ -79,10 +95,12 @@ public sealed class DriveSegment
             case Step.Drive:
                 Drove = true;
                 var stats = GameManager.instance?.levelStats;
-                var target = stats?.parkingPos?.Position ?? _vehicle.Transform.Position;
+                // A fight that ends at a gate opens the bay only once the hero reaches it: drive there first.
+                var target = (BayUp() ? stats?.parkingPos?.Position : OpenGate()) ?? _vehicle.Transform.Position;
                 Steer(input, _vehicle.Transform.Position, target, walking: false);
                 var bay = stats?.parking?.GetComponent<parkingSc>();
-                if (bay?.vehicle == _vehicle) Parked = true;
+                // The bay keeps the last vehicle it took: only a park in this segment counts.
+                if (bay?.vehicle == _vehicle && bay != _heldBy) Parked = true;
                 if (Parked || !controller.PlayerDriven || _inStep > DriveLimit)
                 {
                     Still(input);
@@ -96,6 +114,63 @@ public sealed class DriveSegment
                 else if (_inStep > LeaveLimit) Abort(input);
                 break;
         }
+    }
+
+    /// <summary>
+    /// The handle, or while the hero is still on the wrong side of the vehicle, a spot out
+    /// beside the door, so a straight walk goes round the body instead of into it.
+    /// </summary>
+    private Vector3 WalkTarget(Vector3 hero, Vector3 handle)
+    {
+        var centre = _vehicle.Transform.Position;
+        var side = handle - centre;
+        side.Y = 0;
+        if (side.LengthSquared() < 1e-4f) return handle;
+        side = Vector3.Normalize(side);
+        var fromDoor = hero - handle;
+        fromDoor.Y = 0;
+        // Already out on the door side: straight in.
+        if (Vector3.Dot(fromDoor, side) > -0.2f) return handle;
+        var beside = handle + side * 2f;
+        var sideways = hero - centre;
+        sideways.Y = 0;
+        // Round the nose or the tail, whichever end is nearer the hero.
+        var along = Vector3.Cross(Vector3.UnitY, side);
+        float end = Vector3.Dot(sideways, along) >= 0 ? 3.5f : -3.5f;
+        return Vector3.Dot(sideways, side) < 0.5f && MathF.Abs(Vector3.Dot(sideways, along)) < 3f ? centre + along * end : beside;
+    }
+
+    private static Vector3? OpenGate()
+    {
+        var gate = GameManager.instance?.activeObjective?.GetComponentInChildren<ObjectiveGate>();
+        return gate != null && gate.IsOpen ? gate.Transform.Position : null;
+    }
+
+    private static bool BayUp() => GameManager.instance?.levelStats?.parking?.ActiveInHierarchy == true;
+
+    /// <summary>
+    /// Deals one standing enemy of the current fight a fatal blow. The fight sends its enemies
+    /// in a few at a time; one still waiting is woken as the fight wakes its enemies (switched
+    /// on) and finished on a later call. False once nobody is left.
+    /// </summary>
+    private static bool FinishOneStanding()
+    {
+        var fight = GameManager.instance?.EnemiesParent;
+        if (fight == null || fight.IsDestroyed) return false;
+        foreach (var ai in fight.GetComponentsInChildren<AiShooter>(includeInactive: true))
+        {
+            // One that never came on has not woken yet: its own health component tells.
+            var health = ai.GetComponent<HealthController>();
+            if (health == null || health.IsDead) continue;
+            if (!ai.GameObject.ActiveInHierarchy)
+            {
+                for (var t = ai.Transform; t != null && t != fight.Transform; t = t.Parent) t.GameObject.SetActive(true);
+                return true;
+            }
+            health.TakeDamage(health.MaxHealth);
+            return true;
+        }
+        return false;
     }
 
     private void Next(Step step)

@@ -87,19 +87,20 @@ public static class GamePlayStoryLevels
             }),
 
         new(Number: 6, Title: "Getaway Car", Place: Place.Streets, Variant: 1,
-            Briefing: "The crew's getaway car is parked on Dunmore Avenue with five of them around it. Clear the avenue, take the car and drive it to the bay at the far end: the lab wants it in one piece. Their lookout waits down there.",
-            KillTarget: 6, TimeSeconds: 210,
+            Briefing: "The crew's getaway car is parked on Dunmore Avenue with three of them around it. Clear the avenue, take the car and drive it to the bay at the far end: the lab wants it in one piece. Two lookouts wait down there.",
+            KillTarget: 5, TimeSeconds: 210,
             Intro: new[]
             {
                 Shot(from: new(-12, 14, 38), to: new(-4, 6, 26), look: new(-4, 20), 3f, "Dunmore Avenue"),
-                Shot(from: new(10, 10, -10), to: new(-8, 10, -20), look: new(0, -4), 3.5f, "Five of them guarding the car"),
+                Shot(from: new(10, 10, -10), to: new(-8, 10, -20), look: new(0, -4), 3.5f, "Three of them guarding the car"),
             },
-            Hero: S(0, 30), Enemies: new[] { S(-4, 12, 180), S(5, 6, 180), S(-5, -2, 180), S(4, -12, 180), S(0, -22, 180) },
+            // The first level with a car: three spread down the avenue, so a newcomer meets them one at a time.
+            Hero: S(0, 30), Enemies: new[] { S(-4, 12, 180), S(5, -2, 180), S(-3, -16, 180) },
             Objectives: new[]
             {
                 Goal("Clear Dunmore Avenue and get to the car", S(-7.5f, 22)),
                 Park("Drive the car to the bay"),
-                Goal("Take out the lookout", null, S(8, -24, 0)),
+                Goal("Take out the lookouts", null, S(8, -24, 0), S(-7, -26, 20)),
             },
             Vehicle: new VehicleDef(VehicleKind.Car, S(-4.5f, 22), S(4.5f, -30))),
 

@@ -166,7 +166,7 @@ public class DrivingTests
         Assert.True(h.IsActive(HudVehicleBuilder.GetOutButton));
         h.StepSeconds(0.5f);
         Assert.Equal(2, gm.objectiveCount);
-        Assert.Equal("Take out the lookout", h.TextOf(HudNames.Objective));
+        Assert.Equal("Take out the lookouts", h.TextOf(HudNames.Objective));
         Assert.Equal(parkingSc.OnlyZFree, vehicle.GetComponent<Rigidbody>()!.Constraints);
 
         h.Tap(HudVehicleBuilder.Key);
