@@ -311,7 +311,7 @@ public sealed class MissionSoak
 
     /// <summary>
     /// Stopped time is fine while a screen that says so is up: pause, a result, the loading
-    /// screen, a full-screen ad, a quest's gift reminder or the quest board. Stopped time under the bare HUD is a game the player cannot
+    /// screen, a full-screen ad, a quest's gift reminder or the quest board, any other panel with buttons over play. Stopped time under the bare HUD is a game the player cannot
     /// get going again; it counts as a fault once it has lasted ten seconds.
     /// </summary>
     private void WatchForFreeze()
@@ -320,7 +320,9 @@ public sealed class MissionSoak
         bool explained = ui == null || _engine.Time.TimeScale > 0
             || ui.PauseDialouge.ActiveSelf || ui.WinDialouge.ActiveSelf || ui.LoseDialouge.ActiveSelf || ui.LoadingDialouge.ActiveSelf
             || AdService.For(_engine).CurrentOverlay != null
-            || Game.Mission.GameManager.instance is { } gm && (gm.remainder is { ActiveInHierarchy: true } || gm.questBoard is { ActiveInHierarchy: true });
+            || Game.Mission.GameManager.instance is { } gm && (gm.remainder is { ActiveInHierarchy: true } || gm.questBoard is { ActiveInHierarchy: true })
+            // Any other panel with buttons over play is one the player can close.
+            || _engine.UI.ModalOpen;
         if (explained) { _frozenFor = 0; return; }
         if (++_frozenFor != 600) return;
         Errors++;

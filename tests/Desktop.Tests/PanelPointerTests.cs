@@ -175,6 +175,15 @@ public sealed class PanelPointerTests
         Assert.Contains(button, _clicked);
     }
 
+    private void PressEscape()
+    {
+        _dev.PressedKeys.Add(KeyboardKey.Escape);
+        _dev.Keys.Add(KeyboardKey.Escape);
+        Frame();
+        _dev.Keys.Clear();
+        Frame();
+    }
+
     private static Game.Ads.AdsManager AdsManager() => Game.Ads.AdsManager.Instance!;
 
     [Fact]
@@ -183,19 +192,11 @@ public sealed class PanelPointerTests
         StartStory();
         ToPlay();
         Capture();
-        _dev.PressedKeys.Add(KeyboardKey.Escape);
-        _dev.Keys.Add(KeyboardKey.Escape);
-        Frame();
-        _dev.Keys.Clear();
-        Frame();
+        PressEscape();
         Assert.True(UIManager.instance!.PauseDialouge.ActiveSelf, "Escape pauses");
         Assert.False(_mapper.Captured);
         CloseAdIfShown();
-        _dev.PressedKeys.Add(KeyboardKey.Escape);
-        _dev.Keys.Add(KeyboardKey.Escape);
-        Frame();
-        _dev.Keys.Clear();
-        Frame();
+        PressEscape();
         Assert.False(UIManager.instance!.PauseDialouge.ActiveSelf, "Escape resumes");
         Assert.Equal(1f, E.Time.TimeScale);
         Assert.False(_mapper.Captured);

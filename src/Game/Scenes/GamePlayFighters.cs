@@ -41,10 +41,12 @@ public static class GamePlayFighters
         EnemyTemplate("HeavyRobot", EnemyKind.HeavyRobot),
     };
 
-    private static Template EnemyTemplate(string name, EnemyKind kind) => new(name, go => Enemy(go, kind, solo: true));
+    // Waves take the level being played when each enemy is spawned.
+    private static Template EnemyTemplate(string name, EnemyKind kind) =>
+        new(name, go => Enemy(go, kind, solo: true, Difficulty.ForWaves(Progress.DataPersistenceHolderScript.Instance?.selectedLevel ?? 0)));
 
     /// <summary>Fills <paramref name="go"/> with an enemy: body, gun, senses, health and the game's death handling.</summary>
-    public static void Enemy(GameObject go, EnemyKind kind, bool solo)
+    public static void Enemy(GameObject go, EnemyKind kind, bool solo, DifficultyStep difficulty)
     {
         var k = EnemyRoster.For(kind);
         var engine = go.Engine;
@@ -67,6 +69,7 @@ public static class GamePlayFighters
         go.AddComponent<Shooter>(s =>
         {
             s.Equip(k.Weapon);
+            s.DamageScale = difficulty.DamageScale;
             s.HitMask = EnemyShotMask;
             s.Muzzle = figure.Muzzle;
             s.MuzzleFlash = figure.MuzzleFlash;
@@ -80,7 +83,8 @@ public static class GamePlayFighters
             a.RunSpeed = k.RunSpeed;
             a.ShootRange = k.ShootRange;
             a.PreferredRange = k.PreferredRange;
-            a.AimError = k.AimError;
+            a.AimError = k.AimError * difficulty.AimErrorScale;
+            a.ReactionTime = difficulty.ReactionSeconds;
             a.SightRange = solo ? 60f : 30f;
             a.SightMask = Layers.Mask(Layers.Default, Layers.Player);
         });
@@ -201,6 +205,8 @@ public static class GamePlayFighters
         Role = FigureRole.Hero,
         HitBoxLayer = Layers.Player,
         WithWeapon = false,
+        // The guns sit in a grip the poser keeps level with the aim, whatever the arm does.
+        WithGrip = true,
         Primary = tuning.Look.Body,
     };
 
@@ -224,13 +230,12 @@ public static class GamePlayFighters
         var shooter = go.AddComponent<Shooter>(s => { s.HitMask = HeroShotMask; s.DamageScale = tuning.DamageScale; });
         var equipment = go.AddComponent<Equipment>();
         // The holder's first child carries every weapon, so a vehicle can hide whichever is in hand.
-        var holder = engine.CreateObject(WeaponHolder, figure.LowerArmRight);
+        var holder = engine.CreateObject(WeaponHolder, figure.WeaponProp!);
         var carried = engine.CreateObject("Carried", holder.Transform);
         foreach (var entry in FrontEnd.HeroCatalogue.Weapons)
         {
             var def = HeroLoadout.WeaponFor(entry);
             var slot = engine.CreateObject("Weapon_" + def.Name, carried.Transform);
-            slot.Transform.LocalPosition = new Vector3(0, -0.27f, 0);
             var (model, reach) = HeroWeaponModels.Build(slot.Transform, entry.Shape);
             var muzzle = engine.CreateObject("Muzzle", slot.Transform);
             muzzle.Transform.LocalPosition = new Vector3(0, 0.02f, -reach);

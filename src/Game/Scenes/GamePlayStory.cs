@@ -76,7 +76,7 @@ public static class GamePlayStory
                 var enemy = engine.CreateObject("Enemy_" + i + "_" + n, obj.Transform);
                 enemy.Transform.LocalPosition = spot.Position();
                 enemy.Transform.LocalRotation = MathUtil.Euler(0, spot.Yaw, 0);
-                GamePlayFighters.Enemy(enemy, KindFor(def, i, n), solo: false);
+                GamePlayFighters.Enemy(enemy, KindFor(def, i, n), solo: false, Difficulty.ForStory(def.Number));
             }
             if (od.Gate is { } gate) Gate(obj, gate);
             if (od.Drive) obj.AddComponent<ObjectiveParking>(p => p.bay = vehicles.Parking);
@@ -89,7 +89,7 @@ public static class GamePlayStory
         for (int k = 0; k < def.Enemies.Count; k++)
         {
             var enemy = engine.CreateObject("Enemy_" + k, sleeping.Transform);
-            GamePlayFighters.Enemy(enemy, KindFor(def, 0, k), solo: false);
+            GamePlayFighters.Enemy(enemy, KindFor(def, 0, k), solo: false, Difficulty.ForStory(def.Number));
             enemy.SetActive(false);
             stats.Enemies.Add(enemy);
         }

@@ -284,11 +284,12 @@ public static class HudBuilder
         Ui.Button(HudNames.WinMenu, win, "MENU", Ui.BottomCenter, new(-200, -24), new(150, 60), ui.Menu, Ui.ButtonAltColor);
         Ui.Button(HudNames.WinTryIt, win, "TRY A NEW MODE", Ui.TopCenter, new(0, 346), new(300, 44), ui.OnTryIt, Ui.ButtonAltColor, 18);
 
-        ui.RewardOnCompletePanel = Dialog(t, HudNames.RewardPanel, "PICK UP YOUR REWARD", new(520, 240), out var reward, dim: false);
-        ui.RewardOnCompletePanel.GetComponent<UIRect>()!.Place(Ui.TopCenter, new(0, TopInset + 20), new(520, 240));
-        ui.CollectGrenad = Ui.Button(HudNames.CollectGrenades, reward, "GRENADES", Ui.Center, new(-110, 10), new(190, 70), ui.RewardGrenad, Good).GameObject;
+        // Beside the win dialog, not over its figures: the player reads the pay-out and picks the reward.
+        ui.RewardOnCompletePanel = Dialog(t, HudNames.RewardPanel, "REWARD", new(280, 250), out var reward, dim: false);
+        ui.RewardOnCompletePanel.GetComponent<UIRect>()!.Place(Ui.MiddleLeft, new(20, 0), new(280, 250));
+        ui.CollectGrenad = Ui.Button(HudNames.CollectGrenades, reward, "GRENADES", Ui.Center, new(0, 0), new(220, 70), ui.RewardGrenad, Good).GameObject;
         Ui.Picture("Icon", ui.CollectGrenad.Transform, "grenade", Ui.MiddleLeft, new(6, 0), new(40, 40));
-        ui.CollectMediKit = Ui.Button(HudNames.CollectMedikits, reward, "MEDIKITS", Ui.Center, new(110, 10), new(190, 70), ui.RewardMediKit, Good).GameObject;
+        ui.CollectMediKit = Ui.Button(HudNames.CollectMedikits, reward, "MEDIKITS", Ui.Center, new(0, 0), new(220, 70), ui.RewardMediKit, Good).GameObject;
         Ui.Picture("Icon", ui.CollectMediKit.Transform, "medkit", Ui.MiddleLeft, new(6, 0), new(40, 40), Danger);
         ui.CollectGrenad.SetActive(false);
         ui.CollectMediKit.SetActive(false);

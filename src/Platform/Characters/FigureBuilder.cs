@@ -21,6 +21,9 @@ public sealed record FigureOptions
     public float HeadMultiplier { get; init; } = 3f;
     public bool WithWeapon { get; init; } = true;
 
+    /// <summary>Without the built-in gun, still a hand bone that holds guns level when aiming, for characters that carry their own.</summary>
+    public bool WithGrip { get; init; }
+
     /// <summary>Overrides the role's main colour.</summary>
     public Color? Primary { get; init; }
 
@@ -164,6 +167,7 @@ public static class FigureBuilder
             fig.Muzzle = muzzle.Transform;
             fig.MuzzleFlash = flash;
         }
+        else if (options.WithGrip) fig.WeaponProp = Bone("Weapon", fig.LowerArmRight, new Vector3(0, -0.27f, 0)).Transform;
 
         if (options.HitBoxes)
         {

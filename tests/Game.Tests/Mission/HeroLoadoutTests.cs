@@ -102,3 +102,27 @@ public class MainMenuStandTests
         Assert.Null(h.TryFind("MainStand/Hero_" + HeroCatalogue.Heroes[2].Name));
     }
 }
+
+public class HeldWeaponTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_gun_in_hand_points_level_ahead_when_aiming_and_firing(bool gatling)
+    {
+        var store = new Platform.Storage.MemoryPreferenceStore();
+        int id = gatling ? HeroCatalogue.Weapons.Count : 2;
+        store.SetInt(StoredKeys.RobotId(id - 1), id - 1);
+        var h = Missions.Story(1, store).ToPlay();
+        var equipment = Missions.GM.Player[0].GetComponent<Equipment>()!;
+        h.StepSeconds(2f);
+        equipment.SwitchTo(id - 1);
+        h.Hold("Aim").StepSeconds(1f);
+        var slot = equipment.Current!;
+        Assert.Equal(HeroCatalogue.Weapons[id - 1].Name, slot.GetComponent<WeaponItem>()!.Definition.Name);
+        var forward = slot.Transform.Forward;
+        Assert.True(MathF.Abs(forward.Y) < 0.2f, $"barrel points {forward}");
+        var heroForward = Missions.GM.Player[0].Transform.Forward;
+        Assert.True(System.Numerics.Vector3.Dot(forward, heroForward) > 0.9f, $"barrel {forward}, hero faces {heroForward}");
+    }
+}
