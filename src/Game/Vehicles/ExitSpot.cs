@@ -34,9 +34,22 @@ public static class ExitSpot
             spot.Y = at.Y;
             if (i == 0) first = spot;
             var middle = spot + new Vector3(0, 1f, 0);
-            if (!IsBlocked(world, middle, vehicle.Transform)) return spot;
+            if (!IsBlocked(world, middle, vehicle.Transform)) return OnGround(world, spot, vehicle.Transform);
         }
-        return first;
+        return OnGround(world, first, vehicle.Transform);
+    }
+
+    /// <summary>How far above the vehicle's origin the ground under a spot is looked for.</summary>
+    private const float GroundSearchUp = 2f;
+
+    // A vehicle's origin bobs with its suspension and dips below the road as it lands; a hero set
+    // down at that height starts inside the ground and drops through it. Stand him on what is under the spot.
+    private static Vector3 OnGround(PhysicsWorld world, Vector3 spot, Transform vehicle)
+    {
+        var from = spot + new Vector3(0, GroundSearchUp, 0);
+        if (world.Raycast(from, -Vector3.UnitY, out var hit, GroundSearchUp + 4f, ignore: vehicle))
+            spot.Y = hit.Point.Y;
+        return spot;
     }
 
     private static bool IsBlocked(PhysicsWorld world, Vector3 point, Transform vehicle)

@@ -176,4 +176,21 @@ public class HelipadTests
         Assert.True(hero.ActiveSelf);
         Assert.Contains(h.Engine.Log.Recent, l => l.Text.Contains("no open-world quest is running"));
     }
+    [Fact]
+    public void Leaving_the_called_car_while_it_settles_on_landing_stands_the_hero_on_the_road()
+    {
+        var h = TestGame.Create().Load(SceneNames.OpenWorldScene);
+        h.Step(3);
+        var gm = GameManager.instance!;
+        var hero = gm.player[0];
+        var street = hero.Transform.Position.Y;
+        gm.SpawnCar();
+        var car = gm.spacialcar!;
+        h.RunUntil(() => car.Transform.Position.Y < street - 0.05f, 240, "the car dipping on its springs as it lands");
+
+        gm.OnExitCar();
+        Assert.InRange(hero.Transform.Position.Y, street - 0.02f, street + 0.02f);
+        h.StepSeconds(1f);
+        Assert.InRange(hero.Transform.Position.Y, street - 0.05f, street + 0.05f);
+    }
 }
