@@ -26,6 +26,12 @@ public sealed class HeroController : Component
     public float JumpSpeed { get; set; } = 6.5f;
     public float Gravity { get; set; } = -20f;
 
+    /// <summary>
+    /// How far below the last ground he stood on the hero may drop before he counts as fallen out
+    /// of the world and is put back on that ground.
+    /// </summary>
+    public float FallOutDepth { get; set; } = 8f;
+
     /// <summary>Degrees per second the body turns towards where it walks.</summary>
     public float TurnSpeed { get; set; } = 720f;
 
@@ -159,6 +165,25 @@ public sealed class HeroController : Component
         _motor.Move((horizontal + new Vector3(0, _verticalSpeed, 0)) * dt);
         if (_motor.IsGrounded && _verticalSpeed < 0) _verticalSpeed = -1f;
         if (_motor.HitCeiling && _verticalSpeed > 0) _verticalSpeed = 0;
+        KeepInsideTheWorld();
+    }
+
+    private Vector3? _lastGround;
+
+    // A hero set down overlapping a body (stepping out of a vehicle beside another one) can be
+    // pushed through thin ground; a player stuck falling for ever cannot go on, so he is put back.
+    private void KeepInsideTheWorld()
+    {
+        var at = Transform.Position;
+        if (_motor.IsGrounded)
+        {
+            _lastGround = at;
+            return;
+        }
+        if (_lastGround is not { } ground || at.Y > ground.Y - FallOutDepth) return;
+        Engine.Log.Warning($"{GameObject.Name} fell out of the world at {at}; put back on the ground at {ground}.");
+        _motor.Teleport(ground + new Vector3(0, 0.05f, 0));
+        _verticalSpeed = 0;
     }
 
     private void UpdateSprint(bool moving, float dt)

@@ -42,6 +42,19 @@ public class MovementTests
     }
 
     [Fact]
+    public void A_hero_knocked_through_the_ground_is_put_back_where_he_last_stood()
+    {
+        HeroController hero = null!;
+        var h = new Harness().Build(e => { Scenery(e); hero = Hero(e, new Vector3(2, 0.5f, 3)); });
+        h.StepSeconds(0.5f);
+        Assert.True(hero.IsGrounded);
+        hero.Transform.Position = new Vector3(2, -3f, 3);
+        h.StepSeconds(1f);
+        Assert.InRange(hero.Transform.Position.Y, -0.01f, 0.1f);
+        Assert.Contains(h.Engine.Log.Recent, l => l.Text.Contains("fell out of the world"));
+    }
+
+    [Fact]
     public void Sliding_along_a_wall_keeps_the_sideways_part_of_the_move()
     {
         HeroController hero = null!;
