@@ -18,7 +18,7 @@ namespace Bench;
 public static class OpenWorldBench
 {
     [System.Runtime.InteropServices.DllImport("libc")]
-    private static extern int clock_gettime(int clock, out TimeSpec spec);
+    private static extern int clock_gettime(int clock, out TimeSpec time);
 
     private struct TimeSpec { public long Seconds; public long Nanos; }
 

@@ -28,7 +28,7 @@ public sealed record CarStyleDef
     /// <summary>Doors painted in a second colour (the police car's white doors).</summary>
     public Color? DoorPaint { get; init; }
 
-    public required CarSpec Drive { get; init; }
+    public required CarTuning Drive { get; init; }
     public float CameraDistance { get; init; } = 6.5f;
     public float CameraHeight { get; init; } = 2.6f;
 
@@ -41,7 +41,7 @@ public sealed record CarStyleDef
         BodySize = new Vector3(1.76f, 0.62f, 3.9f),
         CabinSize = new Vector3(1.6f, 0.6f, 2.1f),
         CabinZ = 0.35f,
-        Drive = new CarSpec { Mass = 1050f, Wheelbase = 2.45f, Track = 1.5f, EngineTorque = 230f, TopSpeed = 29f, Drive = DriveLayout.Front },
+        Drive = new CarTuning { Mass = 1050f, Wheelbase = 2.45f, Track = 1.5f, EngineTorque = 230f, TopSpeed = 29f, Drive = DriveLayout.Front },
         CameraDistance = 6f,
     };
 
@@ -51,7 +51,7 @@ public sealed record CarStyleDef
         BodySize = new Vector3(1.84f, 0.64f, 4.5f),
         CabinSize = new Vector3(1.64f, 0.58f, 2.2f),
         CabinZ = 0.1f,
-        Drive = new CarSpec { Mass = 1300f, Wheelbase = 2.75f, Track = 1.58f, EngineTorque = 290f, TopSpeed = 31f, Drive = DriveLayout.Rear, HandbrakeGrip = 0.4f },
+        Drive = new CarTuning { Mass = 1300f, Wheelbase = 2.75f, Track = 1.58f, EngineTorque = 290f, TopSpeed = 31f, Drive = DriveLayout.Rear, HandbrakeGrip = 0.4f },
     };
 
     public static readonly CarStyleDef Pickup = new()
@@ -62,7 +62,7 @@ public sealed record CarStyleDef
         CabinZ = -0.5f,
         BedLength = 1.9f,
         Clearance = 0.45f,
-        Drive = new CarSpec { Mass = 1750f, Wheelbase = 3.1f, Track = 1.66f, WheelRadius = 0.4f, MountHeight = 0.58f, SpringRate = 48000f, Damping = 4800f, AntiRoll = 20000f, EngineTorque = 400f, TopSpeed = 27f, Drive = DriveLayout.All },
+        Drive = new CarTuning { Mass = 1750f, Wheelbase = 3.1f, Track = 1.66f, WheelRadius = 0.4f, MountHeight = 0.58f, SpringRate = 48000f, Damping = 4800f, AntiRoll = 20000f, EngineTorque = 400f, TopSpeed = 27f, Drive = DriveLayout.All },
         CameraDistance = 7.5f,
         CameraHeight = 3f,
     };
@@ -75,7 +75,7 @@ public sealed record CarStyleDef
         CabinZ = 0.1f,
         LightBar = true,
         DoorPaint = new Color(0.94f, 0.94f, 0.96f),
-        Drive = new CarSpec { Mass = 1400f, Wheelbase = 2.8f, Track = 1.6f, EngineTorque = 360f, TopSpeed = 35f, Drive = DriveLayout.Rear, Grip = 1.25f },
+        Drive = new CarTuning { Mass = 1400f, Wheelbase = 2.8f, Track = 1.6f, EngineTorque = 360f, TopSpeed = 35f, Drive = DriveLayout.Rear, Grip = 1.25f },
     };
 
     /// <summary>The school bus of the children quest: long and tall, slow, glass the whole length.</summary>
@@ -86,7 +86,7 @@ public sealed record CarStyleDef
         CabinSize = new Vector3(2.44f, 1.05f, 9.0f),
         CabinZ = 0.1f,
         Clearance = 0.5f,
-        Drive = new CarSpec { Mass = 5200f, Wheelbase = 6.2f, Track = 2.1f, WheelRadius = 0.5f, MountHeight = 0.7f, SpringRate = 140000f, Damping = 14000f, AntiRoll = 60000f, EngineTorque = 1400f, TopSpeed = 20f, Drive = DriveLayout.Rear },
+        Drive = new CarTuning { Mass = 5200f, Wheelbase = 6.2f, Track = 2.1f, WheelRadius = 0.5f, MountHeight = 0.7f, SpringRate = 140000f, Damping = 14000f, AntiRoll = 60000f, EngineTorque = 1400f, TopSpeed = 20f, Drive = DriveLayout.Rear },
         CameraDistance = 13f,
         CameraHeight = 4.6f,
     };
@@ -100,7 +100,7 @@ public sealed record CarStyleDef
         CabinZ = -0.15f,
         BedLength = 1.2f,
         Clearance = 0.55f,
-        Drive = new CarSpec { Mass = 1600f, Wheelbase = 2.4f, Track = 1.6f, WheelRadius = 0.42f, MountHeight = 0.62f, SpringRate = 44000f, Damping = 4400f, AntiRoll = 16000f, EngineTorque = 380f, TopSpeed = 28f, Drive = DriveLayout.All },
+        Drive = new CarTuning { Mass = 1600f, Wheelbase = 2.4f, Track = 1.6f, WheelRadius = 0.42f, MountHeight = 0.62f, SpringRate = 44000f, Damping = 4400f, AntiRoll = 16000f, EngineTorque = 380f, TopSpeed = 28f, Drive = DriveLayout.All },
         CameraDistance = 7f,
         CameraHeight = 3f,
     };
@@ -113,7 +113,7 @@ public sealed record CarStyleDef
         CabinSize = new Vector3(1.5f, 0.46f, 1.8f),
         CabinZ = 0.25f,
         Clearance = 0.24f,
-        Drive = new CarSpec { Mass = 1250f, Wheelbase = 2.6f, Track = 1.62f, EngineTorque = 420f, TopSpeed = 42f, Drive = DriveLayout.Rear, Grip = 1.3f },
+        Drive = new CarTuning { Mass = 1250f, Wheelbase = 2.6f, Track = 1.62f, EngineTorque = 420f, TopSpeed = 42f, Drive = DriveLayout.Rear, Grip = 1.3f },
         CameraDistance = 6.2f,
         CameraHeight = 2.3f,
     };

@@ -109,16 +109,16 @@ public static class PropsVehicles
         reverse.SetActive(false);
 
         // Physics: the body's box above the wheels, the wheels as rays.
-        var spec = style.Drive with { GroundMask = Layers.VehicleGround };
+        var tuning = style.Drive with { GroundMask = Layers.VehicleGround };
         root.AddComponent<BoxCollider>(c =>
         {
             float h = top + cabin.Y - bottom;
             c.Size = new Vector3(w, h, len);
             c.Center = new Vector3(0, bottom + h / 2, 0);
         });
-        var rb = root.AddComponent<Rigidbody>(r => { r.Mass = spec.Mass; r.AngularDrag = 0.3f; r.Drag = 0.02f; });
-        var car = root.AddComponent<CarController>(c => c.CarSpec = spec);
-        for (int i = 0; i < 4; i++) car.SetWheelVisual(i, Wheel(t, "Wheel_" + i, spec.Mount(i), spec.WheelRadius, 0.26f).Transform);
+        var rb = root.AddComponent<Rigidbody>(r => { r.Mass = tuning.Mass; r.AngularDrag = 0.3f; r.Drag = 0.02f; });
+        var car = root.AddComponent<CarController>(c => c.CarTuning = tuning);
+        for (int i = 0; i < 4; i++) car.SetWheelVisual(i, Wheel(t, "Wheel_" + i, tuning.Mount(i), tuning.WheelRadius, 0.26f).Transform);
 
         // The hero's side: where he stands to get in, where he sits.
         var handle = Handle(t, new Vector3(-w / 2 - 0.55f, 0, doorZ), -90f, new Vector3(1.2f, 1.6f, 1.4f));
@@ -155,10 +155,10 @@ public static class PropsVehicles
         var root = PropsBuilder.Group(parent, name);
         root.Layer = Layers.Vehicle;
         var t = root.Transform;
-        var spec = new BikeSpec { GroundMask = Layers.VehicleGround };
+        var tuning = new BikeTuning { GroundMask = Layers.VehicleGround };
         var lean = PropsBuilder.Group(t, "Lean");
         var l = lean.Transform;
-        float half = spec.Wheelbase / 2;
+        float half = tuning.Wheelbase / 2;
         PropsBuilder.Block(l, "Frame", new Vector3(0, 0.62f, 0.05f), new Vector3(0.22f, 0.32f, 1.0f), paint, "metal", solid: false);
         PropsBuilder.Block(l, "Tank", new Vector3(0, 0.86f, -0.22f), new Vector3(0.34f, 0.22f, 0.5f), paint, "metal", solid: false);
         PropsBuilder.Block(l, "Seat", new Vector3(0, 0.88f, 0.3f), new Vector3(0.28f, 0.1f, 0.6f), Trim, solid: false);
@@ -174,10 +174,10 @@ public static class PropsVehicles
         brakes.SetActive(false);
 
         root.AddComponent<BoxCollider>(c => { c.Size = new Vector3(0.5f, 0.75f, 1.9f); c.Center = new Vector3(0, 0.78f, 0); });
-        var rb = root.AddComponent<Rigidbody>(r => { r.Mass = spec.Mass; r.AngularDrag = 0.5f; });
-        var bike = root.AddComponent<BikeController>(b => { b.BikeSpec = spec; b.LeanPivot = l; });
-        var front = Wheel(l, "Wheel_Front", new Vector3(0, spec.MountHeight, -half), spec.WheelRadius, 0.12f);
-        var rear = Wheel(l, "Wheel_Rear", new Vector3(0, spec.MountHeight, half), spec.WheelRadius, 0.14f);
+        var rb = root.AddComponent<Rigidbody>(r => { r.Mass = tuning.Mass; r.AngularDrag = 0.5f; });
+        var bike = root.AddComponent<BikeController>(b => { b.BikeTuning = tuning; b.LeanPivot = l; });
+        var front = Wheel(l, "Wheel_Front", new Vector3(0, tuning.MountHeight, -half), tuning.WheelRadius, 0.12f);
+        var rear = Wheel(l, "Wheel_Rear", new Vector3(0, tuning.MountHeight, half), tuning.WheelRadius, 0.14f);
         bike.SetWheelVisual(0, front.Transform);
         bike.SetWheelVisual(1, rear.Transform);
 

@@ -11,15 +11,15 @@ namespace Platform.Vehicles;
 /// </summary>
 public sealed class BikeController : VehicleController
 {
-    private BikeSpec _spec = new();
+    private BikeTuning _tuning = new();
 
-    public BikeSpec BikeSpec
+    public BikeTuning BikeTuning
     {
-        get => _spec;
-        set => _spec = value ?? new BikeSpec();
+        get => _tuning;
+        set => _tuning = value ?? new BikeTuning();
     }
 
-    public override VehicleSpec Spec => _spec;
+    public override VehicleTuning Tuning => _tuning;
 
     /// <summary>The rider controls the bike: set once he sits, cleared as he gets off.</summary>
     public bool ActiveControl { get; set; }
@@ -34,9 +34,9 @@ public sealed class BikeController : VehicleController
 
     protected override IEnumerable<RaycastWheel> BuildWheels()
     {
-        float half = _spec.Wheelbase * 0.5f;
-        yield return new RaycastWheel(new Vector3(0, _spec.MountHeight, -half), steers: true, driven: false, handbraked: false);
-        yield return new RaycastWheel(new Vector3(0, _spec.MountHeight, half), steers: false, driven: true, handbraked: true);
+        float half = _tuning.Wheelbase * 0.5f;
+        yield return new RaycastWheel(new Vector3(0, _tuning.MountHeight, -half), steers: true, driven: false, handbraked: false);
+        yield return new RaycastWheel(new Vector3(0, _tuning.MountHeight, half), steers: false, driven: true, handbraked: true);
     }
 
     protected override void AfterForces(Rigidbody body, float dt)
@@ -50,13 +50,13 @@ public sealed class BikeController : VehicleController
         float roll = MathF.Atan2(Vector3.Dot(Vector3.Cross(up, wantedUp), forward), Vector3.Dot(up, wantedUp));
         var spin = body.AngularVelocity;
         float rollRate = Vector3.Dot(spin, forward);
-        body.AngularVelocity = spin + forward * (roll * _spec.UprightStrength - rollRate);
+        body.AngularVelocity = spin + forward * (roll * _tuning.UprightStrength - rollRate);
 
         // Lean as a real rider would for this speed and rate of turn: tan(lean) = v * yaw rate / g.
         float yawRate = -Vector3.Dot(spin, Vector3.UnitY);
         float wanted = MathF.Atan(Speed * yawRate / Gravity) / MathUtil.Deg2Rad;
-        wanted = Math.Clamp(wanted, -_spec.MaxLean, _spec.MaxLean);
-        LeanAngle = MathUtil.Damp(LeanAngle, GroundedWheels > 0 ? wanted : 0f, _spec.LeanSharpness, dt);
+        wanted = Math.Clamp(wanted, -_tuning.MaxLean, _tuning.MaxLean);
+        LeanAngle = MathUtil.Damp(LeanAngle, GroundedWheels > 0 ? wanted : 0f, _tuning.LeanSharpness, dt);
     }
 
     protected override void Update()

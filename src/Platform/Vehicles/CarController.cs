@@ -10,27 +10,27 @@ namespace Platform.Vehicles;
 /// </summary>
 public sealed class CarController : VehicleController
 {
-    private CarSpec _spec = new();
+    private CarTuning _tuning = new();
 
-    public CarSpec CarSpec
+    public CarTuning CarTuning
     {
-        get => _spec;
-        set => _spec = value ?? new CarSpec();
+        get => _tuning;
+        set => _tuning = value ?? new CarTuning();
     }
 
-    public override VehicleSpec Spec => _spec;
+    public override VehicleTuning Tuning => _tuning;
 
     /// <summary>The player may drive it: set when the driver is seated, cleared when he leaves or parks.</summary>
     public bool CanDrive { get; set; }
 
     public override bool PlayerDriven => CanDrive;
 
-    protected override float HandbrakeSideGrip => _spec.HandbrakeGrip;
+    protected override float HandbrakeSideGrip => _tuning.HandbrakeGrip;
 
     protected override IEnumerable<RaycastWheel> BuildWheels()
     {
         for (int i = 0; i < 4; i++)
-            yield return new RaycastWheel(_spec.Mount(i), steers: i < 2, driven: _spec.IsDriven(i), handbraked: i >= 2);
+            yield return new RaycastWheel(_tuning.Mount(i), steers: i < 2, driven: _tuning.IsDriven(i), handbraked: i >= 2);
     }
 
     protected override void BalanceLoads(List<RaycastWheel> wheels)
@@ -40,7 +40,7 @@ public sealed class CarController : VehicleController
             var left = wheels[axle];
             var right = wheels[axle + 1];
             if (!left.Grounded && !right.Grounded) continue;
-            float shift = (left.Compression - right.Compression) * _spec.AntiRoll;
+            float shift = (left.Compression - right.Compression) * _tuning.AntiRoll;
             if (left.Grounded) left.ShiftLoad(shift);
             if (right.Grounded) right.ShiftLoad(-shift);
         }

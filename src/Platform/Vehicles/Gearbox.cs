@@ -20,7 +20,7 @@ public sealed class Gearbox
         _down = shiftDownRpm;
     }
 
-    public static Gearbox For(VehicleSpec s) => new(s.GearRatios, s.ReverseRatio, s.FinalDrive, s.IdleRpm, s.RedlineRpm, s.ShiftUpRpm, s.ShiftDownRpm);
+    public static Gearbox For(VehicleTuning s) => new(s.GearRatios, s.ReverseRatio, s.FinalDrive, s.IdleRpm, s.RedlineRpm, s.ShiftUpRpm, s.ShiftDownRpm);
 
     public int Gear { get; private set; } = 1;
     public float Rpm { get; private set; }

@@ -90,7 +90,7 @@ public sealed class RaycastWheel
     /// locked wheel (handbrake), the share of side grip left, the mass this wheel carries and
     /// whether the wheel should hold the vehicle still.
     /// </summary>
-    public Vector3 Tyre(Rigidbody body, Quaternion vehicleRotation, VehicleSpec spec, float drive, float brake, bool locked,
+    public Vector3 Tyre(Rigidbody body, Quaternion vehicleRotation, VehicleTuning tuning, float drive, float brake, bool locked,
         float sideGrip, float massShare, bool hold, float dt)
     {
         Slip = 0;
@@ -106,7 +106,7 @@ public sealed class RaycastWheel
         float vLat = Vector3.Dot(v, side);
         float stop = massShare / dt;
 
-        float fLat = -vLat * stop * spec.SideStiffness;
+        float fLat = -vLat * stop * tuning.SideStiffness;
         float fLong;
         if (locked || hold)
         {
@@ -116,11 +116,11 @@ public sealed class RaycastWheel
         {
             fLong = drive;
             if (brake > 0) fLong -= MathF.Sign(vLong) * MathF.Min(brake, MathF.Abs(vLong) * stop * 0.5f);
-            fLong -= MathF.Sign(vLong) * MathF.Min(spec.RollingResistance * Load, MathF.Abs(vLong) * stop * 0.5f);
+            fLong -= MathF.Sign(vLong) * MathF.Min(tuning.RollingResistance * Load, MathF.Abs(vLong) * stop * 0.5f);
         }
 
         // The grip limit is an ellipse: a tyre busy braking or driving has less left for cornering.
-        float limit = spec.Grip * Load;
+        float limit = tuning.Grip * Load;
         float limitLat = limit * sideGrip;
         float ask = MathF.Sqrt(fLong * fLong / (limit * limit) + fLat * fLat / MathF.Max(1e-3f, limitLat * limitLat));
         if (ask > 1f)
@@ -130,7 +130,7 @@ public sealed class RaycastWheel
             fLat /= ask;
         }
 
-        float radius = MathF.Max(0.05f, spec.WheelRadius);
+        float radius = MathF.Max(0.05f, tuning.WheelRadius);
         SpinSpeed = locked ? 0f : vLong / radius + (drive != 0 && Slip > 0 ? MathF.Sign(drive) * Slip * 6f : 0f);
         return fwd * fLong + side * fLat;
     }

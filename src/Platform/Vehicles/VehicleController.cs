@@ -27,7 +27,7 @@ public abstract class VehicleController : Component
     private Vector3 _sleptAt;
     private float _steer;
 
-    public abstract VehicleSpec Spec { get; }
+    public abstract VehicleTuning Tuning { get; }
 
     /// <summary>The pedals and wheel a script sets when no player drives (traffic, tests, benchmarks).</summary>
     public DriveInput ScriptInput { get; set; }
@@ -53,8 +53,8 @@ public abstract class VehicleController : Component
     public float Speed { get; private set; }
     public float SpeedKmh => MathF.Abs(Speed) * 3.6f;
     public float Rpm => _gearbox?.Rpm ?? 0f;
-    public float IdleRpm => Spec.IdleRpm;
-    public float RedlineRpm => Spec.RedlineRpm;
+    public float IdleRpm => Tuning.IdleRpm;
+    public float RedlineRpm => Tuning.RedlineRpm;
 
     /// <summary>0 reverse, 1 and up the forward gears.</summary>
     public int Gear => _gearbox?.Gear ?? 1;
@@ -77,8 +77,8 @@ public abstract class VehicleController : Component
     protected override void Awake()
     {
         _body = GetComponent<Rigidbody>() ?? GameObject.AddComponent<Rigidbody>();
-        _body.Mass = Spec.Mass;
-        _gearbox = Gearbox.For(Spec);
+        _body.Mass = Tuning.Mass;
+        _gearbox = Gearbox.For(Tuning);
         _gearbox.Reset();
         _wheels.Clear();
         _wheels.AddRange(BuildWheels());
@@ -97,7 +97,7 @@ public abstract class VehicleController : Component
     protected override void Update()
     {
         if (PlayerDriven && Input.GetButtonDown(RecoverButton)) Recover();
-        float radius = Spec.WheelRadius;
+        float radius = Tuning.WheelRadius;
         float dt = Time.DeltaTime;
         for (int i = 0; i < _wheels.Count; i++) _wheels[i].Pose(radius, dt);
     }
@@ -117,7 +117,7 @@ public abstract class VehicleController : Component
         }
 
         float dt = Time.FixedDeltaTime;
-        var spec = Spec;
+        var tuning = Tuning;
         var rot = t.Rotation;
         var up = t.Up;
         var forward = t.Forward;
@@ -143,18 +143,18 @@ public abstract class VehicleController : Component
         bool hold = idle && !input.Handbrake && MathF.Abs(speed) < 0.6f;
         if (idle && !hold) brakePedal = MathF.Max(brakePedal, NobodyBrakes);
 
-        float lockTarget = input.Steer * spec.SteerLockAt(speed);
-        _steer = MathUtil.MoveTowards(_steer, lockTarget, spec.SteerRate * dt);
+        float lockTarget = input.Steer * tuning.SteerLockAt(speed);
+        _steer = MathUtil.MoveTowards(_steer, lockTarget, tuning.SteerRate * dt);
 
         var world = PhysicsWorld.Of(Engine);
-        float maxLoad = spec.Mass * Gravity * 3f;
+        float maxLoad = tuning.Mass * Gravity * 3f;
         int grounded = 0;
         for (int i = 0; i < _wheels.Count; i++)
         {
             var w = _wheels[i];
             w.SteerAngle = w.Steers ? _steer * SteerShare(i) : 0f;
-            w.Cast(world, t, up, spec.WheelRadius, spec.SuspensionTravel, spec.GroundMask);
-            w.Suspend(spec.SpringRate, spec.Damping, maxLoad, dt);
+            w.Cast(world, t, up, tuning.WheelRadius, tuning.SuspensionTravel, tuning.GroundMask);
+            w.Suspend(tuning.SpringRate, tuning.Damping, maxLoad, dt);
             if (w.Grounded) grounded++;
         }
         GroundedWheels = grounded;
@@ -162,19 +162,19 @@ public abstract class VehicleController : Component
 
         // Engine: torque through the gearbox, fading as the vehicle nears its top speed.
         var gearbox = _gearbox!;
-        float wheelRpm = speed / (MathF.PI * 2f * spec.WheelRadius) * 60f;
+        float wheelRpm = speed / (MathF.PI * 2f * tuning.WheelRadius) * 60f;
         gearbox.Update(wheelRpm, drivePedal, _reverse);
         int driven = 0;
         for (int i = 0; i < _wheels.Count; i++) if (_wheels[i].Driven && _wheels[i].Grounded) driven++;
-        float top = _reverse ? spec.ReverseTopSpeed : spec.TopSpeed;
+        float top = _reverse ? tuning.ReverseTopSpeed : tuning.TopSpeed;
         float near = Math.Clamp(MathF.Abs(speed) / MathF.Max(0.1f, top), 0f, 1f);
         float fade = 1f - near * near;
-        float rpmShare = (gearbox.Rpm - spec.IdleRpm) / MathF.Max(1f, spec.RedlineRpm - spec.IdleRpm);
+        float rpmShare = (gearbox.Rpm - tuning.IdleRpm) / MathF.Max(1f, tuning.RedlineRpm - tuning.IdleRpm);
         float torqueCurve = 0.75f + 0.5f * rpmShare - 0.35f * rpmShare * rpmShare;
-        float engineForce = spec.EngineTorque * torqueCurve * gearbox.Ratio / spec.WheelRadius * drivePedal * fade * (_reverse ? -1f : 1f);
+        float engineForce = tuning.EngineTorque * torqueCurve * gearbox.Ratio / tuning.WheelRadius * drivePedal * fade * (_reverse ? -1f : 1f);
         float perDriven = driven > 0 ? engineForce / driven : 0f;
 
-        float massShare = spec.Mass / MathF.Max(1, _wheels.Count);
+        float massShare = tuning.Mass / MathF.Max(1, _wheels.Count);
         float slip = 0;
         for (int i = 0; i < _wheels.Count; i++)
         {
@@ -182,7 +182,7 @@ public abstract class VehicleController : Component
             if (!w.Grounded) continue;
             bool locked = input.Handbrake && w.Handbraked;
             float sideGrip = locked ? HandbrakeSideGrip : 1f;
-            var tyre = w.Tyre(body, rot, spec, w.Driven ? perDriven : 0f, brakePedal * spec.BrakeForce, locked, sideGrip, massShare, hold, dt);
+            var tyre = w.Tyre(body, rot, tuning, w.Driven ? perDriven : 0f, brakePedal * tuning.BrakeForce, locked, sideGrip, massShare, hold, dt);
             body.AddForceAtPosition(w.Normal * w.Load + tyre, w.Point);
             slip = MathF.Max(slip, w.Slip);
         }
@@ -190,7 +190,7 @@ public abstract class VehicleController : Component
 
         // Air drag against the direction of travel.
         float v2 = velocity.LengthSquared();
-        if (v2 > 0.01f) body.AddForce(-Vector3.Normalize(velocity) * spec.AirDrag * v2);
+        if (v2 > 0.01f) body.AddForce(-Vector3.Normalize(velocity) * tuning.AirDrag * v2);
 
         AfterForces(body, dt);
         Applied = new DriveInput(drivePedal, brakePedal, input.Steer, input.Handbrake);

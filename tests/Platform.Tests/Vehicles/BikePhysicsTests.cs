@@ -18,7 +18,7 @@ public class BikePhysicsTests
         {
             Drive(h, bike, 3f, () => Cruise(bike, 14, steer), () => lowestUp = MathF.Min(lowestUp, bike.Transform.Up.Y));
             Assert.True(bike.LeanAngle * sign > 10f, $"steer {steer}: lean {bike.LeanAngle:0.0}");
-            Assert.True(MathF.Abs(bike.LeanAngle) <= bike.BikeSpec.MaxLean + 0.01f);
+            Assert.True(MathF.Abs(bike.LeanAngle) <= bike.BikeTuning.MaxLean + 0.01f);
         }
         Assert.True(lowestUp > 0.97f, $"the body itself rolled: up {lowestUp:0.000}");
     }

@@ -85,7 +85,7 @@ public class CarPhysicsTests
         Assert.True(Vector3.Distance(at, car.Transform.Position) < 0.01f, $"moved {Vector3.Distance(at, car.Transform.Position):0.000} m");
         Assert.True(MathUtil.Angle(facing, car.Transform.Forward) < 0.2f);
         Assert.Equal(4, car.GroundedWheels);
-        Assert.All(car.Wheels, w => Assert.InRange(w.Compression, 0.05f, car.CarSpec.SuspensionTravel + car.CarSpec.WheelRadius - 0.05f));
+        Assert.All(car.Wheels, w => Assert.InRange(w.Compression, 0.05f, car.CarTuning.SuspensionTravel + car.CarTuning.WheelRadius - 0.05f));
         Assert.InRange(car.Transform.Position.Y, 0.02f, 0.4f);
     }
 
@@ -97,7 +97,7 @@ public class CarPhysicsTests
         Assert.True(car.Speed < -2f, $"backing up at {car.Speed:0.0} m/s");
         Assert.True(car.IsReversing);
         Assert.Equal(0, car.Gear);
-        Assert.True(car.Speed > -car.CarSpec.ReverseTopSpeed - 0.5f);
+        Assert.True(car.Speed > -car.CarTuning.ReverseTopSpeed - 0.5f);
         Drive(h, car, 0.5f, () => new DriveInput(1, 0, 0, false));
         Assert.True(car.IsBraking, "the throttle brakes a car rolling backwards first");
         Drive(h, car, 3f, () => new DriveInput(1, 0, 0, false));
@@ -122,7 +122,7 @@ public class CarPhysicsTests
     [Fact]
     public void The_gearbox_climbs_through_the_gears_with_speed_and_picks_reverse_on_request()
     {
-        var box = Gearbox.For(new CarSpec());
+        var box = Gearbox.For(new CarTuning());
         var cases = new (float WheelRpm, bool Reverse, int Gear)[] { (100, false, 1), (400, false, 2), (600, false, 3), (1200, false, 5), (150, false, 1), (-100, true, 0), (0, false, 1) };
         foreach (var c in cases)
         {

@@ -16,14 +16,14 @@ internal static class VehicleFixture
         g.AddComponent<BoxCollider>(c => c.Size = new Vector3(size, 1, size));
     }
 
-    public static CarController Car(Engine e, Vector3 at, float yaw = 0f, CarSpec? spec = null)
+    public static CarController Car(Engine e, Vector3 at, float yaw = 0f, CarTuning? tuning = null)
     {
         var go = e.CreateObject("Car");
         go.Transform.Position = at;
         go.Transform.Rotation = MathUtil.Euler(0, yaw, 0);
         go.AddComponent<BoxCollider>(c => { c.Size = new Vector3(1.8f, 1.0f, 4.2f); c.Center = new Vector3(0, 0.95f, 0); });
         go.AddComponent<Rigidbody>();
-        return go.AddComponent<CarController>(c => { if (spec != null) c.CarSpec = spec; c.ScriptedInput = true; });
+        return go.AddComponent<CarController>(c => { if (tuning != null) c.CarTuning = tuning; c.ScriptedInput = true; });
     }
 
     public static BikeController Bike(Engine e, Vector3 at)

@@ -7,7 +7,7 @@ namespace Platform.Vehicles;
 /// and steering. Immutable; forward is -Z and wheel mounts are measured from the vehicle's
 /// origin, which sits at ground level when it rests.
 /// </summary>
-public abstract record VehicleSpec
+public abstract record VehicleTuning
 {
     public float Mass { get; init; } = 1200f;
 

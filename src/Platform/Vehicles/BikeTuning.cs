@@ -4,9 +4,9 @@ namespace Platform.Vehicles;
 /// A two-wheeled bike. Its body never rolls (a keeper holds it upright); the lean into a turn
 /// is drawn on the model from <see cref="BikeController.LeanAngle"/>.
 /// </summary>
-public sealed record BikeSpec : VehicleSpec
+public sealed record BikeTuning : VehicleTuning
 {
-    public BikeSpec()
+    public BikeTuning()
     {
         Mass = 240f;
         WheelRadius = 0.33f;

@@ -6,7 +6,7 @@ namespace Platform.Vehicles;
 public enum DriveLayout { Front, Rear, All }
 
 /// <summary>A four-wheeled car: the shared build plus track width, anti-roll bars, handbrake and drive layout.</summary>
-public sealed record CarSpec : VehicleSpec
+public sealed record CarTuning : VehicleTuning
 {
     public float Track { get; init; } = 1.56f;
 
