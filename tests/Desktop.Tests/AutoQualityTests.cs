@@ -29,6 +29,13 @@ public sealed class AutoQualityTests
             Quality = new AutoQuality(Engine, renderer, GlCalls.IsSoftwareName(renderer), forced, Quick);
         }
 
+        /// <summary>Plays through the unjudged start of a run, so a test's frames are judged from the first.</summary>
+        public Run Started()
+        {
+            for (double t = 0; t < AutoQuality.StartSettlingMs; t += 50) Quality.Frame(50, play: true);
+            return this;
+        }
+
         public int Level => Engine.Render.QualityLevel;
 
         public Run Play(double seconds, double frameMs, bool play = true)
@@ -58,7 +65,7 @@ public sealed class AutoQualityTests
     public void Where_play_settles_is_stored_for_the_device_and_the_next_start_begins_there()
     {
         var store = new MemoryPreferenceStore();
-        var run = new Run(store).Play(3.5, 30);
+        var run = new Run(store).Started().Play(3.5, 30);
         Assert.Equal(0, run.Level);
         Assert.Equal(0, store.GetInt(AutoQuality.StoredKey(Software)));
         Assert.Contains(run.Lines, l => l.StartsWith("Render quality 0 (LOW): frames missed 60 a second", StringComparison.Ordinal));
@@ -74,9 +81,18 @@ public sealed class AutoQualityTests
     }
 
     [Fact]
+    public void The_slow_first_seconds_of_a_run_are_not_judged_but_slow_play_after_them_is()
+    {
+        var run = new Run(new MemoryPreferenceStore()).Play(AutoQuality.StartSettlingMs / 1000 - 0.1, 30);
+        Assert.Equal(1, run.Level);
+        run.Play(2.5, 30);
+        Assert.Equal(0, run.Level);
+    }
+
+    [Fact]
     public void Frames_without_a_3D_view_and_the_first_frames_of_a_scene_never_move_the_level()
     {
-        var run = new Run(new MemoryPreferenceStore()).Play(30, 40, play: false);
+        var run = new Run(new MemoryPreferenceStore()).Started().Play(30, 40, play: false);
         Assert.Equal(1, run.Level);
 
         // A scene's first frames load and compile; slow as they are, they are not judged.

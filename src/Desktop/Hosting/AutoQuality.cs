@@ -28,6 +28,15 @@ public sealed class AutoQuality
 
     private int _settling = SettlingFrames;
 
+    /// <summary>
+    /// Play at the start of a run that is not judged either: the textures, icons and sounds are
+    /// painted on worker threads and the runtime compiles its hot code while the first seconds
+    /// draw, and on a software rasteriser that takes the very cores it draws with.
+    /// </summary>
+    public const double StartSettlingMs = 3000;
+
+    private double _startSettlingLeftMs = StartSettlingMs;
+
     /// <param name="renderer">The GL renderer's name, which is what the choice is remembered under.</param>
     /// <param name="forced">A level fixed for this run by the command line, 0 lowest.</param>
     public AutoQuality(Engine engine, string renderer, bool softwareRenderer, int? forced, GovernorOptions? options = null)
@@ -90,7 +99,8 @@ public sealed class AutoQuality
             _engine.Log.Info($"Render quality {Describe(render.QualityLevel)}, picked in the settings; the automatic choice stops.");
             return;
         }
-        if (!play || _settling > 0)
+        if (play && _startSettlingLeftMs > 0) _startSettlingLeftMs -= Math.Min(frameMs, 100);
+        if (!play || _settling > 0 || _startSettlingLeftMs > 0)
         {
             if (_settling > 0) _settling--;
             _governor.Interrupt();
