@@ -148,6 +148,8 @@ public sealed class OpenWorldLevelStat : Component, IQuestFlow
         foreach (var item in gm.itemToEnable) item.SetActive(false);
         if (ShowCutscene) cutScene?.SetActive(true);
         foreach (var item in itemToDeactivateList) item.SetActive(false);
+        // A timed quest's clock waits for the player to take the quest on.
+        timer?.SetActive(false);
         StartCoroutine(StartGamePlay());
         SetKillLabel();
         gm.miniMap?.GetComponent<IMiniMap>()?.Follow(currentPlayerObj.Transform);
@@ -249,6 +251,7 @@ public sealed class OpenWorldLevelStat : Component, IQuestFlow
             Invoke(nameof(SpawnEnemy), 2f);
         }
         if (isExitCar) gm.OnExitCar();
+        timer?.SetActive(true);
         var box = gm.caseObj != null && !gm.caseObj.IsDestroyed ? gm.caseObj.GetComponent<BoxCollider>() : null;
         if (box != null) box.Enabled = true;
         SetObjective(playObjective);
