@@ -27,6 +27,8 @@ public static class QuestVehicleRig
         public const string Fly = "FlyChoper";
     }
 
+    public const string JeepName = "Jeep";
+
     public static readonly Color BusPaint = new(0.98f, 0.76f, 0.1f);
     public static readonly Color JeepPaint = new(0.3f, 0.38f, 0.2f);
     public static readonly Color SportPaint = new(0.85f, 0.1f, 0.12f);
@@ -38,10 +40,13 @@ public static class QuestVehicleRig
         public GameObject this[string name] => ByName[name];
     }
 
-    /// <summary>Where the bus and jeep wait and where the helicopter stands (position and heading of each).</summary>
-    public sealed record Spots(Transform Bus, Transform Jeep, Transform Helicopter);
+    /// <summary>
+    /// Where the bus and jeep wait and where the helicopter stands (position and heading of
+    /// each); a scene without a bus or a helicopter leaves its spot out.
+    /// </summary>
+    public sealed record Spots(Transform? Bus, Transform Jeep, Transform? Helicopter);
 
-    public sealed record Parts(GameObject Bus, GameObject Jeep, GameObject ParkedHeli, GameObject Cutscene);
+    public sealed record Parts(GameObject? Bus, GameObject Jeep, GameObject? ParkedHeli, GameObject? Cutscene);
 
     /// <summary>The holder names the rig fills; a scene without holders of its own makes them with <see cref="MakeHolders"/>.</summary>
     public static readonly string[] HolderNames = { "BusItems", "JeepItems", "CarItems", "BusButton", "JeepButton", "SpawnCarButton", "ExitCarButton", "FlyButton", "Fade" };
@@ -63,9 +68,9 @@ public static class QuestVehicleRig
     public static Parts Build(Engine e, GameManager gm, Holders holders, Spots spots, IReadOnlyList<GameObject> heroItems, Transform world, bool offerAgain = false)
     {
         var fleet = PropsBuilder.Group(world, "QuestVehicles");
-        var bus = Park(PropsVehicles.Car(fleet.Transform, "SchoolBus", CarStyleDef.Bus, BusPaint), spots.Bus);
-        BusDoor(bus);
-        var jeep = Park(PropsVehicles.Car(fleet.Transform, "Jeep", CarStyleDef.Jeep, JeepPaint), spots.Jeep);
+        var bus = spots.Bus is { } busSpot ? Park(PropsVehicles.Car(fleet.Transform, "SchoolBus", CarStyleDef.Bus, BusPaint), busSpot) : null;
+        if (bus != null) BusDoor(bus);
+        var jeep = Park(PropsVehicles.Car(fleet.Transform, JeepName, CarStyleDef.Jeep, JeepPaint), spots.Jeep);
 
         var carCam = gm.carCam;
         gm.carTemplate = new Template("SpecialCar", go => SpecialCar(go, carCam));
@@ -82,16 +87,18 @@ public static class QuestVehicleRig
         if (gm.playerItems.Count == 0) gm.playerItems.AddRange(heroItems);
         Action again = offerAgain ? () => { gm.busBtn.SetActive(true); gm.jeepBtn.SetActive(true); gm.flyBtn.SetActive(true); } : () => { };
         gm.busItems = new List<GameObject> { VehiclePanel(holders["BusItems"], "SCHOOL BUS", "Leave the bus", () => { gm.OnExitBus(); again(); }), carCam };
-        gm.jeepItems = new List<GameObject> { VehiclePanel(holders["JeepItems"], "JEEP", "Leave the jeep", () => { gm.OnExitJeep(); again(); }), carCam };
+        // The camera first: a quest handed the jeep with its call hides element 1 (the panel) until
+        // the briefing is confirmed, and the view stays behind the jeep meanwhile.
+        gm.jeepItems = new List<GameObject> { carCam, VehiclePanel(holders["JeepItems"], "JEEP", "Leave the jeep", () => { gm.OnExitJeep(); again(); }) };
         gm.carItems = new List<GameObject> { VehiclePanel(holders["CarItems"], "YOUR CAR", null, null), carCam };
 
-        gm.busBtn = Button(holders["BusButton"], "BusBtn", Keys.Take, "Drive the bus", 0, () => TakeQuestVehicle(gm, bus, gm.DriveBus, offerAgain));
+        gm.busBtn = Button(holders["BusButton"], "BusBtn", Keys.Take, "Drive the bus", 0, () => { if (bus != null) TakeQuestVehicle(gm, bus, gm.DriveBus, offerAgain); });
         gm.jeepBtn = Button(holders["JeepButton"], "JeepBtn", Keys.TakeJeep, "Drive the jeep", 1, () => TakeQuestVehicle(gm, jeep, gm.JeepBus, offerAgain));
         gm.spawnCarBtn = Button(holders["SpawnCarButton"], "SpawnCarBtn", Keys.CallCar, "Call your car", 2, gm.SpawnCar);
         gm.exitCarBtn = Button(holders["ExitCarButton"], "ExitCarBtn", Keys.Leave, "Leave the car", 2, gm.OnExitCar);
         gm.flyBtn = Button(holders["FlyButton"], "FlyBtn", Keys.Fly, "Fly the helicopter", 3, gm.FlyChoper);
 
-        var heliSpot = spots.Helicopter;
+        if (spots.Helicopter is not { } heliSpot) return new Parts(bus, jeep, null, null);
         var parked = PropsHelicopter.Parked(gm.fakeHeli.Transform, "ParkedHelicopter", HeliPaint);
         parked.Transform.SetPositionAndRotation(heliSpot.Position + new Vector3(0, PropsHelicopter.SkidDepth, 0), heliSpot.Rotation);
         var cutscene = Cutscene(e, gm.choperCutscene, heliSpot);
