@@ -57,7 +57,10 @@ public sealed class PlayerTriggered : Component
         if (isUnlocked) gm.flyBtn.SetActive(true);
         if (OpeDoors)
             foreach (var door in gm.tunnelDoor)
+            {
                 if (door.GetComponent<Animator>() is { } anim) anim.Enabled = true;
+                door.GetComponent<TunnelDoor>()?.Open();
+            }
         if (isBus) gm.busBtn.SetActive(true);
         if (isBusBaseMisson) StartCoroutine(DropChildren());
         if (isCarBaseMisson) StartCoroutine(CarBase());
