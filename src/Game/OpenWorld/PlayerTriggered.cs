@@ -120,7 +120,7 @@ public sealed class PlayerTriggered : Component
         SetAll(gm.busItems, false);
         var cut = quest.extraCutscenes.Count > 0 ? quest.extraCutscenes[0] : null;
         cut?.SetActive(true);
-        yield return new WaitForSecondsRealtime(quest.extraCutscenesDuration.Count > 0 ? quest.extraCutscenesDuration[0] : 0);
+        yield return quest.Cutscene(quest.extraCutscenesDuration.Count > 0 ? quest.extraCutscenesDuration[0] : 0);
         gm.ReplayFade();
         cut?.SetActive(false);
         SetAll(gm.busItems, true);
@@ -142,7 +142,7 @@ public sealed class PlayerTriggered : Component
         ClearMarker();
         quest.cutScene2Obj?.SetActive(true);
         SwitchVisual(0);
-        yield return new WaitForSecondsRealtime(quest.cutscene2Duration);
+        yield return quest.Cutscene(quest.cutscene2Duration);
         quest.cutScene2Obj?.SetActive(false);
         SetAll(gm.busItems, true);
         gm.ReplayFade();
@@ -192,7 +192,7 @@ public sealed class PlayerTriggered : Component
         gm.totalKilledEnemies = 1;
         var items = quest.itemToDeactivate;
         if (items.Count > 1 && items[1].Transform.ChildCount > 0) items[1].Transform.GetChild(0).GameObject.SetActive(false);
-        yield return new WaitForSecondsRealtime(quest.cutscene2Duration);
+        yield return quest.Cutscene(quest.cutscene2Duration);
         gm.ReplayFade();
         quest.cutScene2Obj?.SetActive(false);
         gm.OnExitJeep();
@@ -213,7 +213,7 @@ public sealed class PlayerTriggered : Component
         gm.ReplayFade();
         SetAll(gm.jeepItems, false);
         quest.cutScene2Obj?.SetActive(true);
-        yield return new WaitForSecondsRealtime(quest.cutscene2Duration);
+        yield return quest.Cutscene(quest.cutscene2Duration);
         quest.cutScene2Obj?.SetActive(false);
         Engine.Store.SetInt(StoredKeys.MissionPassed, 7);
         Engine.Store.SetInt(StoredKeys.Mission(7), QuestManager.Claimable);
