@@ -86,6 +86,9 @@ public static class CityScene
         gm.tunnelDoor = new List<GameObject> { places.Anchors["TunnelDoorLeft"], places.Anchors["TunnelDoorRight"] };
         CityQuestBuilder.Build(engine, gm, new CityQuestBuilder.Places(city, places.Zones, hud.Root.Transform, hero, questArrow), questHud, CityQuests.Chain);
         QuestVehicles(engine, scaffold, gm, places, map.Anchors);
+        // The loading screen was built before the quest panels and vehicle buttons: it covers them.
+        var loading = ui.LoadingDialouge.Transform;
+        loading.SetSiblingIndex(loading.Parent!.ChildCount - 1);
         gm.pauseButton.SetActive(true);
         // No intro to skip and no clock to beat in the city; quests that time themselves bring their own.
         gm.skipAnimationBtn.SetActive(false);
