@@ -127,6 +127,8 @@ public class HelipadTests
         Assert.False(gm.flyBtn.ActiveSelf);
         h.StepSeconds(0.6f);
         Assert.True(gm.choperCutscene.ActiveSelf);
+        Assert.All(gm.playerItems, i => Assert.False(i.ActiveSelf));
+        Assert.False(gm.spawnCarBtn.ActiveSelf);
         h.RunUntil(() => h.InScene(SceneNames.DreamEnv), 60 * 10, "the dream world");
         Assert.Equal(5, h.Store.GetInt(StoredKeys.MissionPassed));
     }
