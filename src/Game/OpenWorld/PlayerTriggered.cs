@@ -58,7 +58,10 @@ public sealed class PlayerTriggered : Component
         if (isUnlocked) gm.flyBtn.SetActive(true);
         if (OpeDoors)
             foreach (var door in gm.tunnelDoor)
+            {
                 if (door.GetComponent<Animator>() is { } anim) anim.Enabled = true;
+                door.GetComponent<TunnelDoor>()?.Open();
+            }
         if (isBus) gm.busBtn.SetActive(true);
         bool driven = BroughtByQuestCar(other);
         if (isBusBaseMisson && driven) StartCoroutine(DropChildren());
@@ -130,7 +133,7 @@ public sealed class PlayerTriggered : Component
         SetAll(gm.busItems, false);
         var cut = quest.extraCutscenes.Count > 0 ? quest.extraCutscenes[0] : null;
         cut?.SetActive(true);
-        yield return new WaitForSecondsRealtime(quest.extraCutscenesDuration.Count > 0 ? quest.extraCutscenesDuration[0] : 0);
+        yield return quest.Cutscene(quest.extraCutscenesDuration.Count > 0 ? quest.extraCutscenesDuration[0] : 0);
         gm.ReplayFade();
         cut?.SetActive(false);
         SetAll(gm.busItems, true);
@@ -152,7 +155,7 @@ public sealed class PlayerTriggered : Component
         ClearMarker();
         quest.cutScene2Obj?.SetActive(true);
         SwitchVisual(0);
-        yield return new WaitForSecondsRealtime(quest.cutscene2Duration);
+        yield return quest.Cutscene(quest.cutscene2Duration);
         quest.cutScene2Obj?.SetActive(false);
         SetAll(gm.busItems, true);
         gm.ReplayFade();
@@ -202,7 +205,7 @@ public sealed class PlayerTriggered : Component
         gm.totalKilledEnemies = 1;
         var items = quest.itemToDeactivate;
         if (items.Count > 1 && items[1].Transform.ChildCount > 0) items[1].Transform.GetChild(0).GameObject.SetActive(false);
-        yield return new WaitForSecondsRealtime(quest.cutscene2Duration);
+        yield return quest.Cutscene(quest.cutscene2Duration);
         gm.ReplayFade();
         quest.cutScene2Obj?.SetActive(false);
         gm.OnExitJeep();
@@ -223,7 +226,7 @@ public sealed class PlayerTriggered : Component
         gm.ReplayFade();
         SetAll(gm.jeepItems, false);
         quest.cutScene2Obj?.SetActive(true);
-        yield return new WaitForSecondsRealtime(quest.cutscene2Duration);
+        yield return quest.Cutscene(quest.cutscene2Duration);
         quest.cutScene2Obj?.SetActive(false);
         Engine.Store.SetInt(StoredKeys.MissionPassed, 7);
         Engine.Store.SetInt(StoredKeys.Mission(7), QuestManager.Claimable);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Content;
 using Game.OpenWorld;
+using Platform.Audio;
 using Platform.Core;
 using Platform.MiniMap;
 using Platform.Physics;
@@ -172,12 +173,16 @@ public static class CityLandmarks
         var doors = PropsBuilder.Group(anchorRoot, "TunnelDoors", centre + new Vector3(17, k, 0));
         anchors["TunnelDoors"] = doors;
         var door = new Color(0.55f, 0.3f, 0.15f);
-        foreach (var (name, z) in new[] { ("TunnelDoorLeft", -2.2f), ("TunnelDoorRight", 2.2f) })
+        // Each leaf hangs on a hinge at the portal's side and swings into the tunnel, away
+        // from the hero who opens it, to lie along the tunnel wall.
+        foreach (var (name, side) in new[] { ("TunnelDoorLeft", -1f), ("TunnelDoorRight", 1f) })
         {
-            var leaf = PropsBuilder.Group(doors.Transform, name, new Vector3(0, 0, z));
-            PropsBuilder.Block(leaf.Transform, "Leaf", new Vector3(0, 3.5f, 0), new Vector3(0.4f, 7, 4.4f), door, "metal", 2f);
-            PropsBuilder.Block(leaf.Transform, "Stripe", new Vector3(0.22f, 1.2f, 0), new Vector3(0.05f, 0.6f, 4.4f), new Color(0.95f, 0.75f, 0.1f), "hazard", 4f, solid: false);
-            anchors[name] = leaf;
+            var hinge = PropsBuilder.Group(doors.Transform, name, new Vector3(0, 0, side * 4.4f));
+            PropsBuilder.Block(hinge.Transform, "Leaf", new Vector3(0, 3.5f, -side * 2.2f), new Vector3(0.4f, 7, 4.4f), door, "metal", 2f);
+            PropsBuilder.Block(hinge.Transform, "Stripe", new Vector3(0.22f, 1.2f, -side * 2.2f), new Vector3(0.05f, 0.6f, 4.4f), new Color(0.95f, 0.75f, 0.1f), "hazard", 4f, solid: false);
+            hinge.AddComponent<AudioSource>(a => a.Volume = 0.9f);
+            hinge.AddComponent<TunnelDoor>(d => d.openYaw = side * 90f);
+            anchors[name] = hinge;
         }
     }
 

@@ -121,7 +121,7 @@ public static class CityQuestHud
         gm.msgObj = notice;
 
         // ---- skipping the opening and the cut-scenes ----
-        var skip = KeyButton("SkipScene", hud, "Skip", Ui.BottomRight, new(-30, -170), 200, () => OpenWorldLevelStat.instance?.SkipOpening(), Ui.ButtonAltColor);
+        var skip = KeyButton("SkipScene", hud, "Skip", Ui.BottomRight, new(-30, -170), 200, () => OpenWorldLevelStat.instance?.Skip(), Ui.ButtonAltColor);
         skip.SetActive(false);
         return new Result(objective, board, skip, target);
     }
