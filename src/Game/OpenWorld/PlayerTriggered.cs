@@ -3,6 +3,7 @@ using Game.Ads;
 using Game.Common;
 using Game.Mission;
 using Game.Progress;
+using Game.Vehicles;
 using Platform.Animation;
 using Platform.Core;
 using Platform.Physics;
@@ -62,11 +63,12 @@ public sealed class PlayerTriggered : Component
                 door.GetComponent<TunnelDoor>()?.Open();
             }
         if (isBus) gm.busBtn.SetActive(true);
-        if (isBusBaseMisson) StartCoroutine(DropChildren());
+        bool driven = BroughtByQuestCar(other);
+        if (isBusBaseMisson && driven) StartCoroutine(DropChildren());
         if (isCarBaseMisson) StartCoroutine(CarBase());
-        if (pickUp) StartCoroutine(PickUpChildren());
-        if (holdDog) StartCoroutine(PickUpDog());
-        if (dogMission)
+        if (pickUp && driven) StartCoroutine(PickUpChildren());
+        if (holdDog && driven) StartCoroutine(PickUpDog());
+        if (dogMission && driven)
         {
             // Stored before the cut-scene, so quitting during it resumes at the next quest.
             store.SetInt(StoredKeys.MissionPassed, 4);
@@ -94,6 +96,17 @@ public sealed class PlayerTriggered : Component
             gm.flyBtn.SetActive(false);
         }
         if (isBus) gm.busBtn.SetActive(false);
+    }
+
+    /// <summary>
+    /// The children and the dog are fetched in the quest's bus or jeep: the hero walking in, or
+    /// driving some other car, has not brought it. A quest without a vehicle of its own takes anyone.
+    /// </summary>
+    private static bool BroughtByQuestCar(Collider other)
+    {
+        var car = OpenWorldLevelStat.instance?.car;
+        if (car == null || car.GetComponent<IDrivable>() == null) return true;
+        return other.Transform == car.Transform || other.Transform.IsChildOf(car.Transform);
     }
 
     public void DeactivateThat()

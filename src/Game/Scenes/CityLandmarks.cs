@@ -55,6 +55,7 @@ public static class CityLandmarks
                     CityBuilder.Bench(t, new Vector3(2, k, -8), 0);
                     Sign(t, new Vector3(0, k, -15), "PickUpSign", new Color(1f, 0.8f, 0.2f));
                     Anchor("ChildrenSpot", centre + new Vector3(0, k, -10));
+                    WaitingChildren(t, new Vector3(-2, k, -11));
                     break;
                 case CityPlan.School:
                     PropsBuilder.Block(t, "SchoolHall", new Vector3(0, k + 6, 6), new Vector3(30, 12, 12), new Color(0.86f, 0.7f, 0.42f), "brick", 8f);
@@ -200,18 +201,39 @@ public static class CityLandmarks
     private static void SchoolChildren(Transform t, Vector3 at)
     {
         var group = PropsBuilder.Group(t, "SchoolChildren", at);
-        Color[] coats = { new(0.9f, 0.3f, 0.3f), new(0.3f, 0.6f, 0.9f), new(0.95f, 0.8f, 0.2f), new(0.4f, 0.75f, 0.4f) };
-        for (int i = 0; i < coats.Length; i++)
+        for (int i = 0; i < Coats.Length; i++)
         {
-            var child = PropsBuilder.Group(group.Transform, "Child" + i, new Vector3(i * 1.2f, 0, (i % 2) * 0.8f));
+            var child = Child(group.Transform, "Child" + i, new Vector3(i * 1.2f, 0, (i % 2) * 0.8f), Coats[i], out var body);
             child.Tag = CityTags.SchoolCivillians;
-            child.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(0.5f, 1.2f, 0.5f); c.Center = new Vector3(0, 0.6f, 0); });
-            var body = PropsBuilder.Block(child.Transform, "Body", new Vector3(0, 0.55f, 0), new Vector3(0.36f, 0.6f, 0.26f), coats[i], solid: false, shape: Shape.Capsule);
             body.Tag = CityTags.SchoolCivilians;
             body.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(0.4f, 0.6f, 0.3f); });
-            PropsBuilder.Block(child.Transform, "Legs", new Vector3(0, 0.2f, 0), new Vector3(0.26f, 0.4f, 0.2f), new Color(0.2f, 0.25f, 0.4f), solid: false);
-            PropsBuilder.Block(child.Transform, "Head", new Vector3(0, 1.0f, 0), new Vector3(0.24f), new Color(0.93f, 0.76f, 0.62f), solid: false, shape: Shape.Sphere);
         }
+    }
+
+    /// <summary>The children who wait at the playground for the school bus; its door takes in anyone tagged as a civilian.</summary>
+    private static void WaitingChildren(Transform t, Vector3 at)
+    {
+        var group = PropsBuilder.Group(t, WaitingChildrenName, at);
+        for (int i = 0; i < Coats.Length; i++)
+        {
+            var child = Child(group.Transform, "Child" + i, new Vector3(i * 1.3f, 0, (i % 2) * 0.9f), Coats[(i + 2) % Coats.Length], out _);
+            child.Tag = CityTags.Civilians;
+            child.Transform.LocalRotation = MathUtil.Euler(0, 180, 0);
+        }
+    }
+
+    public const string WaitingChildrenName = "WaitingChildren";
+
+    private static readonly Color[] Coats = { new(0.9f, 0.3f, 0.3f), new(0.3f, 0.6f, 0.9f), new(0.95f, 0.8f, 0.2f), new(0.4f, 0.75f, 0.4f) };
+
+    private static GameObject Child(Transform parent, string name, Vector3 at, Color coat, out GameObject body)
+    {
+        var child = PropsBuilder.Group(parent, name, at);
+        child.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(0.5f, 1.2f, 0.5f); c.Center = new Vector3(0, 0.6f, 0); });
+        body = PropsBuilder.Block(child.Transform, "Body", new Vector3(0, 0.55f, 0), new Vector3(0.36f, 0.6f, 0.26f), coat, solid: false, shape: Shape.Capsule);
+        PropsBuilder.Block(child.Transform, "Legs", new Vector3(0, 0.2f, 0), new Vector3(0.26f, 0.4f, 0.2f), new Color(0.2f, 0.25f, 0.4f), solid: false);
+        PropsBuilder.Block(child.Transform, "Head", new Vector3(0, 1.0f, 0), new Vector3(0.24f), new Color(0.93f, 0.76f, 0.62f), solid: false, shape: Shape.Sphere);
+        return child;
     }
 
     /// <summary>The case a quest drops for the hero to pick up: off until its quest puts it somewhere.</summary>

@@ -33,8 +33,22 @@ public class QuestErrandTests
     private static void Enter(Harness h, string zone)
     {
         h.RunUntil(() => h.Find(zone).ActiveInHierarchy, 400, zone + " open");
-        Quest.currentPlayer.Transform.Position = h.Find(zone).Transform.Position;
+        Ride().Transform.Position = h.Find(zone).Transform.Position;
         h.Step(3);
+    }
+
+    /// <summary>The dog and the children are fetched in the quest's jeep or bus: the hero gets in if he is on foot.</summary>
+    private static Platform.Core.GameObject Ride()
+    {
+        var car = Quest.car;
+        if (car.GetComponent<Game.Vehicles.MissionVehicle>() == null || !car.ActiveSelf) return Quest.currentPlayer;
+        if (Quest.currentPlayer.ActiveSelf)
+        {
+            if (Quest.missionId == 3) GM.JeepBus();
+            else GM.DriveBus();
+            GM.GetIn(true);
+        }
+        return car;
     }
 
     /// <summary>What stands between the gate's zone and the tunnel's, at a walker's chest height, a step off the middle.</summary>

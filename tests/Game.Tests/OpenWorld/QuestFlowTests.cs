@@ -258,7 +258,13 @@ public class QuestFlowTests
         Assert.False(h.IsActive("MessagePanel"));
         Assert.True(dogZone.GetComponent<Platform.Physics.BoxCollider>()!.Enabled);
 
+        // The dog is fetched in the jeep, not on foot.
         Quest.currentPlayer.Transform.Position = dogZone.Transform.Position;
+        h.Step(3);
+        Assert.True(dogZone.GetComponent<Platform.Physics.BoxCollider>()!.Enabled);
+        GM.JeepBus();
+        GM.GetIn(true);
+        Quest.car.Transform.Position = dogZone.Transform.Position;
         h.Step(3);
         Assert.False(dogZone.GetComponent<Platform.Physics.BoxCollider>()!.Enabled);
         Assert.True(h.IsActive("HospitalZone"));
