@@ -66,6 +66,7 @@ public static class DreamPlan
     public const string Crossing = "Crossing";
     public const string CarBase = "CarBase";
     public const string CarBaseZone = "CarBaseZone";
+    public const string JeepZone = "JeepZone";
 
     public static readonly Color Violet = new(0.7f, 0.35f, 1f);
     public static readonly Color Cyan = new(0.3f, 0.95f, 1f);
@@ -92,6 +93,8 @@ public static class DreamPlan
         Zones = new ZoneDef[]
         {
             new() { Name = CarBaseZone, Landmark = CarBase, Offset = new(14, 0, 14), Size = new(10, 4, 10), Color = Amber, Sprite = "car" },
+            // Rides on the jeep: a hero who got out walks back up to it to drive on.
+            new() { Name = JeepZone, Landmark = Crossing, Size = new(8, 3, 8), Color = Cyan, Sprite = "car" },
         },
         Rocks = Rocks(),
         Towers = new DreamTowerDef[]

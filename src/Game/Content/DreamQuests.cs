@@ -54,7 +54,7 @@ public static class DreamQuests
             Countdown = 60f,
             CutsceneSeconds = 4f,
             Shot = new IntroShot(new(-44, 12, -56), new(-58, 7, -66), new(-76, 2, -82), 4f, "The gang's car base is yours."),
-            Zones = new QuestZoneDef[] { new(DreamPlan.CarBaseZone, ZoneRole.CarBase) },
+            Zones = new QuestZoneDef[] { new(DreamPlan.JeepZone, ZoneRole.TakeJeep), new(DreamPlan.CarBaseZone, ZoneRole.CarBase) },
         },
     };
 }

@@ -66,7 +66,19 @@ public sealed record QuestDef
 }
 
 /// <summary>What a zone does for a quest.</summary>
-public enum ZoneRole { Tunnel, OpenDoors, PickUpChildren, DropChildren, PickUpDog, DeliverDog, Home, CarBase }
+public enum ZoneRole
+{
+    Tunnel, OpenDoors, PickUpChildren, DropChildren, PickUpDog, DeliverDog, Home,
+
+    /// <summary>Rides on the school bus: walking up to it offers the bus, which becomes the quest's vehicle.</summary>
+    TakeBus,
+
+    /// <summary>Rides on the jeep, as <see cref="TakeBus"/> does on the bus.</summary>
+    TakeJeep,
+
+    /// <summary>The gang's car base: reaching it while the quest's clock runs wins the chain.</summary>
+    CarBase,
+}
 
 /// <summary>A city zone a quest opens; <see cref="Slot"/> places it in the quest's list of errand objects.</summary>
 public sealed record QuestZoneDef(string Zone, ZoneRole Role, int? Slot = null, bool StartsOn = true);

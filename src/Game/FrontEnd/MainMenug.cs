@@ -200,13 +200,7 @@ public sealed class MainMenug : Component
         if (FrontEndPlatform.IsPhone(Engine)) Tovar_GameManager.Instance.HideBanner();
     }
 
-    /// <summary>The tutorial comes first; players past the fourth quest continue in the dream world.</summary>
-    private string OpenWorldScene()
-    {
-        if (Store.GetInt(StoredKeys.Tuto) == 0) return SceneNames.OpenWorldSceneTutorial;
-        if (Store.GetInt(StoredKeys.MissionPassed) > 4) return SceneNames.DreamEnv;
-        return SceneNames.OpenWorldScene;
-    }
+    private string OpenWorldScene() => OpenWorldRoad.Scene(Store);
 
     public void PlayButton()
     {

@@ -107,7 +107,12 @@ public sealed class OpenWorldLevelStat : Component, IQuestFlow
         get
         {
             foreach (var zone in guideTo)
-                if (!zone.IsDestroyed && zone.ActiveInHierarchy && zone.GetComponent<BoxCollider>() is { Enabled: true }) return zone;
+            {
+                if (zone.IsDestroyed || !zone.ActiveInHierarchy || zone.GetComponent<BoxCollider>() is not { Enabled: true }) continue;
+                // The zone that offers the quest car rides on it: once he is at the wheel it is no place to go.
+                if (carObj != null && zone.Transform.Parent == carObj.Transform && currentPlayerObj is { ActiveSelf: false }) continue;
+                return zone;
+            }
             return destinationObj;
         }
     }
@@ -187,6 +192,37 @@ public sealed class OpenWorldLevelStat : Component, IQuestFlow
         skipPrompt?.SetActive(false);
         if (caller.Length > 0) SetChildText(gm.incomingCall, caller, 1);
         gm.incomingCall.SetActive(true);
+    }
+
+    private CutsceneWait? _cutscene;
+
+    /// <summary>
+    /// The wait for a cut-scene of this quest's errands, shown with the Skip prompt; real time
+    /// unless the routine runs in game time.
+    /// </summary>
+    public CutsceneWait Cutscene(float seconds, bool realtime = true)
+    {
+        _cutscene = new CutsceneWait(Time, seconds, realtime);
+        skipPrompt?.SetActive(true);
+        return _cutscene;
+    }
+
+    /// <summary>The Skip key: ends the cut-scene playing now, or the opening before the call.</summary>
+    public void Skip()
+    {
+        if (_cutscene is { KeepWaiting: true } playing)
+        {
+            playing.Skip();
+            return;
+        }
+        SkipOpening();
+    }
+
+    protected override void Update()
+    {
+        if (_cutscene == null || _cutscene.KeepWaiting) return;
+        _cutscene = null;
+        skipPrompt?.SetActive(false);
     }
 
     /// <summary>The opening's cut-scene cut short: the call comes at once.</summary>
@@ -292,7 +328,7 @@ public sealed class OpenWorldLevelStat : Component, IQuestFlow
             yield return new WaitForSeconds(0.5f);
             cutScene2Obj.SetActive(true);
         }
-        yield return new WaitForSeconds(delay2);
+        yield return cutScene2Obj != null ? Cutscene(delay2, realtime: false) : new WaitForSeconds(delay2);
         cutScene2Obj?.SetActive(false);
         foreach (var item in secondObjective) item.SetActive(true);
         yield return new WaitForSeconds(3f);

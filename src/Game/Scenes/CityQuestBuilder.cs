@@ -1,9 +1,13 @@
 using System.Numerics;
+using Game.Common;
 using Game.Content;
 using Game.Mission;
 using Game.OpenWorld;
+using Game.Vehicles;
 using Platform.Core;
 using Platform.MiniMap;
+using Platform.Physics;
+using Platform.Rendering;
 
 namespace Game.Scenes;
 
@@ -20,9 +24,12 @@ public static class CityQuestBuilder
     /// <summary>Seconds a fallen leader's body stays: the crew he calls comes from a routine that lives on it.</summary>
     public const float LeaderBodySeconds = 20f;
 
+    /// <summary>The vehicles the errands are driven in, and who rides in them: the dog at the shelter and the children at the playground.</summary>
+    public sealed record Rides(GameObject? Bus, GameObject Jeep, GameObject? ShelterDog, IReadOnlyList<GameObject> Children);
+
     /// <param name="PlaceOf">The centre of a place a quest names; null when the scene has no such place.</param>
-    /// <param name="Jeep">The jeep a quest driven in it is handed; null in a scene without one.</param>
-    public sealed record Places(Func<string, Vector3?> PlaceOf, IReadOnlyDictionary<string, GameObject> Zones, Transform Hud, GameObject Hero, GameObject Arrow, GameObject? Jeep = null)
+    /// <param name="QuestRides">The quest vehicles; a quest driven in the jeep is handed this one.</param>
+    public sealed record Places(Func<string, Vector3?> PlaceOf, IReadOnlyDictionary<string, GameObject> Zones, Transform Hud, GameObject Hero, GameObject Arrow, Rides? QuestRides = null)
     {
         /// <summary>The city's places: each landmark's block centre.</summary>
         public static Func<string, Vector3?> InCity(CityDef city) => name => city.Landmark(name) is { } l ? city.BlockCentre(l.Block) : null;
@@ -36,12 +43,10 @@ public static class CityQuestBuilder
         foreach (var q in chain)
             foreach (var z in q.Zones)
                 if (at.Zones.TryGetValue(z.Zone, out var zone)) zone.SetActive(false);
-        // Quests leave the hero where he stands when they hand him out of a vehicle that the
-        // city does not have yet: the stand-in rides with him.
+        // Quests driven in no vehicle of their own leave the hero where he stands when an
+        // operation hands him out of one: the stand-in rides with him.
         var ride = engine.CreateObject("QuestRide", at.Hero.Transform);
-        var dogAboard = engine.CreateObject("DogAboard", at.Hero.Transform);
-        PropsBuilder.Block(dogAboard.Transform, "Dog", new Vector3(0.5f, 0.35f, 0.3f), new Vector3(0.3f, 0.3f, 0.6f), new Color(0.55f, 0.38f, 0.2f), solid: false);
-        dogAboard.SetActive(false);
+        var dogAboard = DogAboard(engine, at);
 
         for (int k = 0; k < chain.Count && first + k < missions.ChildCount; k++)
         {
@@ -70,10 +75,19 @@ public static class CityQuestBuilder
             var opened = new List<GameObject>();
             var slots = new List<GameObject>();
             GameObject? last = null;
+            var car = ride;
             foreach (var z in def.Zones)
             {
                 if (!at.Zones.TryGetValue(z.Zone, out var zone)) { engine.Log.Warning($"Quest {i} needs the zone \"{z.Zone}\", which the city does not have."); continue; }
                 Role(zone, z.Role);
+                if (RideOf(at, z.Role) is { } vehicle)
+                {
+                    // The zone rides on the vehicle, so wherever the hero leaves it, walking up to it offers it again.
+                    zone.Transform.SetParent(vehicle.Transform, false);
+                    zone.Transform.LocalPosition = Vector3.Zero;
+                    zone.Transform.LocalRotation = Quaternion.Identity;
+                    car = vehicle;
+                }
                 if (z.StartsOn) opened.Add(zone);
                 if (z.Slot is { } s)
                 {
@@ -104,6 +118,7 @@ public static class CityQuestBuilder
 
             var cut = def.Shot is { } shot ? CutsceneShot.Build(holder.Transform, "Cutscene" + i, shot, def.Title.ToUpperInvariant()) : Cutscene(at.Hud, "Cutscene" + i, def.Title);
             var extra = Cutscene(at.Hud, "Extra" + i, def.Title);
+            if (def.Zones.Any(z => z.Role == ZoneRole.PickUpChildren) && at.QuestRides is { } rides) Boarding(engine, extra, rides);
             bool errand = def.End == QuestEnd.Errand;
             holder.AddComponent<OpenWorldLevelStat>(q =>
             {
@@ -131,8 +146,9 @@ public static class CityQuestBuilder
                 q.cutscene2DurationSeconds = def.CutsceneSeconds;
                 q.extraCutscenes = new List<GameObject> { extra };
                 q.extraCutscenesDuration = new List<int> { (int)MathF.Ceiling(def.CutsceneSeconds) };
-                q.carObj = def.InJeep && at.Jeep != null ? at.Jeep : ride;
-                q.showJeep = def.InJeep && at.Jeep != null;
+                var jeep = def.InJeep ? at.QuestRides?.Jeep : null;
+                q.carObj = jeep ?? car;
+                q.showJeep = jeep != null;
                 q.timer = clock;
                 q.timeBase = clock != null;
                 q.showTime = clock != null;
@@ -150,8 +166,51 @@ public static class CityQuestBuilder
         }
     }
 
+    private static GameObject? RideOf(Places at, ZoneRole role) => role switch
+    {
+        ZoneRole.TakeBus => at.QuestRides?.Bus,
+        ZoneRole.TakeJeep => at.QuestRides?.Jeep,
+        _ => null,
+    };
+
+    /// <summary>The dog in the jeep's back once he is picked up; the one at the shelter goes as he shows.</summary>
+    private static GameObject DogAboard(Engine engine, Places at)
+    {
+        var jeep = at.QuestRides?.Jeep;
+        var dog = engine.CreateObject("DogAboard", (jeep ?? at.Hero).Transform);
+        var half = CarStyleDef.Jeep.BodySize / 2;
+        dog.Transform.LocalPosition = jeep != null
+            ? new Vector3(0, CarStyleDef.Jeep.Clearance + CarStyleDef.Jeep.BodySize.Y + 0.02f, half.Z - CarStyleDef.Jeep.BedLength / 2)
+            : new Vector3(0.5f, 0, 0.3f);
+        var coat = new Color(0.75f, 0.55f, 0.3f);
+        PropsBuilder.Block(dog.Transform, "Body", new Vector3(0, 0.2f, 0), new Vector3(0.35f, 0.3f, 0.8f), coat, solid: false);
+        PropsBuilder.Block(dog.Transform, "Head", new Vector3(0, 0.4f, -0.45f), new Vector3(0.28f, 0.26f, 0.3f), coat, solid: false);
+        PropsBuilder.Block(dog.Transform, "Bandage", new Vector3(0, 0.25f, 0.1f), new Vector3(0.37f, 0.12f, 0.2f), new Color(0.95f, 0.95f, 0.95f), solid: false);
+        if (at.QuestRides?.ShelterDog is { } waiting) dog.AddComponent<ofThing>(o => o.objectOff = waiting);
+        dog.SetActive(false);
+        return dog;
+    }
+
+    /// <summary>The pick-up shot: the bus door opens for the children waiting at the playground and a camera on the kerb watches them get on.</summary>
+    private static void Boarding(Engine engine, GameObject shot, Rides rides)
+    {
+        var door = rides.Bus?.GetComponentInChildren<BusDoorTrigger>(true)?.GetComponent<BoxCollider>();
+        if (door == null) { engine.Log.Warning("The school bus has no door for the children to get on by."); return; }
+        // Shut until the bus stands at the playground: people on the pavements are tagged as civilians too.
+        door.Enabled = false;
+        var cam = engine.CreateObject("BoardingCamera");
+        cam.AddComponent<Camera>(c => { c.Depth = 30; c.FarClip = 320; c.FieldOfView = 50; });
+        cam.SetActive(false);
+        shot.AddComponent<BoardingChildren>(b => { b.children = rides.Children.ToList(); b.door = door; b.shotCamera = cam; });
+    }
+
     private static void Role(GameObject zone, ZoneRole role)
     {
+        if (role is ZoneRole.TakeBus or ZoneRole.TakeJeep)
+        {
+            zone.AddComponent<BusBtn>(b => { b.isBus = role == ZoneRole.TakeBus; b.isJeep = role == ZoneRole.TakeJeep; });
+            return;
+        }
         var t = zone.GetComponent<PlayerTriggered>() ?? zone.AddComponent<PlayerTriggered>();
         switch (role)
         {

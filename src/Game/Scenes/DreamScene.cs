@@ -76,7 +76,8 @@ public static class DreamScene
         var fleet = QuestVehicleRig.Build(engine, gm, new QuestVehicleRig.Holders(map.Anchors), new QuestVehicleRig.Spots(null, jeepSpot, null), walking, world.Transform);
         // Only the hero drives it, and the car base's zone knows the player by this tag.
         fleet.Jeep.Tag = CityTags.Player;
-        CityQuestBuilder.Build(engine, gm, new CityQuestBuilder.Places(name => dream.Place(name)?.Centre, land.Zones, hud.Root.Transform, hero, questArrow, fleet.Jeep),
+        var rides = new CityQuestBuilder.Rides(Bus: null, fleet.Jeep, ShelterDog: null, Array.Empty<GameObject>());
+        CityQuestBuilder.Build(engine, gm, new CityQuestBuilder.Places(name => dream.Place(name)?.Centre, land.Zones, hud.Root.Transform, hero, questArrow, rides),
             questHud, DreamQuests.Chain, DreamQuests.First);
         gm.spawnCarBtn.SetActive(true);
         gm.pauseButton.SetActive(true);

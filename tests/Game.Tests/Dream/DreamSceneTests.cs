@@ -167,6 +167,7 @@ public class DreamSceneTests
         Assert.Same(jeep, Quest.car);
         Assert.Same(jeep.GetComponent<MissionVehicle>(), MissionVehicle.Active);
         Assert.False(Quest.currentPlayer.ActiveSelf, "he is at the wheel");
+        Assert.Equal(DreamPlan.CarBaseZone, Quest.destination.Name);
         h.Step(2);
         Assert.StartsWith("Time: 0 : 59", h.TextOf(CityQuestHud.ClockName + "/Text"), StringComparison.Ordinal);
 
@@ -182,6 +183,12 @@ public class DreamSceneTests
         Assert.Equal(7, Quest.missionId);
         AnswerAndConfirm(h, 7);
         h.StepSeconds(5f);
+        // Out of the jeep halfway, and back in at its side.
+        h.Tap(QuestVehicleRig.Keys.Leave).Step(3);
+        Assert.True(Quest.currentPlayer.ActiveSelf);
+        Assert.True(GM.jeepBtn.ActiveSelf, "walking up to the jeep offers it again");
+        h.Tap(QuestVehicleRig.Keys.TakeJeep).Step(3);
+        Assert.False(Quest.currentPlayer.ActiveSelf);
         jeep = h.Find(QuestVehicleRig.JeepName);
         jeep.Transform.Position = h.Find(DreamPlan.CarBaseZone).Transform.Position;
         h.Step(3);

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Game.Common;
 using Game.FrontEnd;
+using Game.OpenWorld;
 using Game.Progress;
 using Game.Scenes;
 using Platform.Audio;
@@ -160,6 +161,60 @@ public class MenuRoadTests
         h.WaitForLoad(scene);
         // A fresh player's road ends in the built tutorial, not a placeholder.
         if (scene == SceneNames.OpenWorldSceneTutorial) Assert.NotNull(h.Engine.FindObjectOfType<Game.Tutorial.TutorialScript>(includeInactive: true));
+    }
+
+    [Theory]
+    // tuto, missionPassed, mission7, choperId
+    [InlineData(0, 0, 0, 0, SceneNames.OpenWorldSceneTutorial)]
+    [InlineData(0, 7, 1, 1, SceneNames.OpenWorldSceneTutorial)]
+    [InlineData(3, 0, 0, 0, SceneNames.OpenWorldScene)]
+    [InlineData(3, 4, 0, 0, SceneNames.OpenWorldScene)]
+    [InlineData(3, 5, 0, 0, SceneNames.DreamEnv)]
+    // The car base reached but the dream world's win not stored: quest 7 is played again.
+    [InlineData(3, 7, 1, 0, SceneNames.DreamEnv)]
+    [InlineData(3, 7, 1, 1, SceneNames.OpenWorldScene)]
+    // The city has readied the helicopter once; the chain stays done, whatever quest is stored.
+    [InlineData(3, 7, 2, 2, SceneNames.OpenWorldScene)]
+    [InlineData(3, 5, 2, 2, SceneNames.OpenWorldScene)]
+    [InlineData(8, 3, 0, 2, SceneNames.OpenWorldScene)]
+    public void Open_world_road_by_stored_progress(int tuto, int missionPassed, int mission7, int choperId, string scene)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(StoredKeys.Tuto, tuto);
+        store.SetInt(StoredKeys.MissionPassed, missionPassed);
+        store.SetInt(StoredKeys.Mission(7), mission7);
+        store.SetInt(StoredKeys.ChoperId, choperId);
+        Assert.Equal(scene, OpenWorldRoad.Scene(store));
+    }
+
+    [Fact]
+    public void Once_the_dream_world_is_won_the_open_world_card_starts_the_city_with_the_helicopter_ready()
+    {
+        var store = Menus.ReturningPlayer(soloWins: 9);
+        store.SetInt(StoredKeys.Tuto, 8);
+        store.SetInt(StoredKeys.MissionPassed, 7);
+        store.SetInt(StoredKeys.Mission(7), QuestManager.Claimable);
+        store.SetInt(StoredKeys.ChoperId, 1);
+        var h = Menus.OpenMenu(store).ToModeCards().PickMode("OpenWorldCard").ThroughHeroScreens();
+        h.WaitForLoad(SceneNames.OpenWorldScene).Step(3);
+        var gm = Game.Mission.GameManager.instance!;
+        Assert.True(gm.unlockedHeli.ActiveSelf);
+        Assert.True(gm.choperUnlocked.ActiveSelf);
+        Assert.Equal(CityScene.HelicopterLine, h.TextOf(CityQuestHud.ObjectiveName + "/Text"));
+        Assert.Equal(2, store.GetInt(StoredKeys.ChoperId));
+
+        // From then on the card keeps leading to the city.
+        h.Load(SceneNames.MainMenu).Step(2).ToModeCards().PickMode("OpenWorldCard").ThroughHeroScreens();
+        h.WaitForLoad(SceneNames.OpenWorldScene);
+    }
+
+    [Fact]
+    public void A_city_start_past_the_city_quests_says_it_is_free_roam()
+    {
+        var store = Menus.ReturningPlayer();
+        store.SetInt(StoredKeys.MissionPassed, 5);
+        var h = TestGame.Create(store).Load(SceneNames.OpenWorldScene).Step(3);
+        Assert.Equal(CityScene.FreeRoamLine, h.TextOf(CityQuestHud.ObjectiveName + "/Text"));
     }
 
     [Fact]
