@@ -62,5 +62,8 @@ public enum ZoneRole
     TakeJeep,
 }
 
-/// <summary>A city zone a quest opens; <see cref="Slot"/> places it in the quest's list of errand objects.</summary>
-public sealed record QuestZoneDef(string Zone, ZoneRole Role, int? Slot = null, bool StartsOn = true);
+/// <summary>
+/// A city zone a quest opens; <see cref="Slot"/> places it in the quest's list of errand
+/// objects; <see cref="Objective"/> is what the HUD says while it is the next place to go.
+/// </summary>
+public sealed record QuestZoneDef(string Zone, ZoneRole Role, int? Slot = null, bool StartsOn = true, string? Objective = null);
