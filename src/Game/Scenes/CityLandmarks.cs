@@ -169,8 +169,16 @@ public static class CityLandmarks
         PropsBuilder.Block(t, "HillSouth", new Vector3(0, k + 8, 11), new Vector3(34, 16, 12), rock, "rock", 6f);
         PropsBuilder.Block(t, "HillBack", new Vector3(-10, k + 8, 0), new Vector3(14, 16, 10), rock, "rock", 4f);
         PropsBuilder.Block(t, "HillOver", new Vector3(7, k + 12, 0), new Vector3(20, 8, 10), rock, "rock", 4f);
-        PropsBuilder.Block(t, "Portal", new Vector3(17.2f, k + 5, 0), new Vector3(0.6f, 10, 12), PropsBuilder.Concrete, "concrete", 3f, solid: false);
-        PropsBuilder.Block(t, "Mouth", new Vector3(8, k + 4, 0), new Vector3(16, 8, 10), new Color(0.05f, 0.05f, 0.06f), solid: false);
+        // A concrete frame round the opening, so the gates inside it show.
+        PropsBuilder.Block(t, "PortalNorth", new Vector3(17.4f, k + 5, -5.6f), new Vector3(0.8f, 10, 1.2f), PropsBuilder.Concrete, "concrete", 3f);
+        PropsBuilder.Block(t, "PortalSouth", new Vector3(17.4f, k + 5, 5.6f), new Vector3(0.8f, 10, 1.2f), PropsBuilder.Concrete, "concrete", 3f);
+        PropsBuilder.Block(t, "Portal", new Vector3(17.4f, k + 8.75f, 0), new Vector3(0.8f, 2.5f, 10), PropsBuilder.Concrete, "concrete", 3f, solid: false);
+        // The bore: dark walls and roof with a black far end, hollow so the hero walking in stays in view.
+        var bore = new Color(0.12f, 0.12f, 0.13f);
+        PropsBuilder.Block(t, "MouthNorth", new Vector3(8, k + 4, -5.1f), new Vector3(16, 8, 0.2f), bore, solid: false);
+        PropsBuilder.Block(t, "MouthSouth", new Vector3(8, k + 4, 5.1f), new Vector3(16, 8, 0.2f), bore, solid: false);
+        PropsBuilder.Block(t, "MouthRoof", new Vector3(8, k + 8.1f, 0), new Vector3(16, 0.2f, 10.4f), bore, solid: false);
+        PropsBuilder.Block(t, "Mouth", new Vector3(0.1f, k + 4, 0), new Vector3(0.2f, 8, 10), new Color(0.02f, 0.02f, 0.03f), solid: false);
         PropsBuilder.Block(t, "TunnelRoad", new Vector3(9, k + 0.02f, 0), new Vector3(18, 0.02f, 8), new Color(0.24f, 0.25f, 0.27f), "road", 2f, solid: false, yaw: 90);
         var doors = PropsBuilder.Group(anchorRoot, "TunnelDoors", centre + new Vector3(17, k, 0));
         anchors["TunnelDoors"] = doors;

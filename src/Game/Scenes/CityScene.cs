@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Content;
+using Game.Mission;
 using Game.Mission.Hud;
 using Game.OpenWorld;
 using Game.Progress;
@@ -19,6 +20,9 @@ public static class CityScene
 {
     public const string WorldName = "World";
     public const string MissionsName = "missions";
+
+    public const string FreeRoamLine = "Free roam: the city is yours to explore.";
+    public const string HelicopterLine = "Fly over the city: the helicopter waits on the helipad.";
     public const string PoliceName = "Police";
 
     public static void Build(Engine engine) => Build(engine, CityPlan.Default);
@@ -86,10 +90,18 @@ public static class CityScene
         gm.tunnelDoor = new List<GameObject> { places.Anchors["TunnelDoorLeft"], places.Anchors["TunnelDoorRight"] };
         var rides = QuestVehicles(engine, scaffold, gm, places, map.Anchors);
         CityQuestBuilder.Build(engine, gm, new CityQuestBuilder.Places(city, places.Zones, hud.Root.Transform, hero, questArrow, rides), questHud, CityQuests.Chain);
+        // The loading screen was built before the quest panels and vehicle buttons: it covers them.
+        var loading = ui.LoadingDialouge.Transform;
+        loading.SetSiblingIndex(loading.Parent!.ChildCount - 1);
         gm.pauseButton.SetActive(true);
         // No intro to skip and no clock to beat in the city; quests that time themselves bring their own.
         gm.skipAnimationBtn.SetActive(false);
         hud.TimerPanel.SetActive(false);
+        // The city plays the chain's first quests; a start at a later one is free roam, and says
+        // so, as does the start that readies the helicopter instead of a quest.
+        for (int i = CityQuests.Chain.Count; i < gm.missions.Transform.ChildCount; i++)
+            gm.missions.Transform.GetChild(i).GameObject.AddComponent<ObjectiveCaption>(c => { c.caption = FreeRoamLine; c.label = questHud.Objective; });
+        gm.unlockedHeli.AddComponent<ObjectiveCaption>(c => { c.caption = HelicopterLine; c.label = questHud.Objective; });
 
         // ---- people and cars ----
         var people = CityPeople.Civilians(world.Transform, city, graphs, start.Position);
