@@ -26,12 +26,15 @@ public static class CityQuests
         {
             Title = "The hand-over",
             Caller = "Chief Reyes",
-            Briefing = "The gang is passing guns at the police station's back lot, right under our noses. Grab a car, get over there and stop the two couriers.",
-            Objective = "Drive to the police station's back lot and stop the couriers.",
-            BoardText = "Drive across town and stop two couriers.",
+            Briefing = "The gang is passing guns at the police station's back lot, right under our noses. Grab a car, get over there, stop the two couriers and shoot up their three gun crates. Watch out: one of them carries a rocket launcher.",
+            Objective = "At the police station's back lot: stop the couriers and shoot their gun crates.",
+            BoardText = "Drive across town, stop two couriers and destroy their guns.",
             Landmark = CityPlan.PoliceStation,
-            Target = 2,
+            // Two couriers and three crates.
+            Target = 5,
             Enemies = new Vector3[] { new(14, 0, -14), new(10, 0, -16) },
+            Crates = new Vector3[] { new(5, 0, -17), new(6.4f, 0, -17.2f), new(5.6f, 0, -18.4f) },
+            MissileCarrier = 0,
         },
         new()
         {

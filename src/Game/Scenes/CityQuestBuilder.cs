@@ -61,6 +61,7 @@ public static class CityQuestBuilder
                     var enemy = template.Spawn(engine, centre + def.Enemies[e], MathUtil.Euler(0, e * 120f, 0), enemies.Transform);
                     enemy.Name = "Enemy" + e;
                 }
+                QuestTargets.Place(gm, enemies, def, centre);
                 enemies.SetActive(false);
             }
 
@@ -119,6 +120,7 @@ public static class CityQuestBuilder
                 q.spawnEnemy = enemies != null;
                 q.enemyObj = enemies;
                 q.showKills = def.Target > 0 && enemies != null;
+                q.countTargets = def.Crates.Count > 0;
                 q.goFurtherFlag = errand;
                 q.activateItems = opened.Count > 0;
                 q.itemToActivate = opened;
