@@ -24,7 +24,7 @@ public static class GatlingBench
         engine.Log.LineWritten += l => { if (l.Level == LogLevel.Error && l.Text.Contains(" failed in ", StringComparison.Ordinal)) errors++; };
         // The hero carries the assault rifle (the shop's second weapon, always owned): a held
         // trigger keeps it firing, as the bench has always measured.
-        engine.Store.SetInt(StoredKeys.RobotId(1), 1);
+        engine.Store.SetInt(StoredKeys.RobotId(2), 2);
         Preferences.Instance.CarId = 2;
         var selection = DataPersistenceHolderScript.Ensure(engine);
         selection.selectedMode = GameModes.Gatling;

@@ -62,10 +62,24 @@ public sealed class RobotSelection : Component
             Log.Info("robotId" + a.ToString(CultureInfo.InvariantCulture) + "   -----");
             Log.Info(owned ? "uNLOCKED" : "LOCKED");
         }
-        Show(FreeEntryId - 1);
+        Show(SavedEntry());
         if (Store.GetInt(StoredKeys.OnPlaneSelection) == 1) Invoke(nameof(PlaneOnAfterGP), 0.2f);
         foreach (var h in hover) h.SetActive(false);
         if (hover.Count > 0) hover[0].SetActive(true);
+    }
+
+    /// <summary>
+    /// The weapon chosen last, so coming back to this screen (from the level list, say) and
+    /// pressing play again keeps it; nothing chosen yet, or an entry no longer owned, shows the
+    /// free rifle.
+    /// </summary>
+    private int SavedEntry()
+    {
+        int id = Preferences.Instance.CarId;
+        int position = id - 1;
+        if (position >= 0 && position < Robots.Count && !Entry(position).Locked) return position;
+        if (id != 0) Log.Warning($"Stored weapon {id} is not an owned weapon; showing the free rifle.");
+        return FreeEntryId - 1;
     }
 
     protected override void OnDestroy()

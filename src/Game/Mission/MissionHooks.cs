@@ -77,16 +77,20 @@ public sealed class MissionHooks
     }
 
     /// <summary>
-    /// Candidate slot k is usable once its weapon was unlocked ("robotId" + k at least k); the
-    /// last chosen weapon is put on. A moment later every weapon whose key holds its own id is
-    /// put on as well, shifted by one as the shop numbers them.
+    /// Candidate slot k holds the shop's weapon k + 1 and is usable once that weapon was unlocked
+    /// (its "robotId" key at least its id); slot 0, the sidearm, is always free. The last chosen
+    /// weapon is put on. A moment later every weapon whose key holds its own id is put on as
+    /// well, shifted by one as the shop numbers them.
     /// </summary>
     private void OnEquipmentStarted(Equipment equipment)
     {
         if (equipment.GetComponent<HeroController>() == null) return;
         var store = _engine.Store;
         for (int k = 0; k < equipment.guns.Count; k++)
-            equipment.SetUsable(equipment.guns[k], store.GetInt(StoredKeys.RobotId(k)) >= k);
+        {
+            int id = k + 1;
+            equipment.SetUsable(equipment.guns[k], k == 0 || store.GetInt(StoredKeys.RobotId(id)) >= id);
+        }
         if (equipment.gunsToEnable.Count > 0)
         {
             // The record caches the stored weapon, so the mended value goes through it.

@@ -117,7 +117,7 @@ public class HeroShopTests
     }
 
     [Fact]
-    public void Weapon_screen_always_opens_on_the_free_rifle_with_its_ratings()
+    public void Weapon_screen_opens_on_the_free_rifle_when_none_was_chosen_with_its_ratings()
     {
         var store = Menus.ReturningPlayer();
         var h = WeaponScreen(store);

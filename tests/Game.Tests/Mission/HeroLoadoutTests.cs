@@ -112,7 +112,7 @@ public class HeldWeaponTests
     {
         var store = new Platform.Storage.MemoryPreferenceStore();
         int id = gatling ? HeroCatalogue.Weapons.Count : 2;
-        store.SetInt(StoredKeys.RobotId(id - 1), id - 1);
+        store.SetInt(StoredKeys.RobotId(id), id);
         var h = Missions.Story(1, store).ToPlay();
         var equipment = Missions.GM.Player[0].GetComponent<Equipment>()!;
         h.StepSeconds(2f);

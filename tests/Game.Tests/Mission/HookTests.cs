@@ -154,7 +154,9 @@ public class HookTests
 
     [Theory]
     [InlineData(0, 0, new[] { true, false, false, false }, -1)]
-    [InlineData(2, 3, new[] { true, false, true, false }, 2)]
+    [InlineData(2, 2, new[] { true, true, false, false }, 1)]
+    [InlineData(3, 3, new[] { true, false, true, false }, 2)]
+    [InlineData(0, 3, new[] { true, false, false, false }, 0)]
     public void Owned_weapons_follow_the_stored_unlocks_and_the_last_choice(int unlockedId, int carId, bool[] usable, int inHand)
     {
         var store = new Platform.Storage.MemoryPreferenceStore();
