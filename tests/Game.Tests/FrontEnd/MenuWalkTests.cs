@@ -52,8 +52,17 @@ public class MenuWalkTests(ITestOutputHelper output)
         [SceneNames.DreamEnv] = new(typeof(GameManager), h => Shown(h, CityQuestHud.ObjectiveName + "/Text") ?? Shown(h, HudNames.Objective)),
     };
 
-    /// <summary>The stored states that change where the menus lead.</summary>
-    public static TheoryData<string> Roads => new() { "first start", "fresh profile", "tutorial done", "past quest 4", "chain done" };
+    /// <summary>The stored states that change where the menus lead, and where the open-world card goes in each (nowhere while it is locked).</summary>
+    private static readonly Dictionary<string, string?> OpenWorldCard = new()
+    {
+        ["first start"] = null,
+        ["fresh profile"] = SceneNames.OpenWorldSceneTutorial,
+        ["tutorial done"] = SceneNames.OpenWorldScene,
+        ["past quest 4"] = SceneNames.DreamEnv,
+        ["chain done"] = SceneNames.OpenWorldScene,
+    };
+
+    public static TheoryData<string> Roads => new(OpenWorldCard.Keys);
 
     private static MemoryPreferenceStore StoreFor(string road)
     {
@@ -86,6 +95,7 @@ public class MenuWalkTests(ITestOutputHelper output)
         var problems = new List<string>();
         var checkedScenes = new HashSet<string>();
         var errors = new HashSet<string>();
+        var cardLeadsTo = new HashSet<string>();
         var log = new StringBuilder();
         int presses = 0;
         foreach (var start in MenuScenes)
@@ -116,6 +126,7 @@ public class MenuWalkTests(ITestOutputHelper output)
                     if (scene != start)
                     {
                         log.AppendLine($"{step} => {scene}");
+                        if (step.Contains("ModeSelection/OpenWorldCard", StringComparison.Ordinal)) cardLeadsTo.Add(scene);
                         problems.AddRange(CheckArrival(at, scene, checkedScenes).Select(p => $"{step}: {p}"));
                     }
                     // A road that leads to a scene without content, or that goes wrong on the
@@ -141,6 +152,7 @@ public class MenuWalkTests(ITestOutputHelper output)
         output.WriteLine($"{road}: {presses} presses");
         output.WriteLine(log.ToString());
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+        Assert.Equal(OpenWorldCard[road] is { } card ? new[] { card } : Array.Empty<string>(), cardLeadsTo.ToArray());
     }
 
     private static string Describe(IEnumerable<Press> path) =>
