@@ -245,11 +245,19 @@ public class MenuWalkTests(ITestOutputHelper output)
     /// <summary>What the player can press on the screen, and whether each control is open.</summary>
     private static string Controls(Harness h)
     {
+        // Asked several times a frame; the screen only changes when the engine steps.
+        int frame = h.Engine.Time.FrameCount;
+        if (ControlsSeen.TryGetValue(h, out var known) && known.Frame == frame) return known.Controls;
         var sb = new StringBuilder();
         foreach (var (c, _) in h.Engine.UI.PressableNow())
             sb.Append(PathOf(c.Transform)).Append(c.IsInteractableInHierarchy() ? '+' : '-').Append('|');
+        ControlsSeen.AddOrUpdate(h, new Seen(frame, sb.ToString()));
         return sb.ToString();
     }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Harness, Seen> ControlsSeen = new();
+
+    private sealed record Seen(int Frame, string Controls);
 
     /// <summary>A screen with the play mode the menus carry between screens: the same hero screen leads on by mode.</summary>
     private static string Key(Harness h) => (DataPersistenceHolderScript.Instance?.selectedMode ?? -1) + ":" + Controls(h);
