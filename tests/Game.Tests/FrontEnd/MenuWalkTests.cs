@@ -328,6 +328,12 @@ public class MenuWalkTests(ITestOutputHelper output)
         for (float t = 0; t < 15f && objective == null && h.InScene(scene); t += Frame)
         {
             objective = expect.Objective(h);
+            // A dialog that holds play at the start (a first-visit popup) is closed as the player would.
+            if (h.Engine.UI.TopModal is { } dialog && h.Engine.Time.TimeScale == 0f)
+            {
+                var buttons = dialog.GetComponentsInChildren<Button>().Where(b => b.IsInteractableInHierarchy()).ToList();
+                (buttons.FirstOrDefault(b => b.DefaultFocus) ?? buttons.FirstOrDefault())?.Click();
+            }
             h.Step();
         }
         if (objective == null) yield return $"\"{scene}\" never says what to do";
