@@ -100,7 +100,7 @@ public static class GamePlayFighters
         var smokes = new List<GameObject> { Smoke(go, "Smoke", new Color(0.35f, 0.35f, 0.38f, 0.8f)), Smoke(go, "SmokeDark", new Color(0.18f, 0.18f, 0.2f, 0.85f)) };
         var coins = CoinBurst(go);
         var torso = figure.Torso.GameObject.GetComponent<MeshRenderer>();
-        go.AddComponent<TPS_EnemyHandlerScript>(e =>
+        var handler = go.AddComponent<TPS_EnemyHandlerScript>(e =>
         {
             e.enemyHandler = ai;
             e.health = k.Health;
@@ -125,6 +125,9 @@ public static class GamePlayFighters
             health.Died += barScript.Kill;
             go.AddComponent<ObjectiveCasualty>();
         }
+        // Wave enemies have no bar script to tell the quest of their death: in the open world
+        // (the city's quest fights) their own handler does.
+        else health.Died += handler.OnDeath;
     }
 
     private static void RotaryBarrels(Figure figure)
