@@ -54,7 +54,7 @@ public static class CityQuests
             Title = "A friend in need",
             Caller = "Dr. Amani",
             Briefing = "A dog was hit by a car near the dog shelter. Take the jeep from the jeep yard and get him to the hospital, quickly and gently.",
-            Objective = "Take the jeep from the jeep yard, pick up the dog at the shelter, then drive him to the hospital.",
+            Objective = "Take the jeep from the jeep yard.",
             BoardText = "Take the injured dog from the shelter to the hospital.",
             Landmark = CityPlan.DogPlace,
             Target = 1,
@@ -62,9 +62,9 @@ public static class CityQuests
             Voice = "voice_soft",
             Zones = new QuestZoneDef[]
             {
-                new("JeepZone", ZoneRole.TakeJeep),
-                new("DogZone", ZoneRole.PickUpDog),
-                new("HospitalZone", ZoneRole.DeliverDog, Slot: 1, StartsOn: false),
+                new("JeepZone", ZoneRole.TakeJeep, Objective: "Get back in the jeep."),
+                new("DogZone", ZoneRole.PickUpDog, Objective: "Drive the jeep to the dog at the shelter."),
+                new("HospitalZone", ZoneRole.DeliverDog, Slot: 1, StartsOn: false, Objective: "Drive the dog to the hospital, gently."),
             },
         },
         new()
@@ -72,7 +72,7 @@ public static class CityQuests
             Title = "School run",
             Caller = "Mrs. Okafor",
             Briefing = "The school driver is off sick. Take the school bus from the depot, collect the children at the playground and bring them to school, then head home: you have earned your rest.",
-            Objective = "Take the school bus from the depot, collect the children at the playground and drop them at school.",
+            Objective = "Take the school bus from the bus depot.",
             BoardText = "Take the children from the playground to school, then go home.",
             Landmark = CityPlan.PickUp,
             End = QuestEnd.Errand,
@@ -81,10 +81,10 @@ public static class CityQuests
             CutsceneSeconds = 4f,
             Zones = new QuestZoneDef[]
             {
-                new("BusZone", ZoneRole.TakeBus),
-                new("PickUpZone", ZoneRole.PickUpChildren),
-                new("SchoolZone", ZoneRole.DropChildren, Slot: 0, StartsOn: false),
-                new("HomeZone", ZoneRole.Home, StartsOn: false),
+                new("BusZone", ZoneRole.TakeBus, Objective: "Get back in the school bus."),
+                new("PickUpZone", ZoneRole.PickUpChildren, Objective: "Drive the bus to the children at the playground."),
+                new("SchoolZone", ZoneRole.DropChildren, Slot: 0, StartsOn: false, Objective: "Drive the children to school."),
+                new("HomeZone", ZoneRole.Home, StartsOn: false, Objective: "Walk home: you have earned your rest."),
             },
         },
     };

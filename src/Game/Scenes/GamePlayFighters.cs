@@ -125,8 +125,7 @@ public static class GamePlayFighters
             health.Died += barScript.Kill;
             go.AddComponent<ObjectiveCasualty>();
         }
-        // Wave enemies have no bar script to tell the quest of their death: in the open world
-        // (the city's quest fights) their own handler does.
+        // Without the story's bar its own death report tells an open-world quest to re-check its count.
         else health.Died += handler.OnDeath;
     }
 
