@@ -155,9 +155,12 @@ public class HelipadTests
         var hero = gm.player[0];
         hero.Transform.Position = heli.Transform.Position + new Vector3(4f, -PropsHelicopter.SkidDepth, 3f);
         h.Step(2);
+        Assert.True(gm.choperUnlocked.ActiveSelf);
         Press(h, "GetIn");
         Assert.False(hero.ActiveSelf);
         Assert.True(heli.GetComponent<HeliController1>()!.EnableControls);
+        // The ready message gives way to the flying help, which sits in its place.
+        Assert.False(gm.choperUnlocked.ActiveSelf);
     }
     [Fact]
     public void Between_quests_the_car_is_still_called_for_the_hero_in_play_and_quest_vehicles_are_left_alone()
