@@ -21,7 +21,7 @@ public sealed record DifficultyStep
 public static class Difficulty
 {
     public static readonly DifficultyStep Easiest = new() { AimErrorScale = 2.6f, DamageScale = 0.3f, ReactionSeconds = 1.6f };
-    public static readonly DifficultyStep Hardest = new() { AimErrorScale = 1.3f, DamageScale = 0.55f, ReactionSeconds = 0.7f };
+    public static readonly DifficultyStep Hardest = new() { AimErrorScale = 1.1f, DamageScale = 1.0f, ReactionSeconds = 0.5f };
 
     /// <summary>Story levels count from 1 to 19.</summary>
     public static DifficultyStep ForStory(int level) => Between((level - 1) / 18f);
