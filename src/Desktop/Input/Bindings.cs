@@ -97,11 +97,13 @@ public static class Bindings
         new("HeliDescend", K(KeyboardKey.Q), Pad: GamepadButton.LeftTrigger1),
 
         // The open world's quest vehicles: take the bus or jeep, leave it, call the special car, fly.
-        new("TakeVehicle", K(KeyboardKey.B), Pad: GamepadButton.LeftFaceRight),
-        new("TakeJeep", K(KeyboardKey.N)),
-        new("LeaveVehicle", K(KeyboardKey.X)),
+        // On the pad the take buttons sit on the bumpers, which do nothing on foot, so they never
+        // share a button with the quest board or a weapon; leaving is X, as getting out of any car.
+        new("TakeVehicle", K(KeyboardKey.B), Pad: GamepadButton.RightTrigger1),
+        new("TakeJeep", K(KeyboardKey.N), Pad: GamepadButton.LeftTrigger1),
+        new("LeaveVehicle", K(KeyboardKey.X), Pad: GamepadButton.RightFaceLeft),
         new("CallCar", K(KeyboardKey.V), Pad: GamepadButton.LeftFaceLeft),
-        new("FlyChoper", K(KeyboardKey.H)),
+        new("FlyChoper", K(KeyboardKey.H), Pad: GamepadButton.RightThumb),
 
         // Keys read by name.
         new("q", K(KeyboardKey.Q)),

@@ -50,27 +50,35 @@ public static class CityQuests
         {
             Title = "A friend in need",
             Caller = "Dr. Amani",
-            Briefing = "A dog was hit by a car near the dog shelter. Get him to the hospital, quickly and gently.",
-            Objective = "Pick up the dog at the shelter, then take him to the hospital.",
+            Briefing = "A dog was hit by a car near the dog shelter. Take the jeep from the jeep yard and get him to the hospital, quickly and gently.",
+            Objective = "Take the jeep from the jeep yard, pick up the dog at the shelter, then drive him to the hospital.",
             BoardText = "Take the injured dog from the shelter to the hospital.",
             Landmark = CityPlan.DogPlace,
             Target = 1,
             End = QuestEnd.Errand,
             Voice = "voice_soft",
-            Zones = new QuestZoneDef[] { new("DogZone", ZoneRole.PickUpDog), new("HospitalZone", ZoneRole.DeliverDog, Slot: 1, StartsOn: false) },
+            Zones = new QuestZoneDef[]
+            {
+                new("JeepZone", ZoneRole.TakeJeep),
+                new("DogZone", ZoneRole.PickUpDog),
+                new("HospitalZone", ZoneRole.DeliverDog, Slot: 1, StartsOn: false),
+            },
         },
         new()
         {
             Title = "School run",
             Caller = "Mrs. Okafor",
-            Briefing = "The school driver is off sick. Collect the children at the playground and bring them to school, then head home: you have earned your rest.",
-            Objective = "Collect the children at the playground and drop them at school.",
+            Briefing = "The school driver is off sick. Take the school bus from the depot, collect the children at the playground and bring them to school, then head home: you have earned your rest.",
+            Objective = "Take the school bus from the depot, collect the children at the playground and drop them at school.",
             BoardText = "Take the children from the playground to school, then go home.",
             Landmark = CityPlan.PickUp,
             End = QuestEnd.Errand,
             Voice = "voice_soft",
+            // Long enough for the children to walk from the swings to the bus door.
+            CutsceneSeconds = 4f,
             Zones = new QuestZoneDef[]
             {
+                new("BusZone", ZoneRole.TakeBus),
                 new("PickUpZone", ZoneRole.PickUpChildren),
                 new("SchoolZone", ZoneRole.DropChildren, Slot: 0, StartsOn: false),
                 new("HomeZone", ZoneRole.Home, StartsOn: false),

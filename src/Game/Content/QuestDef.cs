@@ -51,7 +51,16 @@ public sealed record QuestDef
 }
 
 /// <summary>What a zone does for a quest.</summary>
-public enum ZoneRole { Tunnel, OpenDoors, PickUpChildren, DropChildren, PickUpDog, DeliverDog, Home }
+public enum ZoneRole
+{
+    Tunnel, OpenDoors, PickUpChildren, DropChildren, PickUpDog, DeliverDog, Home,
+
+    /// <summary>Rides on the school bus: walking up to it offers the bus, which becomes the quest's vehicle.</summary>
+    TakeBus,
+
+    /// <summary>Rides on the jeep, as <see cref="TakeBus"/> does on the bus.</summary>
+    TakeJeep,
+}
 
 /// <summary>A city zone a quest opens; <see cref="Slot"/> places it in the quest's list of errand objects.</summary>
 public sealed record QuestZoneDef(string Zone, ZoneRole Role, int? Slot = null, bool StartsOn = true);

@@ -52,12 +52,15 @@ public sealed partial class GameManager
     public void DriveBus()
     {
         if (RunningQuest(nameof(DriveBus)) is not { } quest) return;
+        // The zone that offered the bus goes first, so the quest points on to the errand, not back at the bus.
+        Offer(quest.car, false);
         fadeInImg.SetActive(false);
         SetAll(playerItems, false);
         quest.currentPlayer.SetActive(false);
         quest.destination.SetActive(true);
         SetAll(busItems, true);
         quest.car.GetComponent<IDrivable>()?.Release();
+        Drive(quest.car, true);
         busBtn.SetActive(false);
         FollowOnMiniMap(quest.car.Transform);
         choperUnlocked.SetActive(true);
@@ -67,11 +70,13 @@ public sealed partial class GameManager
     public void JeepBus()
     {
         if (RunningQuest(nameof(JeepBus)) is not { } quest) return;
+        Offer(quest.car, false);
         ReplayFade();
         SetAll(playerItems, false);
         quest.currentPlayer.SetActive(false);
         SetAll(jeepItems, true);
         quest.car.GetComponent<IDrivable>()?.Release();
+        Drive(quest.car, true);
         jeepBtn.SetActive(false);
         FollowOnMiniMap(quest.car.Transform);
     }
@@ -124,16 +129,48 @@ public sealed partial class GameManager
 
     private void LeaveQuestCar(List<GameObject> vehicleItems)
     {
-        if (RunningQuest(nameof(LeaveQuestCar)) is not { } quest) return;
+        if (StepOut(nameof(LeaveQuestCar), vehicleItems) is not { } quest) return;
+        quest.car.SetActive(false);
+    }
+
+    /// <summary>
+    /// The hero gets out of the bus or jeep before its errand is done: it stays where he left
+    /// it, handbrake on, for him to take again.
+    /// </summary>
+    public void ParkQuestCar()
+    {
+        if (StepOut(nameof(ParkQuestCar), busItems, jeepItems) is not { } quest) return;
+        quest.car.GetComponent<IDrivable>()?.Park();
+        Offer(quest.car, true);
+    }
+
+    /// <summary>Switches the zone riding on a quest vehicle that offers it by its button, if it has one.</summary>
+    private static void Offer(GameObject car, bool on) => car.GetComponentInChildren<BusBtn>(true)?.GameObject.SetActive(on);
+
+    private IQuestFlow? StepOut(string operation, List<GameObject> vehicleItems, List<GameObject>? otherItems = null)
+    {
+        if (RunningQuest(operation) is not { } quest) return null;
         ReplayFade();
         SetAll(vehicleItems, false);
+        if (otherItems != null) SetAll(otherItems, false);
         SetAll(playerItems, true);
         spawnCarBtn.SetActive(true);
         quest.currentPlayer.Transform.Position = ExitSpot.Beside(quest.car);
         quest.currentPlayer.SetActive(true);
         FollowOnMiniMap(quest.currentPlayer.Transform);
-        quest.car.SetActive(false);
+        Drive(quest.car, false);
+        return quest;
     }
+
+    /// <summary>The driven quest car carries the hero's tag, so the errand zones it reaches know him.</summary>
+    private static void Drive(GameObject car, bool driven)
+    {
+        // The stand-in "car" of a quest on foot rides under the hero: it keeps its own tag.
+        if (car.GetComponent<IDrivable>() == null) return;
+        car.Tag = driven ? PlayerTag : "Untagged";
+    }
+
+    private const string PlayerTag = "Player";
 
     public void FlyChoper() => StartCoroutine(FlyingChoper());
 
@@ -144,6 +181,9 @@ public sealed partial class GameManager
         flyBtn.SetActive(false);
         yield return new WaitForSeconds(0.5f);
         fadeInImg.SetActive(false);
+        // The shot is the helicopter's alone: the hero's crosshair, prompts and buttons stay off it.
+        SetAll(playerItems, false);
+        spawnCarBtn.SetActive(false);
         choperCutscene.SetActive(true);
         yield return new WaitForSeconds(5f);
         UIManager.instance?.LoadingDialouge.SetActive(true);

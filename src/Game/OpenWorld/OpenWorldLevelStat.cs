@@ -187,6 +187,37 @@ public sealed class OpenWorldLevelStat : Component, IQuestFlow
         gm.incomingCall.SetActive(true);
     }
 
+    private CutsceneWait? _cutscene;
+
+    /// <summary>
+    /// The wait for a cut-scene of this quest's errands, shown with the Skip prompt; real time
+    /// unless the routine runs in game time.
+    /// </summary>
+    public CutsceneWait Cutscene(float seconds, bool realtime = true)
+    {
+        _cutscene = new CutsceneWait(Time, seconds, realtime);
+        skipPrompt?.SetActive(true);
+        return _cutscene;
+    }
+
+    /// <summary>The Skip key: ends the cut-scene playing now, or the opening before the call.</summary>
+    public void Skip()
+    {
+        if (_cutscene is { KeepWaiting: true } playing)
+        {
+            playing.Skip();
+            return;
+        }
+        SkipOpening();
+    }
+
+    protected override void Update()
+    {
+        if (_cutscene == null || _cutscene.KeepWaiting) return;
+        _cutscene = null;
+        skipPrompt?.SetActive(false);
+    }
+
     /// <summary>The opening's cut-scene cut short: the call comes at once.</summary>
     public void SkipOpening()
     {
@@ -289,7 +320,7 @@ public sealed class OpenWorldLevelStat : Component, IQuestFlow
             yield return new WaitForSeconds(0.5f);
             cutScene2Obj.SetActive(true);
         }
-        yield return new WaitForSeconds(delay2);
+        yield return cutScene2Obj != null ? Cutscene(delay2, realtime: false) : new WaitForSeconds(delay2);
         cutScene2Obj?.SetActive(false);
         foreach (var item in secondObjective) item.SetActive(true);
         yield return new WaitForSeconds(3f);

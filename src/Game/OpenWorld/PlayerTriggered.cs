@@ -3,6 +3,7 @@ using Game.Ads;
 using Game.Common;
 using Game.Mission;
 using Game.Progress;
+using Game.Vehicles;
 using Platform.Animation;
 using Platform.Core;
 using Platform.Physics;
@@ -57,13 +58,17 @@ public sealed class PlayerTriggered : Component
         if (isUnlocked) gm.flyBtn.SetActive(true);
         if (OpeDoors)
             foreach (var door in gm.tunnelDoor)
+            {
                 if (door.GetComponent<Animator>() is { } anim) anim.Enabled = true;
+                door.GetComponent<TunnelDoor>()?.Open();
+            }
         if (isBus) gm.busBtn.SetActive(true);
-        if (isBusBaseMisson) StartCoroutine(DropChildren());
+        bool driven = BroughtByQuestCar(other);
+        if (isBusBaseMisson && driven) StartCoroutine(DropChildren());
         if (isCarBaseMisson) StartCoroutine(CarBase());
-        if (pickUp) StartCoroutine(PickUpChildren());
-        if (holdDog) StartCoroutine(PickUpDog());
-        if (dogMission)
+        if (pickUp && driven) StartCoroutine(PickUpChildren());
+        if (holdDog && driven) StartCoroutine(PickUpDog());
+        if (dogMission && driven)
         {
             // Stored before the cut-scene, so quitting during it resumes at the next quest.
             store.SetInt(StoredKeys.MissionPassed, 4);
@@ -93,6 +98,17 @@ public sealed class PlayerTriggered : Component
         if (isBus) gm.busBtn.SetActive(false);
     }
 
+    /// <summary>
+    /// The children and the dog are fetched in the quest's bus or jeep: the hero walking in, or
+    /// driving some other car, has not brought it. A quest without a vehicle of its own takes anyone.
+    /// </summary>
+    private static bool BroughtByQuestCar(Collider other)
+    {
+        var car = OpenWorldLevelStat.instance?.car;
+        if (car == null || car.GetComponent<IDrivable>() == null) return true;
+        return other.Transform == car.Transform || other.Transform.IsChildOf(car.Transform);
+    }
+
     public void DeactivateThat()
     {
         var panel = GM.choperUnlocked;
@@ -117,7 +133,7 @@ public sealed class PlayerTriggered : Component
         SetAll(gm.busItems, false);
         var cut = quest.extraCutscenes.Count > 0 ? quest.extraCutscenes[0] : null;
         cut?.SetActive(true);
-        yield return new WaitForSecondsRealtime(quest.extraCutscenesDuration.Count > 0 ? quest.extraCutscenesDuration[0] : 0);
+        yield return quest.Cutscene(quest.extraCutscenesDuration.Count > 0 ? quest.extraCutscenesDuration[0] : 0);
         gm.ReplayFade();
         cut?.SetActive(false);
         SetAll(gm.busItems, true);
@@ -139,7 +155,7 @@ public sealed class PlayerTriggered : Component
         ClearMarker();
         quest.cutScene2Obj?.SetActive(true);
         SwitchVisual(0);
-        yield return new WaitForSecondsRealtime(quest.cutscene2Duration);
+        yield return quest.Cutscene(quest.cutscene2Duration);
         quest.cutScene2Obj?.SetActive(false);
         SetAll(gm.busItems, true);
         gm.ReplayFade();
@@ -189,7 +205,7 @@ public sealed class PlayerTriggered : Component
         gm.totalKilledEnemies = 1;
         var items = quest.itemToDeactivate;
         if (items.Count > 1 && items[1].Transform.ChildCount > 0) items[1].Transform.GetChild(0).GameObject.SetActive(false);
-        yield return new WaitForSecondsRealtime(quest.cutscene2Duration);
+        yield return quest.Cutscene(quest.cutscene2Duration);
         gm.ReplayFade();
         quest.cutScene2Obj?.SetActive(false);
         gm.OnExitJeep();
@@ -210,7 +226,7 @@ public sealed class PlayerTriggered : Component
         gm.ReplayFade();
         SetAll(gm.jeepItems, false);
         quest.cutScene2Obj?.SetActive(true);
-        yield return new WaitForSecondsRealtime(quest.cutscene2Duration);
+        yield return quest.Cutscene(quest.cutscene2Duration);
         quest.cutScene2Obj?.SetActive(false);
         Engine.Store.SetInt(StoredKeys.MissionPassed, 7);
         Engine.Store.SetInt(StoredKeys.Mission(7), QuestManager.Claimable);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Mission;
 using Game.Progress;
 using Platform.Core;
+using Platform.UI;
 
 namespace Game.OpenWorld;
 
@@ -26,6 +27,11 @@ public sealed class QuestManager : Component
 
     public List<string> prefs = new();
 
+    /// <summary>Where the first row stands, the distance from one row to the next, and the room an open description takes.</summary>
+    public float rowTop;
+    public float rowPitch;
+    public float foldRoom;
+
     protected override void OnEnable()
     {
         Time.TimeScale = 0f;
@@ -41,6 +47,7 @@ public sealed class QuestManager : Component
             item.arrow.Transform.LocalEulerAngles = Vector3.Zero;
             item.mission.SetActive(false);
         }
+        Layout();
     }
 
     private void Refresh()
@@ -74,10 +81,29 @@ public sealed class QuestManager : Component
     public void ShowMission(int id)
     {
         if (id < 0 || id >= qItems.Count) return;
-        var item = qItems[id];
-        item.temp = !item.temp;
-        item.arrow.Transform.LocalEulerAngles = item.temp ? new Vector3(0, 0, 180) : Vector3.Zero;
-        item.mission.SetActive(item.temp);
+        bool open = !qItems[id].temp;
+        // One description at a time, so the board keeps to the screen.
+        for (int i = 0; i < qItems.Count; i++) Fold(qItems[i], open && i == id);
+        Layout();
+    }
+
+    private static void Fold(QuestItems item, bool open)
+    {
+        item.temp = open;
+        item.arrow.Transform.LocalEulerAngles = open ? new Vector3(0, 0, 180) : Vector3.Zero;
+        item.mission.SetActive(open);
+    }
+
+    /// <summary>Stacks the rows, moving those under an open description down to make room for it.</summary>
+    private void Layout()
+    {
+        if (rowPitch <= 0f) return;
+        float y = rowTop;
+        for (int i = 0; i < missions.Count; i++)
+        {
+            if (missions[i].GetComponent<UIRect>() is { } rect) rect.AnchoredPosition = rect.AnchoredPosition with { Y = y };
+            y += rowPitch + (i < qItems.Count && qItems[i].temp ? foldRoom : 0f);
+        }
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Content;
 using Game.OpenWorld;
+using Platform.Audio;
 using Platform.Core;
 using Platform.MiniMap;
 using Platform.Physics;
@@ -54,6 +55,7 @@ public static class CityLandmarks
                     CityBuilder.Bench(t, new Vector3(2, k, -8), 0);
                     Sign(t, new Vector3(0, k, -15), "PickUpSign", new Color(1f, 0.8f, 0.2f));
                     Anchor("ChildrenSpot", centre + new Vector3(0, k, -10));
+                    WaitingChildren(t, new Vector3(-2, k, -11));
                     break;
                 case CityPlan.School:
                     PropsBuilder.Block(t, "SchoolHall", new Vector3(0, k + 6, 6), new Vector3(30, 12, 12), new Color(0.86f, 0.7f, 0.42f), "brick", 8f);
@@ -165,18 +167,30 @@ public static class CityLandmarks
         PropsBuilder.Block(t, "HillSouth", new Vector3(0, k + 8, 11), new Vector3(34, 16, 12), rock, "rock", 6f);
         PropsBuilder.Block(t, "HillBack", new Vector3(-10, k + 8, 0), new Vector3(14, 16, 10), rock, "rock", 4f);
         PropsBuilder.Block(t, "HillOver", new Vector3(7, k + 12, 0), new Vector3(20, 8, 10), rock, "rock", 4f);
-        PropsBuilder.Block(t, "Portal", new Vector3(17.2f, k + 5, 0), new Vector3(0.6f, 10, 12), PropsBuilder.Concrete, "concrete", 3f, solid: false);
-        PropsBuilder.Block(t, "Mouth", new Vector3(8, k + 4, 0), new Vector3(16, 8, 10), new Color(0.05f, 0.05f, 0.06f), solid: false);
+        // A concrete frame round the opening, so the gates inside it show.
+        PropsBuilder.Block(t, "PortalNorth", new Vector3(17.4f, k + 5, -5.6f), new Vector3(0.8f, 10, 1.2f), PropsBuilder.Concrete, "concrete", 3f);
+        PropsBuilder.Block(t, "PortalSouth", new Vector3(17.4f, k + 5, 5.6f), new Vector3(0.8f, 10, 1.2f), PropsBuilder.Concrete, "concrete", 3f);
+        PropsBuilder.Block(t, "Portal", new Vector3(17.4f, k + 8.75f, 0), new Vector3(0.8f, 2.5f, 10), PropsBuilder.Concrete, "concrete", 3f, solid: false);
+        // The bore: dark walls and roof with a black far end, hollow so the hero walking in stays in view.
+        var bore = new Color(0.12f, 0.12f, 0.13f);
+        PropsBuilder.Block(t, "MouthNorth", new Vector3(8, k + 4, -5.1f), new Vector3(16, 8, 0.2f), bore, solid: false);
+        PropsBuilder.Block(t, "MouthSouth", new Vector3(8, k + 4, 5.1f), new Vector3(16, 8, 0.2f), bore, solid: false);
+        PropsBuilder.Block(t, "MouthRoof", new Vector3(8, k + 8.1f, 0), new Vector3(16, 0.2f, 10.4f), bore, solid: false);
+        PropsBuilder.Block(t, "Mouth", new Vector3(0.1f, k + 4, 0), new Vector3(0.2f, 8, 10), new Color(0.02f, 0.02f, 0.03f), solid: false);
         PropsBuilder.Block(t, "TunnelRoad", new Vector3(9, k + 0.02f, 0), new Vector3(18, 0.02f, 8), new Color(0.24f, 0.25f, 0.27f), "road", 2f, solid: false, yaw: 90);
         var doors = PropsBuilder.Group(anchorRoot, "TunnelDoors", centre + new Vector3(17, k, 0));
         anchors["TunnelDoors"] = doors;
         var door = new Color(0.55f, 0.3f, 0.15f);
-        foreach (var (name, z) in new[] { ("TunnelDoorLeft", -2.2f), ("TunnelDoorRight", 2.2f) })
+        // Each leaf hangs on a hinge at the portal's side and swings into the tunnel, away
+        // from the hero who opens it, to lie along the tunnel wall.
+        foreach (var (name, side) in new[] { ("TunnelDoorLeft", -1f), ("TunnelDoorRight", 1f) })
         {
-            var leaf = PropsBuilder.Group(doors.Transform, name, new Vector3(0, 0, z));
-            PropsBuilder.Block(leaf.Transform, "Leaf", new Vector3(0, 3.5f, 0), new Vector3(0.4f, 7, 4.4f), door, "metal", 2f);
-            PropsBuilder.Block(leaf.Transform, "Stripe", new Vector3(0.22f, 1.2f, 0), new Vector3(0.05f, 0.6f, 4.4f), new Color(0.95f, 0.75f, 0.1f), "hazard", 4f, solid: false);
-            anchors[name] = leaf;
+            var hinge = PropsBuilder.Group(doors.Transform, name, new Vector3(0, 0, side * 4.4f));
+            PropsBuilder.Block(hinge.Transform, "Leaf", new Vector3(0, 3.5f, -side * 2.2f), new Vector3(0.4f, 7, 4.4f), door, "metal", 2f);
+            PropsBuilder.Block(hinge.Transform, "Stripe", new Vector3(0.22f, 1.2f, -side * 2.2f), new Vector3(0.05f, 0.6f, 4.4f), new Color(0.95f, 0.75f, 0.1f), "hazard", 4f, solid: false);
+            hinge.AddComponent<AudioSource>(a => a.Volume = 0.9f);
+            hinge.AddComponent<TunnelDoor>(d => d.openYaw = side * 90f);
+            anchors[name] = hinge;
         }
     }
 
@@ -187,18 +201,39 @@ public static class CityLandmarks
     private static void SchoolChildren(Transform t, Vector3 at)
     {
         var group = PropsBuilder.Group(t, "SchoolChildren", at);
-        Color[] coats = { new(0.9f, 0.3f, 0.3f), new(0.3f, 0.6f, 0.9f), new(0.95f, 0.8f, 0.2f), new(0.4f, 0.75f, 0.4f) };
-        for (int i = 0; i < coats.Length; i++)
+        for (int i = 0; i < Coats.Length; i++)
         {
-            var child = PropsBuilder.Group(group.Transform, "Child" + i, new Vector3(i * 1.2f, 0, (i % 2) * 0.8f));
+            var child = Child(group.Transform, "Child" + i, new Vector3(i * 1.2f, 0, (i % 2) * 0.8f), Coats[i], out var body);
             child.Tag = CityTags.SchoolCivillians;
-            child.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(0.5f, 1.2f, 0.5f); c.Center = new Vector3(0, 0.6f, 0); });
-            var body = PropsBuilder.Block(child.Transform, "Body", new Vector3(0, 0.55f, 0), new Vector3(0.36f, 0.6f, 0.26f), coats[i], solid: false, shape: Shape.Capsule);
             body.Tag = CityTags.SchoolCivilians;
             body.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(0.4f, 0.6f, 0.3f); });
-            PropsBuilder.Block(child.Transform, "Legs", new Vector3(0, 0.2f, 0), new Vector3(0.26f, 0.4f, 0.2f), new Color(0.2f, 0.25f, 0.4f), solid: false);
-            PropsBuilder.Block(child.Transform, "Head", new Vector3(0, 1.0f, 0), new Vector3(0.24f), new Color(0.93f, 0.76f, 0.62f), solid: false, shape: Shape.Sphere);
         }
+    }
+
+    /// <summary>The children who wait at the playground for the school bus; its door takes in anyone tagged as a civilian.</summary>
+    private static void WaitingChildren(Transform t, Vector3 at)
+    {
+        var group = PropsBuilder.Group(t, WaitingChildrenName, at);
+        for (int i = 0; i < Coats.Length; i++)
+        {
+            var child = Child(group.Transform, "Child" + i, new Vector3(i * 1.3f, 0, (i % 2) * 0.9f), Coats[(i + 2) % Coats.Length], out _);
+            child.Tag = CityTags.Civilians;
+            child.Transform.LocalRotation = MathUtil.Euler(0, 180, 0);
+        }
+    }
+
+    public const string WaitingChildrenName = "WaitingChildren";
+
+    private static readonly Color[] Coats = { new(0.9f, 0.3f, 0.3f), new(0.3f, 0.6f, 0.9f), new(0.95f, 0.8f, 0.2f), new(0.4f, 0.75f, 0.4f) };
+
+    private static GameObject Child(Transform parent, string name, Vector3 at, Color coat, out GameObject body)
+    {
+        var child = PropsBuilder.Group(parent, name, at);
+        child.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(0.5f, 1.2f, 0.5f); c.Center = new Vector3(0, 0.6f, 0); });
+        body = PropsBuilder.Block(child.Transform, "Body", new Vector3(0, 0.55f, 0), new Vector3(0.36f, 0.6f, 0.26f), coat, solid: false, shape: Shape.Capsule);
+        PropsBuilder.Block(child.Transform, "Legs", new Vector3(0, 0.2f, 0), new Vector3(0.26f, 0.4f, 0.2f), new Color(0.2f, 0.25f, 0.4f), solid: false);
+        PropsBuilder.Block(child.Transform, "Head", new Vector3(0, 1.0f, 0), new Vector3(0.24f), new Color(0.93f, 0.76f, 0.62f), solid: false, shape: Shape.Sphere);
+        return child;
     }
 
     /// <summary>The case a quest drops for the hero to pick up: off until its quest puts it somewhere.</summary>

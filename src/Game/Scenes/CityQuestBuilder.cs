@@ -1,9 +1,13 @@
 using System.Numerics;
+using Game.Common;
 using Game.Content;
 using Game.Mission;
 using Game.OpenWorld;
+using Game.Vehicles;
 using Platform.Core;
 using Platform.MiniMap;
+using Platform.Physics;
+using Platform.Rendering;
 
 namespace Game.Scenes;
 
@@ -16,7 +20,10 @@ public static class CityQuestBuilder
 {
     private static readonly Color FightColor = new(1f, 0.35f, 0.3f);
 
-    public sealed record Places(CityDef City, IReadOnlyDictionary<string, GameObject> Zones, Transform Hud, GameObject Hero, GameObject Arrow);
+    public sealed record Places(CityDef City, IReadOnlyDictionary<string, GameObject> Zones, Transform Hud, GameObject Hero, GameObject Arrow, Rides? QuestRides = null);
+
+    /// <summary>The vehicles the errands are driven in, and who rides in them: the dog at the shelter and the children at the playground.</summary>
+    public sealed record Rides(GameObject Bus, GameObject Jeep, GameObject? ShelterDog, IReadOnlyList<GameObject> Children);
 
     public static void Build(Engine engine, GameManager gm, Places at, CityQuestHud.Result hud, IReadOnlyList<QuestDef> chain)
     {
@@ -25,12 +32,10 @@ public static class CityQuestBuilder
         foreach (var q in chain)
             foreach (var z in q.Zones)
                 if (at.Zones.TryGetValue(z.Zone, out var zone)) zone.SetActive(false);
-        // Quests leave the hero where he stands when they hand him out of a vehicle that the
-        // city does not have yet: the stand-in rides with him.
+        // Quests driven in no vehicle of their own leave the hero where he stands when an
+        // operation hands him out of one: the stand-in rides with him.
         var ride = engine.CreateObject("QuestRide", at.Hero.Transform);
-        var dogAboard = engine.CreateObject("DogAboard", at.Hero.Transform);
-        PropsBuilder.Block(dogAboard.Transform, "Dog", new Vector3(0.5f, 0.35f, 0.3f), new Vector3(0.3f, 0.3f, 0.6f), new Color(0.55f, 0.38f, 0.2f), solid: false);
-        dogAboard.SetActive(false);
+        var dogAboard = DogAboard(engine, at);
 
         for (int i = 0; i < chain.Count && i < missions.ChildCount; i++)
         {
@@ -57,10 +62,19 @@ public static class CityQuestBuilder
             var opened = new List<GameObject>();
             var slots = new List<GameObject>();
             GameObject? last = null;
+            var car = ride;
             foreach (var z in def.Zones)
             {
                 if (!at.Zones.TryGetValue(z.Zone, out var zone)) { engine.Log.Warning($"Quest {i} needs the zone \"{z.Zone}\", which the city does not have."); continue; }
                 Role(zone, z.Role);
+                if (RideOf(at, z.Role) is { } vehicle)
+                {
+                    // The zone rides on the vehicle, so wherever the hero leaves it, walking up to it offers it again.
+                    zone.Transform.SetParent(vehicle.Transform, false);
+                    zone.Transform.LocalPosition = Vector3.Zero;
+                    zone.Transform.LocalRotation = Quaternion.Identity;
+                    car = vehicle;
+                }
                 if (z.StartsOn) opened.Add(zone);
                 if (z.Slot is { } s)
                 {
@@ -78,6 +92,7 @@ public static class CityQuestBuilder
 
             var cut = Cutscene(at.Hud, "Cutscene" + i, def.Title);
             var extra = Cutscene(at.Hud, "Extra" + i, def.Title);
+            if (def.Zones.Any(z => z.Role == ZoneRole.PickUpChildren) && at.QuestRides is { } rides) Boarding(engine, extra, rides);
             bool errand = def.End == QuestEnd.Errand;
             holder.AddComponent<OpenWorldLevelStat>(q =>
             {
@@ -104,7 +119,7 @@ public static class CityQuestBuilder
                 q.cutscene2DurationSeconds = def.CutsceneSeconds;
                 q.extraCutscenes = new List<GameObject> { extra };
                 q.extraCutscenesDuration = new List<int> { (int)MathF.Ceiling(def.CutsceneSeconds) };
-                q.carObj = ride;
+                q.carObj = car;
                 q.mapMarkerObj = spot;
                 q.mapMarker2Obj = spot;
                 q.clip = def.Voice;
@@ -118,8 +133,51 @@ public static class CityQuestBuilder
         }
     }
 
+    private static GameObject? RideOf(Places at, ZoneRole role) => role switch
+    {
+        ZoneRole.TakeBus => at.QuestRides?.Bus,
+        ZoneRole.TakeJeep => at.QuestRides?.Jeep,
+        _ => null,
+    };
+
+    /// <summary>The dog in the jeep's back once he is picked up; the one at the shelter goes as he shows.</summary>
+    private static GameObject DogAboard(Engine engine, Places at)
+    {
+        var jeep = at.QuestRides?.Jeep;
+        var dog = engine.CreateObject("DogAboard", (jeep ?? at.Hero).Transform);
+        var half = CarStyleDef.Jeep.BodySize / 2;
+        dog.Transform.LocalPosition = jeep != null
+            ? new Vector3(0, CarStyleDef.Jeep.Clearance + CarStyleDef.Jeep.BodySize.Y + 0.02f, half.Z - CarStyleDef.Jeep.BedLength / 2)
+            : new Vector3(0.5f, 0, 0.3f);
+        var coat = new Color(0.75f, 0.55f, 0.3f);
+        PropsBuilder.Block(dog.Transform, "Body", new Vector3(0, 0.2f, 0), new Vector3(0.35f, 0.3f, 0.8f), coat, solid: false);
+        PropsBuilder.Block(dog.Transform, "Head", new Vector3(0, 0.4f, -0.45f), new Vector3(0.28f, 0.26f, 0.3f), coat, solid: false);
+        PropsBuilder.Block(dog.Transform, "Bandage", new Vector3(0, 0.25f, 0.1f), new Vector3(0.37f, 0.12f, 0.2f), new Color(0.95f, 0.95f, 0.95f), solid: false);
+        if (at.QuestRides?.ShelterDog is { } waiting) dog.AddComponent<ofThing>(o => o.objectOff = waiting);
+        dog.SetActive(false);
+        return dog;
+    }
+
+    /// <summary>The pick-up shot: the bus door opens for the children waiting at the playground and a camera on the kerb watches them get on.</summary>
+    private static void Boarding(Engine engine, GameObject shot, Rides rides)
+    {
+        var door = rides.Bus.GetComponentInChildren<BusDoorTrigger>(true)?.GetComponent<BoxCollider>();
+        if (door == null) { engine.Log.Warning("The school bus has no door for the children to get on by."); return; }
+        // Shut until the bus stands at the playground: people on the pavements are tagged as civilians too.
+        door.Enabled = false;
+        var cam = engine.CreateObject("BoardingCamera");
+        cam.AddComponent<Camera>(c => { c.Depth = 30; c.FarClip = 320; c.FieldOfView = 50; });
+        cam.SetActive(false);
+        shot.AddComponent<BoardingChildren>(b => { b.children = rides.Children.ToList(); b.door = door; b.shotCamera = cam; });
+    }
+
     private static void Role(GameObject zone, ZoneRole role)
     {
+        if (role is ZoneRole.TakeBus or ZoneRole.TakeJeep)
+        {
+            zone.AddComponent<BusBtn>(b => { b.isBus = role == ZoneRole.TakeBus; b.isJeep = role == ZoneRole.TakeJeep; });
+            return;
+        }
         var t = zone.GetComponent<PlayerTriggered>() ?? zone.AddComponent<PlayerTriggered>();
         switch (role)
         {

@@ -121,7 +121,7 @@ public static class CityQuestHud
         gm.msgObj = notice;
 
         // ---- skipping the opening and the cut-scenes ----
-        var skip = KeyButton("SkipScene", hud, "Skip", Ui.BottomRight, new(-30, -170), 200, () => OpenWorldLevelStat.instance?.SkipOpening(), Ui.ButtonAltColor);
+        var skip = KeyButton("SkipScene", hud, "Skip", Ui.BottomRight, new(-30, -170), 200, () => OpenWorldLevelStat.instance?.Skip(), Ui.ButtonAltColor);
         skip.SetActive(false);
         return new Result(objective, board, skip, target);
     }
@@ -137,13 +137,15 @@ public static class CityQuestHud
         screen.AddComponent<ModalPanel>();
         float top = HudBuilder.TopInset;
         Ui.Label("Title", screen.Transform, "QUEST BOARD", Ui.TopCenter, new(0, top + 8), new(500, 44), 34, color: Gold).Bold = true;
-        var board = screen.AddComponent<QuestManager>();
+        // Eight rows and one open description fit between the title and the Close button.
+        const float rowHeight = 50f, pitch = 56f, about = 44f;
+        var board = screen.AddComponent<QuestManager>(m => { m.rowTop = top + 62; m.rowPitch = pitch; m.foldRoom = about + 6; });
         int rows = 8;
         for (int i = 0; i < rows; i++)
         {
             string title = i < quests.Count ? quests[i].Title : LaterQuests[Math.Min(i - quests.Count, LaterQuests.Length - 1)];
-            string about = i < quests.Count ? quests[i].BoardText : "Plays in the dream world, after the school run.";
-            var row = Ui.Panel("Row" + i, screen.Transform, Ui.TopCenter, new(0, top + 62 + i * 62), new(860, 56), Track);
+            string text = i < quests.Count ? quests[i].BoardText : "Plays in the dream world, after the school run.";
+            var row = Ui.Panel("Row" + i, screen.Transform, Ui.TopCenter, new(0, top + 62 + i * pitch), new(860, rowHeight), Track);
             // The four looks come first: the board switches children 0 to 3 by index.
             Ui.Label("Locked", row.Transform, "LOCKED", Ui.MiddleRight, new(-200, 0), new(150, 40), 20, TextAnchor.MiddleRight, Locked);
             Ui.Label("Reached", row.Transform, "REACHED", Ui.MiddleRight, new(-200, 0), new(150, 40), 20, TextAnchor.MiddleRight, Ui.TextColor);
@@ -154,8 +156,8 @@ public static class CityQuestHud
             var fold = Ui.Button("Fold", row.Transform, "v", Ui.MiddleLeft, new(10, 0), new(40, 40), () => board.ShowMission(id), Ui.ButtonAltColor);
             var gift = Ui.Button("Gift", row.Transform, "Claim 2000", Ui.MiddleRight, new(-12, 0), new(170, 42), () => board.ClaimGift(id), Good, 20);
             gift.GameObject.SetActive(false);
-            var desc = Ui.Panel("About", row.Transform, Ui.TopLeft, new(60, 52), new(640, 44), new Color(0.1f, 0.12f, 0.16f, 0.97f));
-            Ui.Label("Text", desc.Transform, about, Ui.Center, Vector2.Zero, new(620, 40), 18, color: Ui.DimText);
+            var desc = Ui.Panel("About", row.Transform, Ui.TopLeft, new(60, rowHeight + 3), new(640, about), new Color(0.1f, 0.12f, 0.16f, 0.97f));
+            Ui.Label("Text", desc.Transform, text, Ui.Center, Vector2.Zero, new(620, 40), 18, color: Ui.DimText);
             desc.SetActive(false);
             board.missions.Add(row);
             board.prefs.Add(StoredKeys.Mission(i));

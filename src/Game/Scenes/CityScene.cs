@@ -84,8 +84,11 @@ public static class CityScene
         map.Map.Follow(hero.Transform);
         var questHud = CityQuestHud.Build(hud.Root.Transform.Find(CityHud.QuestHudName)!, gm, map.Anchors, CityQuests.Chain);
         gm.tunnelDoor = new List<GameObject> { places.Anchors["TunnelDoorLeft"], places.Anchors["TunnelDoorRight"] };
-        CityQuestBuilder.Build(engine, gm, new CityQuestBuilder.Places(city, places.Zones, hud.Root.Transform, hero, questArrow), questHud, CityQuests.Chain);
-        QuestVehicles(engine, scaffold, gm, places, map.Anchors);
+        var rides = QuestVehicles(engine, scaffold, gm, places, map.Anchors);
+        CityQuestBuilder.Build(engine, gm, new CityQuestBuilder.Places(city, places.Zones, hud.Root.Transform, hero, questArrow, rides), questHud, CityQuests.Chain);
+        // The loading screen was built before the quest panels and vehicle buttons: it covers them.
+        var loading = ui.LoadingDialouge.Transform;
+        loading.SetSiblingIndex(loading.Parent!.ChildCount - 1);
         gm.pauseButton.SetActive(true);
         // No intro to skip and no clock to beat in the city; quests that time themselves bring their own.
         gm.skipAnimationBtn.SetActive(false);
@@ -123,18 +126,21 @@ public static class CityScene
     /// called car, and the helicopter a stored "ChoperId" start makes ready to fly. The hero is
     /// on foot, so the call-car button shows; the bus, jeep and fly buttons wait for their zones.
     /// </summary>
-    private static void QuestVehicles(Engine engine, MissionScaffold.Parts scaffold, Mission.GameManager gm, CityLandmarks.Result places, Dictionary<string, GameObject> holders)
+    private static CityQuestBuilder.Rides QuestVehicles(Engine engine, MissionScaffold.Parts scaffold, Mission.GameManager gm, CityLandmarks.Result places, Dictionary<string, GameObject> holders)
     {
         var hud = scaffold.Hud;
         var walking = new List<GameObject> { scaffold.Camera, hud.CrosshairRoot };
         if (hud.Root.Transform.Find(HudNames.Controls)?.GameObject is { } controls) walking.Add(controls);
         var heliSpot = places.Anchors["HelicopterSpot"].Transform;
-        QuestVehicleRig.Build(engine, gm, new QuestVehicleRig.Holders(holders), new QuestVehicleRig.Spots(
+        var fleet = QuestVehicleRig.Build(engine, gm, new QuestVehicleRig.Holders(holders), new QuestVehicleRig.Spots(
             places.Anchors["BusSpot"].Transform, places.Anchors["JeepSpot"].Transform, heliSpot),
             walking, places.Anchors["QuestVehicles"].Transform);
         var flyable = HeliRig.Build(engine, hud.Root.Transform, scaffold.Hero.Hero, walking, heliSpot.Position, heliSpot.Rotation, gm.unlockedHeli.Transform);
         flyable.Boarding.replaces = gm.fakeHeli;
         gm.spawnCarBtn.SetActive(true);
+        var children = places.Landmarks[CityPlan.PickUp].Transform.Find(CityLandmarks.WaitingChildrenName);
+        var waiting = children == null ? new List<GameObject>() : Enumerable.Range(0, children.ChildCount).Select(i => children.GetChild(i).GameObject).ToList();
+        return new CityQuestBuilder.Rides(fleet.Bus, fleet.Jeep, places.Landmarks[CityPlan.DogPlace].Transform.Find("Dog")?.GameObject, waiting);
     }
 
     /// <summary>

@@ -68,10 +68,12 @@ public static class HelipadScene
 
         var walking = new List<GameObject> { scaffold.Camera, hud.CrosshairRoot };
         if (heroControls != null) walking.Add(heroControls);
-        var flyable = HeliRig.Build(e, hud.Root.Transform, hero, walking, HelipadLayout.HeliStart, Quaternion.Identity);
+        var holders = QuestVehicleRig.MakeHolders(hud.Root.Transform);
+        // The other vehicles' buttons go while he flies: on the pad they share the climb and descend bumpers.
+        var offWhileFlying = new List<GameObject>(walking) { holders["BusButton"], holders["JeepButton"], holders["SpawnCarButton"], holders["FlyButton"] };
+        var flyable = HeliRig.Build(e, hud.Root.Transform, hero, offWhileFlying, HelipadLayout.HeliStart, Quaternion.Identity);
         gm.unlockedHeli = flyable.Group;
 
-        var holders = QuestVehicleRig.MakeHolders(hud.Root.Transform);
         var spotRoot = PropsBuilder.Group(t, "Spots");
         var vehicles = QuestVehicleRig.Build(e, gm, holders, new QuestVehicleRig.Spots(
             SpotAt(spotRoot, "BusSpot", HelipadLayout.Bus), SpotAt(spotRoot, "JeepSpot", HelipadLayout.Jeep), SpotAt(spotRoot, "HeliSpot", HelipadLayout.ParkedHeli)),

@@ -4,6 +4,7 @@ using Game.Mission;
 using Game.Mission.Hud;
 using Game.Vehicles;
 using Platform.Core;
+using Platform.MiniMap;
 using Platform.Rendering;
 using Platform.UI;
 
@@ -31,6 +32,9 @@ public static class QuestVehicleRig
     public static readonly Color JeepPaint = new(0.3f, 0.38f, 0.2f);
     public static readonly Color SportPaint = new(0.85f, 0.1f, 0.12f);
     public static readonly Color HeliPaint = new(0.15f, 0.32f, 0.6f);
+
+    /// <summary>The jeep's olive is lost on the map's dark ground; its icon is a lighter green.</summary>
+    private static readonly Color JeepMapColor = new(0.55f, 0.8f, 0.35f);
 
     /// <summary>The empty HUD holders the scene keeps for these panels and buttons, by the scene's names.</summary>
     public sealed record Holders(IReadOnlyDictionary<string, GameObject> ByName)
@@ -65,7 +69,9 @@ public static class QuestVehicleRig
         var fleet = PropsBuilder.Group(world, "QuestVehicles");
         var bus = Park(PropsVehicles.Car(fleet.Transform, "SchoolBus", CarStyleDef.Bus, BusPaint), spots.Bus);
         BusDoor(bus);
+        MapMarker(bus, BusPaint);
         var jeep = Park(PropsVehicles.Car(fleet.Transform, "Jeep", CarStyleDef.Jeep, JeepPaint), spots.Jeep);
+        MapMarker(jeep, JeepMapColor);
 
         var carCam = gm.carCam;
         gm.carTemplate = new Template("SpecialCar", go => SpecialCar(go, carCam));
@@ -80,9 +86,13 @@ public static class QuestVehicleRig
         gm.fadeInImg = fade;
 
         if (gm.playerItems.Count == 0) gm.playerItems.AddRange(heroItems);
-        Action again = offerAgain ? () => { gm.busBtn.SetActive(true); gm.jeepBtn.SetActive(true); gm.flyBtn.SetActive(true); } : () => { };
-        gm.busItems = new List<GameObject> { VehiclePanel(holders["BusItems"], "SCHOOL BUS", "Leave the bus", () => { gm.OnExitBus(); again(); }), carCam };
-        gm.jeepItems = new List<GameObject> { VehiclePanel(holders["JeepItems"], "JEEP", "Leave the jeep", () => { gm.OnExitJeep(); again(); }), carCam };
+        // The proving ground puts a left vehicle away and offers them all again; in the city it
+        // stays where he left it, and walking back up to it offers it again.
+        Action again = () => { gm.busBtn.SetActive(true); gm.jeepBtn.SetActive(true); gm.flyBtn.SetActive(true); };
+        Action leaveBus = offerAgain ? () => { gm.OnExitBus(); again(); } : gm.ParkQuestCar;
+        Action leaveJeep = offerAgain ? () => { gm.OnExitJeep(); again(); } : gm.ParkQuestCar;
+        gm.busItems = new List<GameObject> { VehiclePanel(holders["BusItems"], "SCHOOL BUS", "Leave the bus", leaveBus), carCam };
+        gm.jeepItems = new List<GameObject> { VehiclePanel(holders["JeepItems"], "JEEP", "Leave the jeep", leaveJeep), carCam };
         gm.carItems = new List<GameObject> { VehiclePanel(holders["CarItems"], "YOUR CAR", null, null), carCam };
 
         gm.busBtn = Button(holders["BusButton"], "BusBtn", Keys.Take, "Drive the bus", 0, () => TakeQuestVehicle(gm, bus, gm.DriveBus, offerAgain));
@@ -112,6 +122,11 @@ public static class QuestVehicleRig
             holder.vehicle = vehicle;
             vehicle.SetActive(true);
         }
+        else if (!ReferenceEquals(IQuestFlow.Current.car, vehicle))
+        {
+            gm.Log.Warning($"The running quest is not driven in {vehicle.Name}; it stays parked.");
+            return;
+        }
         take();
         gm.GetIn(true);
         if (!offerAgain) return;
@@ -125,12 +140,18 @@ public static class QuestVehicleRig
     private static GameObject Park(GameObject vehicle, Transform spot)
     {
         vehicle.Transform.SetPositionAndRotation(spot.Position, spot.Rotation);
+        // Taken by its button, not at the door: the handle zone would drive it as a plain car.
+        vehicle.GetComponent<CarComponents>()?.handleTrigger.GameObject.SetActive(false);
         // Waits with the handbrake on until it is handed to the player.
         var mv = vehicle.GetComponent<MissionVehicle>()!;
         if (mv.body != null) mv.body.IsKinematic = true;
         vehicle.SetActive(true);
         return vehicle;
     }
+
+    /// <summary>An icon on the maps that goes where the vehicle goes and turns with it, so a parked one is found again.</summary>
+    private static void MapMarker(GameObject vehicle, Color colour) =>
+        vehicle.AddComponent<MiniMapMarker>(m => { m.Sprite = "car"; m.Color = colour; m.Size = 18; m.Rotates = true; });
 
     /// <summary>The bus's passenger door on its right side, where children get on.</summary>
     private static void BusDoor(GameObject bus)
@@ -146,6 +167,7 @@ public static class QuestVehicleRig
     private static void SpecialCar(GameObject root, GameObject carCam)
     {
         PropsVehicles.CarOn(root, CarStyleDef.Sport, SportPaint);
+        MapMarker(root, SportPaint);
         var mv = root.GetComponent<MissionVehicle>()!;
         mv.Release();
         mv.MakeActiveVehicle();

@@ -17,6 +17,9 @@ public interface IDrivable
     /// <summary>Makes it the vehicle the player's input drives.</summary>
     void MakeActiveVehicle();
 
+    /// <summary>Left by the player: handbrake on, no input, no longer his vehicle; <see cref="Release"/> frees it again.</summary>
+    void Park();
+
     /// <summary>Freezes every position and rotation axis.</summary>
     void FreezeAll();
 

@@ -46,6 +46,15 @@ public sealed class MissionVehicle : Component, IDrivable
         VehicleManager.Of(Engine).SetActiveVehicle(vc);
     }
 
+    public void Park()
+    {
+        if (body != null) body.IsKinematic = true;
+        if (controller != null) controller.Enabled = false;
+        if (Active == this) Active = null;
+        var manager = VehicleManager.Of(Engine);
+        if (controller != null && ReferenceEquals(manager.ActiveVehicle, controller)) manager.SetActiveVehicle(null);
+    }
+
     public void FreezeAll()
     {
         if (body != null) body.Constraints = RigidbodyConstraints.FreezeAll;

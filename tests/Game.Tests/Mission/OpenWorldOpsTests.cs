@@ -55,6 +55,7 @@ public class OpenWorldOpsTests
         public GameObject? EngineSound => null;
         public void Release() => Released = true;
         public void MakeActiveVehicle() { }
+        public void Park() => Released = false;
         public void FreezeAll() { }
         public void Unfreeze() { }
         public void FreezeRollOnly() { }

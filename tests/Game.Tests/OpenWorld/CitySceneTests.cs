@@ -85,7 +85,8 @@ public class CitySceneTests
         }
         foreach (var z in city.Zones)
         {
-            var zone = h.Find(CityLandmarks.ZonesName + "/" + z.Name);
+            // The bus's and jeep's zones ride on them.
+            var zone = h.TryFind(CityLandmarks.ZonesName + "/" + z.Name) ?? h.Find(z.Name);
             var box = zone.GetComponent<BoxCollider>();
             Assert.True(box is { IsTrigger: true }, z.Name);
             Assert.NotNull(zone.GetComponent<MiniMapMarker>());
@@ -118,7 +119,8 @@ public class CitySceneTests
     public void Sixty_civilians_of_different_looks_set_off_walking()
     {
         var h = City();
-        var civilians = h.Engine.FindGameObjectsWithTag(CityTags.Civilians);
+        // The children waiting for the school bus are tagged so its door takes them in; they do not walk rounds.
+        var civilians = h.Engine.FindGameObjectsWithTag(CityTags.Civilians).Where(c => c.GetComponent<Figure>() != null).ToList();
         Assert.True(civilians.Count >= 60, $"{civilians.Count} civilians");
         var shirts = civilians.Select(c => c.GetComponent<Figure>()!.Torso.GameObject.GetComponent<Platform.Rendering.MeshRenderer>()!.Color).Distinct().Count();
         var builds = civilians.Select(c => c.GetComponent<Figure>()!.Pivot.LocalScale).Distinct().Count();

@@ -53,12 +53,23 @@ public class QuestChainTests
         }
     }
 
+    /// <summary>On foot, or in the quest's bus or jeep while the hero drives it.</summary>
     private static void Enter(Harness h, string zone)
     {
         var hero = Quest.currentPlayer;
         h.RunUntil(() => h.Find(zone).ActiveInHierarchy, 60 * 20, zone + " open");
-        hero.Transform.Position = h.Find(zone).Transform.Position;
+        var mover = hero.ActiveSelf ? hero : Quest.car;
+        mover.Transform.Position = h.Find(zone).Transform.Position;
         h.Step(3);
+    }
+
+    /// <summary>Walks up to the quest's vehicle and takes it by the key its zone offers.</summary>
+    private static void TakeRide(Harness h, string key)
+    {
+        Quest.currentPlayer.Transform.Position = Quest.car.Transform.Position + Quest.car.Transform.Right * -2.5f;
+        h.Step(3);
+        h.Hold(key).Step().Hold(key, false).Step();
+        Assert.False(Quest.currentPlayer.ActiveSelf);
     }
 
     /// <summary>The end routine up to the reminder, the gift claimed from it, and the next quest's start.</summary>
@@ -103,6 +114,7 @@ public class QuestChainTests
 
         h.Load(SceneNames.OpenWorldScene).Step();
         AnswerAndConfirm(h, 3);
+        TakeRide(h, Game.Scenes.QuestVehicleRig.Keys.TakeJeep);
         Enter(h, "DogZone");
         Assert.Equal("Good, take that dog to the hospital", h.TextOf("MessagePanel/Text"));
         Enter(h, "HospitalZone");
@@ -113,6 +125,7 @@ public class QuestChainTests
         Assert.Equal(0, store.GetInt(StoredKeys.Mission(4)));
 
         AnswerAndConfirm(h, 4);
+        TakeRide(h, Game.Scenes.QuestVehicleRig.Keys.Take);
         Enter(h, "PickUpZone");
         h.StepSeconds(4f);
         Assert.Equal("Good, Drop them at School now.", h.TextOf("MessagePanel/Text"));

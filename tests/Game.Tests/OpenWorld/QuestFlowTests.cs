@@ -216,9 +216,32 @@ public class QuestFlowTests
         }
         h.Click("QuestBoard/Row2/Fold");
         Assert.True(h.IsActive("QuestBoard/Row2/About"));
+        AssertNothingCovers(h, "QuestBoard/Row2/About");
+        // One description at a time: opening another folds the first away and the rows close up.
+        h.Click("QuestBoard/Row7/Fold");
+        Assert.False(h.IsActive("QuestBoard/Row2/About"));
+        AssertNothingCovers(h, "QuestBoard/Row7/About");
+        Assert.True(RectOf(h, "QuestBoard/Row3").Y - RectOf(h, "QuestBoard/Row2").Bottom < 10f);
         h.Click("QuestBoard/Close");
         GM.questBoard.SetActive(true);
         Assert.False(h.IsActive("QuestBoard/Row2/About"));
+    }
+
+    private static Rect RectOf(Harness h, string path) => h.Find(path).GetComponent<UIRect>()!.GetRect();
+
+    /// <summary>An open description overlaps no other row and no button of the board, and stays on the screen.</summary>
+    private static void AssertNothingCovers(Harness h, string about)
+    {
+        var open = RectOf(h, about);
+        var screen = RectOf(h, "QuestBoard");
+        Assert.True(open.Bottom <= RectOf(h, "QuestBoard/Close").Y, "the description clears the Close button");
+        Assert.True(open.Bottom <= screen.Bottom);
+        for (int i = 0; i < 8; i++)
+        {
+            var row = RectOf(h, "QuestBoard/Row" + i);
+            if (about.StartsWith("QuestBoard/Row" + i + "/", StringComparison.Ordinal)) continue;
+            Assert.False(row.Y < open.Bottom && open.Y < row.Bottom, $"row {i} covers {about}");
+        }
     }
 
     [Fact]
@@ -235,7 +258,13 @@ public class QuestFlowTests
         Assert.False(h.IsActive("MessagePanel"));
         Assert.True(dogZone.GetComponent<Platform.Physics.BoxCollider>()!.Enabled);
 
+        // The dog is fetched in the jeep, not on foot.
         Quest.currentPlayer.Transform.Position = dogZone.Transform.Position;
+        h.Step(3);
+        Assert.True(dogZone.GetComponent<Platform.Physics.BoxCollider>()!.Enabled);
+        GM.JeepBus();
+        GM.GetIn(true);
+        Quest.car.Transform.Position = dogZone.Transform.Position;
         h.Step(3);
         Assert.False(dogZone.GetComponent<Platform.Physics.BoxCollider>()!.Enabled);
         Assert.True(h.IsActive("HospitalZone"));

@@ -92,7 +92,7 @@ public class HelipadTests
     [Fact]
     public void The_helicopter_is_boarded_near_it_and_left_only_on_the_ground()
     {
-        var (h, _, hero) = Load();
+        var (h, gm, hero) = Load();
         var heli = h.Find(HeliRig.HeliName);
         var controller = heli.GetComponent<HeliController1>()!;
         Assert.False(controller.EnableControls);
@@ -100,6 +100,8 @@ public class HelipadTests
         Assert.False(hero.ActiveSelf);
         Assert.True(controller.EnableControls);
         Assert.True(h.IsActive(HeliRig.CameraName));
+        // The bus and jeep buttons share the pad's bumpers with the hard climb and descent.
+        Assert.False(gm.busBtn.ActiveSelf || gm.jeepBtn.ActiveSelf || gm.flyBtn.ActiveSelf);
 
         h.Axis("Up/Down", 1f).StepSeconds(2f).Axis("Up/Down", 0f);
         Assert.False(controller.touchDown);
@@ -113,6 +115,7 @@ public class HelipadTests
         Assert.True(hero.ActiveSelf);
         Assert.False(controller.EnableControls);
         AssertBeside(hero, heli);
+        Assert.True(gm.busBtn.ActiveSelf && gm.jeepBtn.ActiveSelf);
     }
 
     [Fact]
@@ -124,6 +127,8 @@ public class HelipadTests
         Assert.False(gm.flyBtn.ActiveSelf);
         h.StepSeconds(0.6f);
         Assert.True(gm.choperCutscene.ActiveSelf);
+        Assert.All(gm.playerItems, i => Assert.False(i.ActiveSelf));
+        Assert.False(gm.spawnCarBtn.ActiveSelf);
         h.RunUntil(() => h.InScene(SceneNames.DreamEnv), 60 * 10, "the dream world");
         Assert.Equal(5, h.Store.GetInt(StoredKeys.MissionPassed));
     }
