@@ -299,7 +299,7 @@ public static class GamePlayStoryLevels
 
         new(Number: 19, Title: "Last Stand", Place: Place.Compound, Variant: 3,
             Briefing: "This is where it ends. The whole crew is dug in at the depot with their boss. Break the gate, take the motor pool and finish the boss's guard at the command post. Their car is yours once it is over.",
-            KillTarget: 16, TimeSeconds: 320,
+            KillTarget: 15, TimeSeconds: 320,
             Intro: new[]
             {
                 Shot(from: new(-44, 26, 44), to: new(44, 26, 44), look: new(0, 4), 4f, "The depot. The whole crew."),
@@ -311,7 +311,7 @@ public static class GamePlayStoryLevels
             {
                 Goal("Break the gate", S(0, 6)),
                 Park("Drive the car to the motor pool"),
-                Goal("Take the motor pool", S(0, -12), S(-16, 0, 180), S(16, -2, 180), S(-6, -4, 180), S(6, -6, 180), S(0, -8, 180)),
+                Goal("Take the motor pool", S(0, -12), S(-16, 0, 180), S(16, -2, 180), S(-6, -4, 180), S(6, -6, 180)),
                 Goal("Finish the boss's guard", null, S(-14, -22, 180), S(-4, -26, 180), S(6, -24, 180), S(14, -28, 180), S(-9, -31, 180)),
             },
             Vehicle: new VehicleDef(VehicleKind.Car, S(-24, 28), S(24, -30))),
