@@ -65,7 +65,7 @@ public static class CityScene
         gm.carCam = rig.CarCamera;
         // The police come to spots kept on the streets round him rather than a fixed ring.
         rig.Drive.policeTransform = spots;
-        hero.AddComponent<CivilianRunOver>(r => r.driver = rig.Drive);
+        gm.GameObject.AddComponent<CivilianRunOver>(r => r.driver = rig.Drive);
         gm.player = new List<GameObject> { hero };
         gm.Player = gm.player;
         // The helicopter and villain starts pick from this list; their own heroes come with their quests.
