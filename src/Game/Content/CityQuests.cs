@@ -26,12 +26,15 @@ public static class CityQuests
         {
             Title = "The hand-over",
             Caller = "Chief Reyes",
-            Briefing = "The gang is passing guns at the police station's back lot, right under our noses. Grab a car, get over there and stop the two couriers.",
-            Objective = "Drive to the police station's back lot and stop the couriers.",
-            BoardText = "Drive across town and stop two couriers.",
+            Briefing = "The gang is passing guns at the police station's back lot, right under our noses. Grab a car, get over there, stop the two couriers and shoot up their three gun crates. Watch out: one of them carries a rocket launcher.",
+            Objective = "At the police station's back lot: stop the couriers and shoot their gun crates.",
+            BoardText = "Drive across town, stop two couriers and destroy their guns.",
             Landmark = CityPlan.PoliceStation,
-            Target = 2,
+            // Two couriers and three crates.
+            Target = 5,
             Enemies = new Vector3[] { new(14, 0, -14), new(10, 0, -16) },
+            Crates = new Vector3[] { new(5, 0, -17), new(6.4f, 0, -17.2f), new(5.6f, 0, -18.4f) },
+            MissileCarrier = 0,
         },
         new()
         {
@@ -51,7 +54,7 @@ public static class CityQuests
             Title = "A friend in need",
             Caller = "Dr. Amani",
             Briefing = "A dog was hit by a car near the dog shelter. Take the jeep from the jeep yard and get him to the hospital, quickly and gently.",
-            Objective = "Take the jeep from the jeep yard, pick up the dog at the shelter, then drive him to the hospital.",
+            Objective = "Take the jeep from the jeep yard.",
             BoardText = "Take the injured dog from the shelter to the hospital.",
             Landmark = CityPlan.DogPlace,
             Target = 1,
@@ -59,9 +62,9 @@ public static class CityQuests
             Voice = "voice_soft",
             Zones = new QuestZoneDef[]
             {
-                new("JeepZone", ZoneRole.TakeJeep),
-                new("DogZone", ZoneRole.PickUpDog),
-                new("HospitalZone", ZoneRole.DeliverDog, Slot: 1, StartsOn: false),
+                new("JeepZone", ZoneRole.TakeJeep, Objective: "Get back in the jeep."),
+                new("DogZone", ZoneRole.PickUpDog, Objective: "Drive the jeep to the dog at the shelter."),
+                new("HospitalZone", ZoneRole.DeliverDog, Slot: 1, StartsOn: false, Objective: "Drive the dog to the hospital, gently."),
             },
         },
         new()
@@ -69,7 +72,7 @@ public static class CityQuests
             Title = "School run",
             Caller = "Mrs. Okafor",
             Briefing = "The school driver is off sick. Take the school bus from the depot, collect the children at the playground and bring them to school, then head home: you have earned your rest.",
-            Objective = "Take the school bus from the depot, collect the children at the playground and drop them at school.",
+            Objective = "Take the school bus from the bus depot.",
             BoardText = "Take the children from the playground to school, then go home.",
             Landmark = CityPlan.PickUp,
             End = QuestEnd.Errand,
@@ -78,10 +81,10 @@ public static class CityQuests
             CutsceneSeconds = 4f,
             Zones = new QuestZoneDef[]
             {
-                new("BusZone", ZoneRole.TakeBus),
-                new("PickUpZone", ZoneRole.PickUpChildren),
-                new("SchoolZone", ZoneRole.DropChildren, Slot: 0, StartsOn: false),
-                new("HomeZone", ZoneRole.Home, StartsOn: false),
+                new("BusZone", ZoneRole.TakeBus, Objective: "Get back in the school bus."),
+                new("PickUpZone", ZoneRole.PickUpChildren, Objective: "Drive the bus to the children at the playground."),
+                new("SchoolZone", ZoneRole.DropChildren, Slot: 0, StartsOn: false, Objective: "Drive the children to school."),
+                new("HomeZone", ZoneRole.Home, StartsOn: false, Objective: "Walk home: you have earned your rest."),
             },
         },
     };

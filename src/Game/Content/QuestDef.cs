@@ -34,6 +34,12 @@ public sealed record QuestDef
     public IReadOnlyList<Vector3> Enemies { get; init; } = Array.Empty<Vector3>();
     public QuestEnd End { get; init; } = QuestEnd.Routine;
 
+    /// <summary>Crates the hero shoots to pieces; each counts towards <see cref="Target"/> as a kill does.</summary>
+    public IReadOnlyList<Vector3> Crates { get; init; } = Array.Empty<Vector3>();
+
+    /// <summary>The enemy (by index into <see cref="Enemies"/>) who fires missiles at the hero.</summary>
+    public int? MissileCarrier { get; init; }
+
     /// <summary>Seconds of the opening before the call (the opening cut-scene's length when there is one).</summary>
     public float Opening { get; init; } = 1.5f;
 
@@ -62,5 +68,8 @@ public enum ZoneRole
     TakeJeep,
 }
 
-/// <summary>A city zone a quest opens; <see cref="Slot"/> places it in the quest's list of errand objects.</summary>
-public sealed record QuestZoneDef(string Zone, ZoneRole Role, int? Slot = null, bool StartsOn = true);
+/// <summary>
+/// A city zone a quest opens; <see cref="Slot"/> places it in the quest's list of errand
+/// objects; <see cref="Objective"/> is what the HUD says while it is the next place to go.
+/// </summary>
+public sealed record QuestZoneDef(string Zone, ZoneRole Role, int? Slot = null, bool StartsOn = true, string? Objective = null);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Game.Progress;
 using Platform.Core;
 using Platform.Physics;
@@ -16,17 +17,28 @@ public sealed class BulletScript : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(SpecialTargetTag) || temp) return;
-        if (DataPersistenceHolderScript.Ensure(Engine).selectedMode != GameModes.OpenWorld) return;
-        temp = true;
+        if (temp) return;
+        temp = Strike(Engine, other, Transform.Position, Transform.Rotation);
+    }
+
+    /// <summary>
+    /// One shot reaching <paramref name="other"/> at <paramref name="at"/>: a special target in the
+    /// open world is counted, told to the quest and replaced by a short-lived wreck. The hero's
+    /// hitscan shots, which fly no bullet, come here one shot at a time.
+    /// </summary>
+    public static bool Strike(Engine engine, Collider other, Vector3 at, Quaternion rotation)
+    {
+        if (!other.CompareTag(SpecialTargetTag) || other.GameObject.IsDestroying) return false;
+        if (DataPersistenceHolderScript.Ensure(engine).selectedMode != GameModes.OpenWorld) return false;
         var gm = GameManager.instance;
         if (gm != null) gm.totalKilled++;
         IQuestFlow.Current?.UpdateStatus();
-        Destroy(other.GameObject);
+        engine.Destroy(other.GameObject);
         if (gm?.clone != null)
         {
-            var copy = gm.clone.Spawn(Engine, Transform.Position, Transform.Rotation);
-            Destroy(copy, 2f);
+            var copy = gm.clone.Spawn(engine, at, rotation);
+            engine.Destroy(copy, 2f);
         }
+        return true;
     }
 }

@@ -62,6 +62,8 @@ public sealed partial class GameManager
         quest.car.GetComponent<IDrivable>()?.Release();
         Drive(quest.car, true);
         busBtn.SetActive(false);
+        // One vehicle at a time: no car is called to him while he drives the bus.
+        spawnCarBtn.SetActive(false);
         FollowOnMiniMap(quest.car.Transform);
         choperUnlocked.SetActive(true);
         SetPanelText(choperUnlocked, "Go and pick children and drop them at school");
@@ -78,6 +80,7 @@ public sealed partial class GameManager
         quest.car.GetComponent<IDrivable>()?.Release();
         Drive(quest.car, true);
         jeepBtn.SetActive(false);
+        spawnCarBtn.SetActive(false);
         FollowOnMiniMap(quest.car.Transform);
     }
 

@@ -58,6 +58,8 @@ public sealed class MissionHooks
     /// <summary>A bullet on a marked head counts once per bullet; a hitscan shot is its own bullet.</summary>
     private void OnBulletHit(Projectile? bullet, Platform.Physics.Collider collider, HitInfo hit)
     {
+        // The hero's shots break the quest's special targets, as a bullet of the open world would.
+        if (hit.Attacker?.GetComponent<HeroController>() != null) BulletScript.Strike(_engine, collider, collider.Transform.Position, collider.Transform.Rotation);
         if (collider.GetComponent<EnemyHeadshot>() == null || bullet is { isOnce: true }) return;
         UIManager.instance?.TriggerHeadshot();
         var store = _engine.Store;

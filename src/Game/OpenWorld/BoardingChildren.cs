@@ -1,4 +1,3 @@
-using System.Numerics;
 using Platform.Core;
 using Platform.Physics;
 
@@ -6,9 +5,8 @@ namespace Game.OpenWorld;
 
 /// <summary>
 /// The children getting on the school bus while its pick-up shot plays: the bus door opens
-/// (its trigger takes in whoever walks into it), the children walk to it, and the shot's camera
-/// watches from the kerb. When the shot ends the door closes; anyone still outside got on
-/// during the fade.
+/// (its trigger takes in whoever walks into it) and the children walk to it. When the shot
+/// ends the door closes; anyone still outside got on during the fade.
 /// </summary>
 public sealed class BoardingChildren : Component
 {
@@ -17,22 +15,11 @@ public sealed class BoardingChildren : Component
     /// <summary>The bus door's trigger; only open while the bus stands for the children.</summary>
     public BoxCollider? door;
 
-    /// <summary>The shot's camera, set beside the door each time the shot starts.</summary>
-    public GameObject? shotCamera;
-
     public float speed = 2.6f;
 
     protected override void OnEnable()
     {
-        if (door == null) return;
-        door.Enabled = true;
-        if (shotCamera == null) return;
-        var bus = door.Transform.Parent ?? door.Transform;
-        // Out on the door's side and a little ahead, looking back along the bus at the door.
-        var at = door.Transform.Position + bus.Right * 7f + bus.Forward * 5f + new Vector3(0, 2.2f, 0);
-        var look = door.Transform.Position + new Vector3(0, 0.8f, 0) - at;
-        shotCamera.Transform.SetPositionAndRotation(at, MathUtil.LookRotation(look));
-        shotCamera.SetActive(true);
+        if (door != null) door.Enabled = true;
     }
 
     protected override void Update()
@@ -56,6 +43,5 @@ public sealed class BoardingChildren : Component
     {
         if (door != null) door.Enabled = false;
         foreach (var child in children) child.SetActive(false);
-        shotCamera?.SetActive(false);
     }
 }

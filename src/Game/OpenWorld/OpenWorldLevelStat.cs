@@ -52,6 +52,9 @@ public sealed class OpenWorldLevelStat : Component, IQuestFlow
     public bool timeBase { get; set; }
     public bool showKills;
 
+    /// <summary>Special targets the hero shoots count towards the target as kills do.</summary>
+    public bool countTargets;
+
     /// <summary>Confirming the description takes the hero out of the special car; a quest driven in the jeep clears it.</summary>
     public bool isExitCar = true;
 
@@ -135,6 +138,7 @@ public sealed class OpenWorldLevelStat : Component, IQuestFlow
         gameManager = GameManager.instance!;
         var gm = gameManager;
         gm.totalKilledEnemies = 0;
+        gm.totalKilled = 0;
         gm.totalHeadshot = 0;
         var store = Engine.Store;
         if (gm.player.Count > 0)
@@ -305,7 +309,7 @@ public sealed class OpenWorldLevelStat : Component, IQuestFlow
         // phase or during the end, must neither start a second end nor touch the count shown.
         if (_reachedTarget) yield break;
         SetKillLabel();
-        if (gameManager.totalKilledEnemies != numberOfEnemiesToSpawn) yield break;
+        if (Tally != numberOfEnemiesToSpawn) yield break;
         _reachedTarget = true;
         if (!goFurtherFlag)
         {
@@ -412,13 +416,16 @@ public sealed class OpenWorldLevelStat : Component, IQuestFlow
         if (gm.missionID - 1 < missions.ChildCount) missions.GetChild(gm.missionID - 1).GameObject.SetActive(false);
         if (gm.missionID < missions.ChildCount) missions.GetChild(gm.missionID).GameObject.SetActive(true);
         else Log.Warning($"No quest {gm.missionID} in this scene; the chain stops here.");
-        gm.targetText.Value = "Killed: " + Num(gm.totalKilledEnemies) + "/" + Num(numberOfEnemiesToSpawn);
+        SetKillLabel();
     }
+
+    /// <summary>What counts towards the target: kills, and the special targets shot where the quest counts them.</summary>
+    public int Tally => gameManager.totalKilledEnemies + (countTargets ? gameManager.totalKilled : 0);
 
     private void SetKillLabel()
     {
         if (gameManager.targetText != null)
-            gameManager.targetText.Value = "Killed: " + Num(gameManager.totalKilledEnemies) + "/" + Num(numberOfEnemiesToSpawn);
+            gameManager.targetText.Value = "Killed: " + Num(Tally) + "/" + Num(numberOfEnemiesToSpawn);
     }
 
     private void SetObjective(string text)

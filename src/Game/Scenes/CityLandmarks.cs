@@ -53,7 +53,8 @@ public static class CityLandmarks
                     PropsBuilder.Block(t, "SlideSteps", new Vector3(6, k + 1.3f, -6.6f), new Vector3(1.2f, 2.6f, 0.8f), new Color(0.2f, 0.5f, 0.85f));
                     CityBuilder.Bench(t, new Vector3(-4, k, -8), 0);
                     CityBuilder.Bench(t, new Vector3(2, k, -8), 0);
-                    Sign(t, new Vector3(0, k, -15), "PickUpSign", new Color(1f, 0.8f, 0.2f));
+                    // Beside the bus stop, not in it.
+                    Sign(t, new Vector3(7, k, -15), "PickUpSign", new Color(1f, 0.8f, 0.2f));
                     Anchor("ChildrenSpot", centre + new Vector3(0, k, -10));
                     WaitingChildren(t, new Vector3(-2, k, -11));
                     break;
@@ -109,13 +110,14 @@ public static class CityLandmarks
                     PropsBuilder.Block(t, "ShedRoof", new Vector3(0, k + 8.2f, -8), new Vector3(31, 0.4f, 15), new Color(0.3f, 0.32f, 0.36f), "roof", solid: false);
                     for (int i = -1; i <= 1; i++)
                         PropsBuilder.Block(t, "Bay", new Vector3(i * 8, k + 0.03f, 8), new Vector3(0.3f, 0.02f, 12), new Color(1f, 0.85f, 0.2f), solid: false, unlit: true);
-                    Anchor("BusSpot", centre + new Vector3(-4, k, 8), 0);
+                    // Nose to the street, ready to drive out.
+                    Anchor("BusSpot", centre + new Vector3(-4, k, 8), 180);
                     break;
                 case CityPlan.JeepYard:
                     PropsBuilder.Block(t, "Office", new Vector3(-8, k + 2, -8), new Vector3(12, 4, 8), new Color(0.55f, 0.5f, 0.35f), "concrete", 3f);
                     PropsBuilder.Block(t, "FenceN", new Vector3(0, k + 1.2f, -16), new Vector3(32, 2.4f, 0.12f), new Color(0.5f, 0.52f, 0.5f), "metal", 10f);
                     PropsBuilder.Block(t, "Tyres", new Vector3(10, k + 0.5f, -10), new Vector3(1.4f, 1f, 1.4f), new Color(0.1f, 0.1f, 0.1f), shape: Shape.Cylinder);
-                    Anchor("JeepSpot", centre + new Vector3(0, k, 6), 0);
+                    Anchor("JeepSpot", centre + new Vector3(0, k, 6), 180);
                     break;
                 case CityPlan.PoliceStation:
                     PropsBuilder.Block(t, "Station", new Vector3(0, k + 6, -6), new Vector3(26, 12, 16), new Color(0.85f, 0.86f, 0.9f), "windows", 5f);

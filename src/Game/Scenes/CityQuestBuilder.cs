@@ -23,6 +23,8 @@ public static class CityQuestBuilder
     public sealed record Places(CityDef City, IReadOnlyDictionary<string, GameObject> Zones, Transform Hud, GameObject Hero, GameObject Arrow, Rides? QuestRides = null);
 
     /// <summary>The vehicles the errands are driven in, and who rides in them: the dog at the shelter and the children at the playground.</summary>
+    public const string ErrandCameraName = "ErrandCamera";
+
     public sealed record Rides(GameObject Bus, GameObject Jeep, GameObject? ShelterDog, IReadOnlyList<GameObject> Children);
 
     public static void Build(Engine engine, GameManager gm, Places at, CityQuestHud.Result hud, IReadOnlyList<QuestDef> chain)
@@ -36,6 +38,9 @@ public static class CityQuestBuilder
         // operation hands him out of one: the stand-in rides with him.
         var ride = engine.CreateObject("QuestRide", at.Hero.Transform);
         var dogAboard = DogAboard(engine, at);
+        var shotCamera = engine.CreateObject(ErrandCameraName);
+        shotCamera.AddComponent<Camera>(c => { c.Depth = 30; c.FarClip = 320; c.FieldOfView = 50; });
+        shotCamera.SetActive(false);
 
         for (int i = 0; i < chain.Count && i < missions.ChildCount; i++)
         {
@@ -56,6 +61,7 @@ public static class CityQuestBuilder
                     var enemy = template.Spawn(engine, centre + def.Enemies[e], MathUtil.Euler(0, e * 120f, 0), enemies.Transform);
                     enemy.Name = "Enemy" + e;
                 }
+                QuestTargets.Place(gm, enemies, def, centre);
                 enemies.SetActive(false);
             }
 
@@ -92,6 +98,12 @@ public static class CityQuestBuilder
 
             var cut = Cutscene(at.Hud, "Cutscene" + i, def.Title);
             var extra = Cutscene(at.Hud, "Extra" + i, def.Title);
+            if (!ReferenceEquals(car, ride))
+            {
+                // The vehicle's camera goes with its HUD while an errand's scene plays: the scene brings its own.
+                cut.AddComponent<ErrandShot>(s => s.shotCamera = shotCamera);
+                extra.AddComponent<ErrandShot>(s => s.shotCamera = shotCamera);
+            }
             if (def.Zones.Any(z => z.Role == ZoneRole.PickUpChildren) && at.QuestRides is { } rides) Boarding(engine, extra, rides);
             bool errand = def.End == QuestEnd.Errand;
             holder.AddComponent<OpenWorldLevelStat>(q =>
@@ -108,6 +120,7 @@ public static class CityQuestBuilder
                 q.spawnEnemy = enemies != null;
                 q.enemyObj = enemies;
                 q.showKills = def.Target > 0 && enemies != null;
+                q.countTargets = def.Crates.Count > 0;
                 q.goFurtherFlag = errand;
                 q.activateItems = opened.Count > 0;
                 q.itemToActivate = opened;
@@ -130,6 +143,14 @@ public static class CityQuestBuilder
                 q.title = def.Title;
                 q.caller = def.Caller;
             });
+            var stepped = def.Zones.Where(z => z.Objective != null && at.Zones.ContainsKey(z.Zone)).ToList();
+            if (stepped.Count > 0)
+                holder.AddComponent<ErrandObjective>(o =>
+                {
+                    o.quest = holder.GetComponent<OpenWorldLevelStat>();
+                    o.places = stepped.Select(z => at.Zones[z.Zone]).ToList();
+                    o.steps = stepped.Select(z => z.Objective!).ToList();
+                });
         }
     }
 
@@ -165,10 +186,7 @@ public static class CityQuestBuilder
         if (door == null) { engine.Log.Warning("The school bus has no door for the children to get on by."); return; }
         // Shut until the bus stands at the playground: people on the pavements are tagged as civilians too.
         door.Enabled = false;
-        var cam = engine.CreateObject("BoardingCamera");
-        cam.AddComponent<Camera>(c => { c.Depth = 30; c.FarClip = 320; c.FieldOfView = 50; });
-        cam.SetActive(false);
-        shot.AddComponent<BoardingChildren>(b => { b.children = rides.Children.ToList(); b.door = door; b.shotCamera = cam; });
+        shot.AddComponent<BoardingChildren>(b => { b.children = rides.Children.ToList(); b.door = door; });
     }
 
     private static void Role(GameObject zone, ZoneRole role)

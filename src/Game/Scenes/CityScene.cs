@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Content;
+using Game.Mission;
 using Game.Mission.Hud;
 using Game.OpenWorld;
 using Game.Progress;
@@ -19,6 +20,9 @@ public static class CityScene
 {
     public const string WorldName = "World";
     public const string MissionsName = "missions";
+
+    public const string FreeRoamLine = "Free roam: the city is yours to explore.";
+    public const string HelicopterLine = "Fly over the city: the helicopter waits on the helipad.";
     public const string PoliceName = "Police";
 
     public static void Build(Engine engine) => Build(engine, CityPlan.Default);
@@ -93,6 +97,11 @@ public static class CityScene
         // No intro to skip and no clock to beat in the city; quests that time themselves bring their own.
         gm.skipAnimationBtn.SetActive(false);
         hud.TimerPanel.SetActive(false);
+        // The city plays the chain's first quests; a start at a later one is free roam, and says
+        // so, as does the start that readies the helicopter instead of a quest.
+        for (int i = CityQuests.Chain.Count; i < gm.missions.Transform.ChildCount; i++)
+            gm.missions.Transform.GetChild(i).GameObject.AddComponent<ObjectiveCaption>(c => { c.caption = FreeRoamLine; c.label = questHud.Objective; });
+        gm.unlockedHeli.AddComponent<ObjectiveCaption>(c => { c.caption = HelicopterLine; c.label = questHud.Objective; });
 
         // ---- people and cars ----
         var people = CityPeople.Civilians(world.Transform, city, graphs, start.Position);

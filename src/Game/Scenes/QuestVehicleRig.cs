@@ -128,7 +128,8 @@ public static class QuestVehicleRig
             return;
         }
         take();
-        gm.GetIn(true);
+        // The stand-in quest's destination shows once he drives; a city quest's errand zones show their own.
+        gm.GetIn(IQuestFlow.Current is QuestHolder);
         if (!offerAgain) return;
         // One vehicle at a time: the others wait until the hero is out again.
         gm.busBtn.SetActive(false);

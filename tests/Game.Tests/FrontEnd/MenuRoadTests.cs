@@ -200,11 +200,21 @@ public class MenuRoadTests
         var gm = Game.Mission.GameManager.instance!;
         Assert.True(gm.unlockedHeli.ActiveSelf);
         Assert.True(gm.choperUnlocked.ActiveSelf);
+        Assert.Equal(CityScene.HelicopterLine, h.TextOf(CityQuestHud.ObjectiveName + "/Text"));
         Assert.Equal(2, store.GetInt(StoredKeys.ChoperId));
 
         // From then on the card keeps leading to the city.
         h.Load(SceneNames.MainMenu).Step(2).ToModeCards().PickMode("OpenWorldCard").ThroughHeroScreens();
         h.WaitForLoad(SceneNames.OpenWorldScene);
+    }
+
+    [Fact]
+    public void A_city_start_past_the_city_quests_says_it_is_free_roam()
+    {
+        var store = Menus.ReturningPlayer();
+        store.SetInt(StoredKeys.MissionPassed, 5);
+        var h = TestGame.Create(store).Load(SceneNames.OpenWorldScene).Step(3);
+        Assert.Equal(CityScene.FreeRoamLine, h.TextOf(CityQuestHud.ObjectiveName + "/Text"));
     }
 
     [Fact]

@@ -122,7 +122,7 @@ public class QuestFlowTests
         h.Step();
         Assert.Equal(1, h.Store.GetInt(StoredKeys.MissionPassed));
         Assert.Equal(QuestManager.Claimed, h.Store.GetInt(StoredKeys.Mission(0)));
-        Assert.Equal("Killed: 0/2", GM.targetText.Value);
+        Assert.Equal("Killed: 0/5", GM.targetText.Value);
     }
 
     [Fact]
@@ -152,13 +152,13 @@ public class QuestFlowTests
         Assert.Equal(1, GM.missionID);
         Assert.True(GM.missions.Transform.GetChild(1).GameObject.ActiveSelf);
 
-        // Quest 1 wants two: jumping from one to three passes the target without meeting it.
+        // Quest 1 wants five: jumping from four to six passes the target without meeting it.
         h.RunUntil(() => GM.incomingCall.ActiveSelf, 400, "quest 1's call");
         GM.CallOK();
         GM.DesctiptionOK();
-        GM.totalKilledEnemies = 1;
+        GM.totalKilledEnemies = 4;
         Quest.UpdateStatus();
-        GM.totalKilledEnemies = 3;
+        GM.totalKilledEnemies = 6;
         Quest.UpdateStatus();
         h.StepSeconds(5f);
         Assert.False(GM.showingAds.ActiveSelf || GM.congrats.ActiveSelf);

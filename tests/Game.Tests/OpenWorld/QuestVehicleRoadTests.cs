@@ -45,7 +45,11 @@ public class QuestVehicleRoadTests
         Assert.Same(vehicle, Quest.car);
         Assert.Same(vehicle.GetComponent<CarController>(), VehicleManager.Of(h.Engine).ActiveVehicle);
         Assert.Same(vehicle.Transform, GM.miniMap.GetComponent<IMiniMap>()!.Followed);
+        // One vehicle at a time: no car is called while he drives this one.
+        Assert.False(GM.spawnCarBtn.ActiveSelf);
     }
+
+    private static string Objective(Harness h) => Quest.objective!.Value;
 
     /// <summary>The vehicle brought into a zone (as if driven there) and left standing in it.</summary>
     private static void DriveInto(Harness h, GameObject vehicle, string zone)
@@ -66,6 +70,7 @@ public class QuestVehicleRoadTests
         var hero = Quest.currentPlayer;
         Assert.True(h.Find("JeepZone").ActiveInHierarchy);
         Assert.Same(h.Find("JeepZone"), Quest.destination);
+        Assert.Equal("Take the jeep from the jeep yard.", Objective(h));
 
         // On foot the dog is not fetched: the errand waits for the jeep.
         hero.Transform.Position = h.Find("DogZone").Transform.Position;
@@ -76,6 +81,10 @@ public class QuestVehicleRoadTests
         Take(h, jeep, QuestVehicleRig.Keys.TakeJeep, GM.jeepBtn);
         Assert.All(GM.jeepItems, i => Assert.True(i.ActiveSelf));
         Assert.Same(h.Find("DogZone"), Quest.destination);
+        // The hospital opens once the dog is aboard, not when the jeep is taken.
+        Assert.False(h.Find("HospitalZone").ActiveSelf);
+        h.Step();
+        Assert.Equal("Drive the jeep to the dog at the shelter.", Objective(h));
 
         DriveInto(h, jeep, "DogZone");
         Assert.Equal("Good, take that dog to the hospital", h.TextOf("MessagePanel/Text"));
@@ -84,8 +93,11 @@ public class QuestVehicleRoadTests
         Assert.True(jeep.GetComponent<Rigidbody>()!.IsKinematic);
         h.StepSeconds(2.5f);
         Assert.False(jeep.GetComponent<Rigidbody>()!.IsKinematic);
+        Assert.Equal("Drive the dog to the hospital, gently.", Objective(h));
 
         DriveInto(h, jeep, "HospitalZone");
+        // The jeep's camera went with its HUD: the scene's own shows the jeep.
+        Assert.True(h.IsActive(CityQuestBuilder.ErrandCameraName));
         Assert.Equal(4, store.GetInt(StoredKeys.MissionPassed));
         h.RunUntil(() => hero.ActiveSelf, 60 * 10, "the hero out of the jeep");
         Assert.False(jeep.ActiveSelf);
@@ -108,12 +120,14 @@ public class QuestVehicleRoadTests
         Take(h, bus, QuestVehicleRig.Keys.Take, GM.busBtn);
         Assert.Equal("Go and pick children and drop them at school", h.TextOf("MessagePanel/Text"));
         Assert.Same(h.Find("PickUpZone"), Quest.destination);
+        h.Step();
+        Assert.Equal("Drive the bus to the children at the playground.", Objective(h));
 
         DriveInto(h, bus, "PickUpZone");
-        Assert.True(h.IsActive("BoardingCamera"));
+        Assert.True(h.IsActive(CityQuestBuilder.ErrandCameraName));
         h.RunUntil(() => h.TextOf("MessagePanel/Text") == "Good, Drop them at School now.", 60 * 10, "the children aboard");
         Assert.All(Enumerable.Range(0, children.ChildCount), i => Assert.False(children.GetChild(i).GameObject.ActiveSelf));
-        Assert.False(h.IsActive("BoardingCamera"));
+        Assert.False(h.IsActive(CityQuestBuilder.ErrandCameraName));
         Assert.True(bus.ActiveSelf);
         Assert.All(GM.busItems, i => Assert.True(i.ActiveSelf));
 
@@ -123,6 +137,8 @@ public class QuestVehicleRoadTests
         Assert.False(bus.ActiveSelf);
         Assert.All(GM.busItems, i => Assert.False(i.ActiveSelf));
         Assert.All(GM.playerItems, i => Assert.True(i.ActiveSelf));
+        h.Step();
+        Assert.Equal("Walk home: you have earned your rest.", Objective(h));
 
         hero.Transform.Position = h.Find("HomeZone").Transform.Position;
         h.Step(3);
@@ -148,6 +164,9 @@ public class QuestVehicleRoadTests
         Assert.NotEqual(CityTags.Player, bus.Tag);
         Assert.All(GM.busItems, i => Assert.False(i.ActiveSelf));
         Assert.Same(h.Find("BusZone"), Quest.destination);
+        Assert.True(GM.spawnCarBtn.ActiveSelf);
+        h.Step();
+        Assert.Equal("Get back in the school bus.", Objective(h));
 
         // The parked bus does not fetch the children on its own, and walking in fetches nobody.
         hero.Transform.Position = h.Find("PickUpZone").Transform.Position;
