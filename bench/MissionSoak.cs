@@ -84,6 +84,9 @@ public sealed class MissionSoak
     /// <summary>Roams round the open-world city.</summary>
     public int CityVisits { get; private set; }
     public int TutorialVisits { get; private set; }
+
+    /// <summary>Visits to the dream world, at any quest a save might hold.</summary>
+    public int DreamVisits { get; private set; }
     public int TutorialSteps { get; private set; }
     private int _tutoSeen = int.MinValue;
     private DriveSegment? _drive;
@@ -152,7 +155,7 @@ public sealed class MissionSoak
     private void Frame()
     {
         var scene = _engine.Scenes.ActiveSceneName;
-        if (scene == SceneNames.GamePlay || scene == SceneNames.OpenWorldScene) Play();
+        if (scene == SceneNames.GamePlay || scene == SceneNames.OpenWorldScene || scene == SceneNames.DreamEnv) Play();
         else if (scene == SceneNames.OpenWorldSceneTutorial)
         {
             Play();
@@ -507,6 +510,22 @@ public sealed class MissionSoak
             _sceneFrameLimit = 0;
             if (immediately) _engine.Scenes.LoadImmediately(SceneNames.OpenWorldScene);
             else _engine.Scenes.Load(SceneNames.OpenWorldScene);
+            return;
+        }
+        if (Chance(1, 8))
+        {
+            // The dream world at any quest a save might hold, its opening seen or not.
+            selection.selectedMode = GameModes.OpenWorld;
+            _engine.Store.SetInt(StoredKeys.MissionPassed, _rng.Next(-1, 11));
+            _engine.Store.SetInt(StoredKeys.FirstTimeInitial, _rng.Next(2));
+            MissionsStarted++;
+            DreamVisits++;
+            Trace?.Invoke($"{Frames}: the dream world at quest {_engine.Store.GetInt(StoredKeys.MissionPassed)}");
+            _counted = false;
+            _framesInScene = 0;
+            _sceneFrameLimit = 0;
+            if (immediately) _engine.Scenes.LoadImmediately(SceneNames.DreamEnv);
+            else _engine.Scenes.Load(SceneNames.DreamEnv);
             return;
         }
         if (Chance(1, 8))

@@ -19,6 +19,7 @@ public static class Program
         ["gatling"] = GatlingBench.Run,
         ["openworld"] = OpenWorldBench.Run,
         ["tutorial"] = TutorialBench.Run,
+        ["dream"] = DreamBench.Run,
         ["combat"] = CombatBench.Run,
         ["brawl"] = BrawlBench.Run,
         ["vehicles"] = VehiclesBench.Run,

@@ -32,6 +32,7 @@ public static class GameSetup
         HelipadScene.Register();
         TutorialScene.Register();
         StreetFightScene.Register();
+        DreamScene.Register();
         GameScenes.SetBuilder(SceneNames.Splash, SplashScene.Build);
         GameScenes.SetBuilder(SceneNames.Consent, ConsentScene.Build);
         GameScenes.SetBuilder(SceneNames.MainMenu, MainMenuScene.Build);

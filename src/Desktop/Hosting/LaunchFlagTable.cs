@@ -43,7 +43,7 @@ public static class LaunchFlagTable
     // Development starts straight into a mission (with --scene GamePlay).
     public static readonly Option<int?> Mode = Whole("--mode", "development start: the mode to play (0 story, 1 solo, 2 gatling, 3 open world, 4 street fight)", GameModes.Story, GameModes.StreetFight).HandedOn();
     public static readonly Option<int?> Env = Whole("--env", "development start: the environment of a solo or gatling mission", 0, GameModes.EnvironmentCount - 1).HandedOn();
-    public static readonly Option<int?> Quest = Whole("--quest", "development start with --scene OpenWorldScene: begin at quest N as a player who got there (needs --data-dir)", 0, 7).HandedOn();
+    public static readonly Option<int?> Quest = Whole("--quest", "development start with --scene OpenWorldScene or \"Dream Env\": begin at quest N as a player who got there (needs --data-dir)", 0, 7).HandedOn();
     public static readonly Option<int?> Level = Whole("--level", "development start: the level to play (story levels count from 1)", 0, GameModes.LastLevel + 1).HandedOn();
     public static readonly Option<string?> At = Text("--at", "PLACE", "development start with --scene OpenWorldScene: begin beside a landmark, by its name or its map label (Playground, School, Hospital, Helipad, Tunnel...) instead of at home").HandedOn();
 

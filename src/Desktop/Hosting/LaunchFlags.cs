@@ -86,7 +86,8 @@ public sealed record LaunchFlags
         {
             // It rewrites the quest progress: never on the player's own save.
             if (result.GetValue(LaunchFlagTable.DataDir) == null) { error = "--quest needs an explicit --data-dir, so a development start never touches your own save."; return null; }
-            if (result.GetValue(LaunchFlagTable.Scene) != Game.Common.SceneNames.OpenWorldScene) { error = "--quest starts the city: use it with --scene OpenWorldScene."; return null; }
+            var scene = result.GetValue(LaunchFlagTable.Scene);
+            if (scene != Game.Common.SceneNames.OpenWorldScene && scene != Game.Common.SceneNames.DreamEnv) { error = "--quest starts the open world: use it with --scene OpenWorldScene (quests 0..7) or --scene \"Dream Env\" (quests 5..7)."; return null; }
         }
         error = null;
 

@@ -54,6 +54,21 @@ public sealed record QuestDef
 
     /// <summary>The voice-over's tonal phrase.</summary>
     public string Voice { get; init; } = "voice";
+
+    /// <summary>Seconds on the quest's clock from the briefing's confirm; running out loses the quest. 0: no clock.</summary>
+    public float Countdown { get; init; }
+
+    /// <summary>The quest is driven in the jeep: it is handed over with the call and the hero stays aboard.</summary>
+    public bool InJeep { get; init; }
+
+    /// <summary>
+    /// Enemies that come once the first enemy (the leader) falls and the second cut-scene has
+    /// played; they count towards <see cref="Target"/>.
+    /// </summary>
+    public IReadOnlyList<Vector3> SecondWave { get; init; } = Array.Empty<Vector3>();
+
+    /// <summary>A camera shot for the quest's second cut-scene (absolute positions); without one it is a caption between bars.</summary>
+    public IntroShot? Shot { get; init; }
 }
 
 /// <summary>What a zone does for a quest.</summary>
@@ -66,6 +81,9 @@ public enum ZoneRole
 
     /// <summary>Rides on the jeep, as <see cref="TakeBus"/> does on the bus.</summary>
     TakeJeep,
+
+    /// <summary>The gang's car base: reaching it while the quest's clock runs wins the chain.</summary>
+    CarBase,
 }
 
 /// <summary>

@@ -61,7 +61,8 @@ public sealed partial class GameManager
     public void ChoperIsUnlocked()
     {
         var store = Engine.Store;
-        if (store.GetInt(StoredKeys.ChoperId) != 1) return;
+        // A scene without a helicopter to unlock (the dream world) leaves the key to the city.
+        if (store.GetInt(StoredKeys.ChoperId) != 1 || unlockedHeli == null) return;
         store.SetInt(StoredKeys.ChoperId, 2);
         if (player.Count > 0) player[StoredIndex.ChosenHero.Check(Engine, store.GetInt(StoredKeys.SPlayer), player.Count)].SetActive(true);
         cams.SetActive(true);
@@ -91,13 +92,21 @@ public sealed partial class GameManager
     private int QuestCount => missions == null ? 0 : missions.Transform.ChildCount;
 
     /// <summary>
-    /// Switches on the quest at the stored position, checked against the quests the scene holds
-    /// (a position past them plays the last). A scene without quests leaves the count alone.
+    /// The first quest this scene plays: holders before it stand for quests played in another
+    /// scene (the dream world holds all eight, but plays from 5).
+    /// </summary>
+    public int firstQuest;
+
+    /// <summary>
+    /// Switches on the quest at the stored position, checked against the quests the scene plays
+    /// (a position past them plays the last, one before them the first). A scene without quests
+    /// leaves the count alone.
     /// </summary>
     private void ShowQuest()
     {
+        int first = Math.Clamp(firstQuest, 0, Math.Max(0, QuestCount - 1));
         if (QuestCount == 0) return;
-        missionID = StoredIndex.Quest.Check(Engine, missionID, QuestCount);
+        missionID = first + (StoredIndex.Quest with { FirstValue = first }).Check(Engine, missionID, QuestCount - first);
         missions.Transform.GetChild(missionID).GameObject.SetActive(true);
     }
 

@@ -177,6 +177,24 @@ public sealed class UIManager : Component
         Time.TimeScale = 0f;
     }
 
+    /// <summary>
+    /// An open-world chain won by its last errand: the win dialog with what the quest counted,
+    /// no pay-out (the quest's gift waits on the board) and the game stopped behind it, as the
+    /// mission's result does. A result already shown keeps the screen it has.
+    /// </summary>
+    public void ShowQuestWin(int kills)
+    {
+        if (!gameOverOnce) return;
+        gameOverOnce = false;
+        KillsOnComplete.Value = Num(kills);
+        TotalHeadShots.Value = Num(GameManager.instance?.totalHeadshot ?? 0);
+        RewardOnComplete.Value = Num(0);
+        totalCashOnComplete.Value = Num(Preferences.Instance.Score);
+        WinDialouge.SetActive(true);
+        StopAllAudios();
+        Time.TimeScale = 0f;
+    }
+
     /// <summary>Adds the mission's coins to the stored score; <c>temp</c> keeps them for the double-coins button.</summary>
     private void PayOut(int kills, int headshots)
     {
@@ -216,7 +234,9 @@ public sealed class UIManager : Component
         var store = Engine.Store;
         NextSound?.Play();
         Log.Info("current Level before :" + Num(store.GetInt(StoredKeys.CurrentLevel)));
-        if (dataHolder.selectedMode != GameModes.Story)
+        // The open world's win ends its chain: what comes next is the city, free to roam.
+        if (dataHolder.selectedMode == GameModes.OpenWorld) StartCoroutine(Loading(SceneNames.OpenWorldScene));
+        else if (dataHolder.selectedMode != GameModes.Story)
         {
             dataHolder.selectedLevel++;
             StartCoroutine(Loading(SceneNames.GamePlay));

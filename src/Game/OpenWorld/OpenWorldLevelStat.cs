@@ -110,7 +110,12 @@ public sealed class OpenWorldLevelStat : Component, IQuestFlow
         get
         {
             foreach (var zone in guideTo)
-                if (!zone.IsDestroyed && zone.ActiveInHierarchy && zone.GetComponent<BoxCollider>() is { Enabled: true }) return zone;
+            {
+                if (zone.IsDestroyed || !zone.ActiveInHierarchy || zone.GetComponent<BoxCollider>() is not { Enabled: true }) continue;
+                // The zone that offers the quest car rides on it: once he is at the wheel it is no place to go.
+                if (carObj != null && zone.Transform.Parent == carObj.Transform && currentPlayerObj is { ActiveSelf: false }) continue;
+                return zone;
+            }
             return destinationObj;
         }
     }
@@ -152,6 +157,8 @@ public sealed class OpenWorldLevelStat : Component, IQuestFlow
         foreach (var item in gm.itemToEnable) item.SetActive(false);
         if (ShowCutscene) cutScene?.SetActive(true);
         foreach (var item in itemToDeactivateList) item.SetActive(false);
+        // A timed quest's clock waits for the player to take the quest on.
+        timer?.SetActive(false);
         StartCoroutine(StartGamePlay());
         SetKillLabel();
         gm.miniMap?.GetComponent<IMiniMap>()?.Follow(currentPlayerObj.Transform);
@@ -284,6 +291,7 @@ public sealed class OpenWorldLevelStat : Component, IQuestFlow
             Invoke(nameof(SpawnEnemy), 2f);
         }
         if (isExitCar) gm.OnExitCar();
+        timer?.SetActive(true);
         var box = gm.caseObj != null && !gm.caseObj.IsDestroyed ? gm.caseObj.GetComponent<BoxCollider>() : null;
         if (box != null) box.Enabled = true;
         SetObjective(playObjective);

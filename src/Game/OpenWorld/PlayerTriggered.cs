@@ -230,13 +230,15 @@ public sealed class PlayerTriggered : Component
         quest.cutScene2Obj?.SetActive(false);
         Engine.Store.SetInt(StoredKeys.MissionPassed, 7);
         Engine.Store.SetInt(StoredKeys.Mission(7), QuestManager.Claimable);
+        // The chain is done: the next start in the city has the helicopter ready to fly.
+        Engine.Store.SetInt(StoredKeys.ChoperId, 1);
         gm.fadeInImg?.SetActive(true);
         yield return new WaitForSeconds(0.5f);
         gm.fadeInImg?.SetActive(false);
         var ui = UIManager.instance;
         if (ui != null) gm.voSource?.PlayOneShot(ui.winAud);
         AdsManager.Instance?.ShowInterstitial();
-        ui?.WinDialouge.SetActive(true);
+        ui?.ShowQuestWin(gm.totalKilledEnemies);
     }
 
     private static IMiniMap? Map => GM.miniMap?.GetComponent<IMiniMap>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Content;
 using Game.Mission;
+using Game.Mission.Hud;
 using Game.OpenWorld;
 using Platform.Core;
 using Platform.MiniMap;
@@ -10,7 +11,7 @@ using Platform.UI;
 namespace Game.Scenes;
 
 /// <summary>
-/// What the city adds to the mission HUD: the police badge with three wanted stars, the
+/// What an open-world scene adds to the mission HUD: the police badge with three wanted stars, the
 /// mini-map and the full-screen map with its waypoint, the message panel, and empty named
 /// holders where the quest and vehicle panels of later content will sit.
 /// </summary>
@@ -35,8 +36,20 @@ public static class CityHud
 
     public sealed record Result(CityMapAdapter Map, MapWaypoint Waypoint, Dictionary<string, GameObject> Anchors);
 
-    public static Result Build(Engine engine, HudBuilder.Parts hud, GameManager gm, CityDef city, IReadOnlyList<MapShape> plan, GameObject arrow)
+    /// <summary>
+    /// What the maps show of an open-world scene: the title of the full map, the ground it
+    /// covers (width and depth, with a margin round it), the footprint drawn, and the names
+    /// written under the places.
+    /// </summary>
+    public sealed record MapView(string Title, float Width, float Depth, float Margin, IReadOnlyList<MapShape> Plan, IReadOnlyList<(string Label, Vector3 At)> Labels);
+
+    /// <summary>The city's maps: the whole grid and its shore, every landmark named.</summary>
+    public static MapView CityMap(CityDef city, IReadOnlyList<MapShape> plan) =>
+        new("CITY MAP", city.Width, city.Depth, city.Shore, plan, city.Landmarks.Select(l => (l.Label, city.BlockCentre(l.Block))).ToList());
+
+    public static Result Build(Engine engine, HudBuilder.Parts hud, GameManager gm, MapView view, GameObject arrow)
     {
+        var plan = view.Plan;
         var t = hud.Root.Transform;
         float top = HudBuilder.TopInset;
 
@@ -64,18 +77,17 @@ public static class CityHud
         var full = Ui.Screen(FullMapName, t, new Color(0.02f, 0.03f, 0.05f, 0.92f));
         full.AddComponent<ModalPanel>();
         // Below the title, above the help line, whatever the city's proportions.
-        float size = MathF.Min(520f / (city.Depth + 2 * city.Shore), 1000f / (city.Width + 2 * city.Shore));
+        float size = MathF.Min(520f / (view.Depth + 2 * view.Margin), 1000f / (view.Width + 2 * view.Margin));
         var mapOffset = new Vector2(0, 44);
-        var mapArea = Ui.Element("MapArea", full.Transform, Ui.Center, mapOffset, new((city.Width + 2 * city.Shore) * size, (city.Depth + 2 * city.Shore) * size));
+        var mapArea = Ui.Element("MapArea", full.Transform, Ui.Center, mapOffset, new((view.Width + 2 * view.Margin) * size, (view.Depth + 2 * view.Margin) * size));
         var bigMap = mapArea.AddComponent<MiniMap>(m => { m.Footprint = plan; m.Scale = size; m.Full = true; });
-        Ui.Label("MapTitle", full.Transform, "CITY MAP", Ui.TopCenter, new(0, top + 4), new(400, 40), 30, color: Gold).Bold = true;
+        Ui.Label("MapTitle", full.Transform, view.Title, Ui.TopCenter, new(0, top + 4), new(400, 40), 30, color: Gold).Bold = true;
         Ui.Label("MapHelp", full.Transform, "Click: set a waypoint    Right click: clear it    M: close", Ui.BottomCenter, new(0, -10), new(900, 30), 20, color: Ui.DimText);
         // Names under the landmarks' icons; drawn after the map so they sit on top of it.
         var labels = Ui.Stretch("MapLabels", full.Transform);
-        foreach (var l in city.Landmarks)
+        foreach (var (name, c) in view.Labels)
         {
-            var c = city.BlockCentre(l.Block);
-            var label = Ui.Label("Label_" + l.Name, labels.Transform, l.Label, Ui.Center, mapOffset + new Vector2(c.X * size, c.Z * size + 17), new(120, 20), 15, color: Ui.TextColor);
+            var label = Ui.Label("Label_" + name.Replace(" ", "", StringComparison.Ordinal), labels.Transform, name, Ui.Center, mapOffset + new Vector2(c.X * size, c.Z * size + 17), new(120, 20), 15, color: Ui.TextColor);
             label.Bold = true;
         }
 
@@ -112,6 +124,12 @@ public static class CityHud
         gm.descritionText = anchors["DescriptionPanel"];
         gm.fadeInImg = anchors["Fade"];
         gm.remainder = anchors["Reminder"];
+        // Drawn under the mission's own dialogs (pause, results, loading), which must cover them.
+        if (t.Find(HudNames.HealthOffer) is { } firstDialog)
+        {
+            int at = firstDialog.GetSiblingIndex();
+            foreach (var added in new[] { badge, small, full, message, quest }) added.Transform.SetSiblingIndex(at++);
+        }
         gm.busItems = new List<GameObject> { anchors["BusItems"] };
         gm.jeepItems = new List<GameObject> { anchors["JeepItems"] };
         gm.carItems = new List<GameObject> { anchors["CarItems"] };

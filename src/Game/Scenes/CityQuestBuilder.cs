@@ -12,22 +12,33 @@ using Platform.Rendering;
 namespace Game.Scenes;
 
 /// <summary>
-/// Fills the city's quest holders from the chain's records: each holder gets its quest
-/// component, its enemies (asleep until the briefing is confirmed), its place on the maps and
-/// the zones whose errands end it.
+/// Fills an open-world scene's quest holders from the chain's records: each holder gets its
+/// quest component, its enemies (asleep until the briefing is confirmed) and the crew its
+/// leader's fall brings, its place on the maps, its clock, its vehicle and the zones whose
+/// errands end it.
 /// </summary>
 public static class CityQuestBuilder
 {
     private static readonly Color FightColor = new(1f, 0.35f, 0.3f);
 
-    public sealed record Places(CityDef City, IReadOnlyDictionary<string, GameObject> Zones, Transform Hud, GameObject Hero, GameObject Arrow, Rides? QuestRides = null);
+    /// <summary>Seconds a fallen leader's body stays: the crew he calls comes from a routine that lives on it.</summary>
+    public const float LeaderBodySeconds = 20f;
 
     /// <summary>The vehicles the errands are driven in, and who rides in them: the dog at the shelter and the children at the playground.</summary>
     public const string ErrandCameraName = "ErrandCamera";
 
-    public sealed record Rides(GameObject Bus, GameObject Jeep, GameObject? ShelterDog, IReadOnlyList<GameObject> Children);
+    public sealed record Rides(GameObject? Bus, GameObject Jeep, GameObject? ShelterDog, IReadOnlyList<GameObject> Children);
 
-    public static void Build(Engine engine, GameManager gm, Places at, CityQuestHud.Result hud, IReadOnlyList<QuestDef> chain)
+    /// <param name="PlaceOf">The centre of a place a quest names; null when the scene has no such place.</param>
+    /// <param name="QuestRides">The quest vehicles; a quest driven in the jeep is handed this one.</param>
+    public sealed record Places(Func<string, Vector3?> PlaceOf, IReadOnlyDictionary<string, GameObject> Zones, Transform Hud, GameObject Hero, GameObject Arrow, Rides? QuestRides = null)
+    {
+        /// <summary>The city's places: each landmark's block centre.</summary>
+        public static Func<string, Vector3?> InCity(CityDef city) => name => city.Landmark(name) is { } l ? city.BlockCentre(l.Block) : null;
+    }
+
+    /// <param name="first">The chain index of <paramref name="chain"/>'s first quest, and so of the holder it fills.</param>
+    public static void Build(Engine engine, GameManager gm, Places at, CityQuestHud.Result hud, IReadOnlyList<QuestDef> chain, int first = 0)
     {
         var missions = gm.missions.Transform;
         // Zones belong to the quest that opens them; none fires before its quest.
@@ -42,11 +53,12 @@ public static class CityQuestBuilder
         shotCamera.AddComponent<Camera>(c => { c.Depth = 30; c.FarClip = 320; c.FieldOfView = 50; });
         shotCamera.SetActive(false);
 
-        for (int i = 0; i < chain.Count && i < missions.ChildCount; i++)
+        for (int k = 0; k < chain.Count && first + k < missions.ChildCount; k++)
         {
-            var def = chain[i];
+            int i = first + k;
+            var def = chain[k];
             var holder = missions.GetChild(i).GameObject;
-            var centre = at.City.Landmark(def.Landmark) is { } l ? at.City.BlockCentre(l.Block) : Vector3.Zero;
+            var centre = at.PlaceOf(def.Landmark) ?? Vector3.Zero;
             var spot = PropsBuilder.Group(holder.Transform, "Destination", centre + (def.Enemies.Count > 0 ? def.Enemies[0] : Vector3.Zero));
             spot.AddComponent<MiniMapMarker>(m => { m.Sprite = def.Enemies.Count > 0 ? "skull" : "star"; m.Color = FightColor; m.Size = 22; m.StayOnEdge = true; });
             spot.SetActive(def.Enemies.Count > 0);
@@ -64,6 +76,7 @@ public static class CityQuestBuilder
                 QuestTargets.Place(gm, enemies, def, centre);
                 enemies.SetActive(false);
             }
+            var wave = def.SecondWave.Count > 0 && enemies != null ? SecondWave(engine, holder, enemies, centre, def) : null;
 
             var opened = new List<GameObject>();
             var slots = new List<GameObject>();
@@ -96,7 +109,20 @@ public static class CityQuestBuilder
                 slots[2] = dogAboard;
             }
 
-            var cut = Cutscene(at.Hud, "Cutscene" + i, def.Title);
+            if (wave != null)
+            {
+                // The crew waits in slot 1, where the leader's fall switches it on.
+                while (slots.Count <= 1) slots.Add(engine.CreateObject("Unused", holder.Transform));
+                slots[1] = wave;
+            }
+            GameObject? clock = null;
+            if (def.Countdown > 0)
+            {
+                clock = engine.CreateObject("Countdown", holder.Transform);
+                clock.AddComponent<TimeScript>(t => t.timeLeft = def.Countdown);
+            }
+
+            var cut = def.Shot is { } shot ? CutsceneShot.Build(holder.Transform, "Cutscene" + i, shot, def.Title.ToUpperInvariant()) : Cutscene(at.Hud, "Cutscene" + i, def.Title);
             var extra = Cutscene(at.Hud, "Extra" + i, def.Title);
             if (!ReferenceEquals(car, ride))
             {
@@ -127,17 +153,24 @@ public static class CityQuestBuilder
                 q.itemToDeactivateList = slots;
                 q.destinationObj = spot;
                 q.guideTo = def.Zones.Select(z => at.Zones.GetValueOrDefault(z.Zone)).OfType<GameObject>().ToList();
-                q.destinationMarkerObj = last;
+                // Getting into the jeep hides the destination's marker object: a jeep quest keeps its zone.
+                q.destinationMarkerObj = def.InJeep ? null : last;
                 q.cutScene2Obj = cut;
                 q.cutscene2DurationSeconds = def.CutsceneSeconds;
                 q.extraCutscenes = new List<GameObject> { extra };
                 q.extraCutscenesDuration = new List<int> { (int)MathF.Ceiling(def.CutsceneSeconds) };
-                q.carObj = car;
+                var jeep = def.InJeep ? at.QuestRides?.Jeep : null;
+                q.carObj = jeep ?? car;
+                q.showJeep = jeep != null;
+                q.timer = clock;
+                q.timeBase = clock != null;
+                q.showTime = clock != null;
                 q.mapMarkerObj = spot;
                 q.mapMarker2Obj = spot;
                 q.clip = def.Voice;
-                // Nobody drives the special car into these quests' errands: leave him be.
-                q.isExitCar = !errand;
+                // Nobody drives the special car into these quests' errands, and a jeep quest keeps
+                // him at the wheel: leave him be.
+                q.isExitCar = !errand && !def.InJeep;
                 q.levelTarget = def.Target > 0 ? hud.Target : null;
                 q.guidanceArrow = at.Arrow;
                 q.title = def.Title;
@@ -182,7 +215,7 @@ public static class CityQuestBuilder
     /// <summary>The pick-up shot: the bus door opens for the children waiting at the playground and a camera on the kerb watches them get on.</summary>
     private static void Boarding(Engine engine, GameObject shot, Rides rides)
     {
-        var door = rides.Bus.GetComponentInChildren<BusDoorTrigger>(true)?.GetComponent<BoxCollider>();
+        var door = rides.Bus?.GetComponentInChildren<BusDoorTrigger>(true)?.GetComponent<BoxCollider>();
         if (door == null) { engine.Log.Warning("The school bus has no door for the children to get on by."); return; }
         // Shut until the bus stands at the playground: people on the pavements are tagged as civilians too.
         door.Enabled = false;
@@ -206,7 +239,33 @@ public static class CityQuestBuilder
             case ZoneRole.PickUpDog: t.holdDog = true; break;
             case ZoneRole.DeliverDog: t.dogMission = true; break;
             case ZoneRole.Home: t.isHome = true; break;
+            case ZoneRole.CarBase: t.isCarBaseMisson = true; break;
         }
+    }
+
+    /// <summary>
+    /// The crew a leader's fall brings: asleep under the holder until the second mission's
+    /// routine, run on the leader's body, has played its cut-scene.
+    /// </summary>
+    private static GameObject SecondWave(Engine engine, GameObject holder, GameObject enemies, Vector3 centre, QuestDef def)
+    {
+        var leader = enemies.Transform.GetChild(0).GameObject;
+        leader.Name = "Leader";
+        var handler = leader.GetComponent<TPS_EnemyHandlerScript>()!;
+        handler.duration = LeaderBodySeconds;
+        leader.GetComponent<Platform.Characters.HealthController>()!.Died += handler.SecondMissionLowPoly;
+        var wave = PropsBuilder.Group(holder.Transform, "SecondWave");
+        for (int e = 0; e < def.SecondWave.Count; e++)
+        {
+            var template = GamePlayFighters.NormalSet[(e + 1) % GamePlayFighters.NormalSet.Count];
+            var at = centre + def.SecondWave[e];
+            // They come out facing the leader's spot.
+            var look = centre - at;
+            var enemy = template.Spawn(engine, at, MathUtil.LookRotation(new Vector3(look.X, 0, look.Z)), wave.Transform);
+            enemy.Name = "Crew" + e;
+        }
+        wave.SetActive(false);
+        return wave;
     }
 
     /// <summary>A letterboxed caption that stands for a quest's cut-scene on the HUD.</summary>

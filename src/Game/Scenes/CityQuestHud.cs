@@ -11,8 +11,8 @@ using Platform.UI;
 namespace Game.Scenes;
 
 /// <summary>
-/// The quest panels of the city HUD, built into the holders the city left for them: the call,
-/// the briefings, the objective line, target and kill counters, the end's ad countdown,
+/// The quest panels of an open-world HUD, built into the holders the scene left for them: the call,
+/// the briefings, the objective line, target and kill counters, a timed quest's clock, the end's ad countdown,
 /// congratulations and next-quest countdown, the gift reminder, the pulsing quest-board
 /// button and the board itself, and the fade.
 /// </summary>
@@ -22,14 +22,12 @@ public static class CityQuestHud
     public const string BoardInput = "Quests";
     public const string ObjectiveName = "QuestObjective";
     public const string BoardName = "QuestBoard";
+    public const string ClockName = "QuestClock";
 
     private static readonly Color Gold = new(1f, 0.82f, 0.25f);
     private static readonly Color Track = new(0.05f, 0.06f, 0.08f, 0.85f);
     private static readonly Color Good = new(0.3f, 0.8f, 0.4f);
     private static readonly Color Locked = new(0.5f, 0.52f, 0.56f);
-
-    /// <summary>Titles of the board's rows past the city's own quests: the dream world's.</summary>
-    private static readonly string[] LaterQuests = { "Dream world", "Deeper dreams", "Night patrol", "The car base" };
 
     public sealed record Result(Text Objective, QuestManager Board, GameObject SkipPrompt, GameObject Target);
 
@@ -78,6 +76,12 @@ public static class CityQuestHud
         gm.targetText = Ui.Label("Text", kills.Transform, "", Ui.Center, Vector2.Zero, new(210, 32), 20, color: Gold);
         kills.SetActive(true);
         gm.totakKills = kills;
+
+        // ---- a timed quest's clock, beside the counters; the countdown switches it on ----
+        var clock = Ui.Panel(ClockName, hud, Ui.TopCenter, new(0, top + 100), new(220, 40), Track);
+        Ui.Label("Text", clock.Transform, "", Ui.Center, Vector2.Zero, new(210, 36), 24, color: Gold).Bold = true;
+        clock.SetActive(false);
+        gm.timeObj = clock;
 
         // ---- the end of a quest ----
         var ads = Panel(anchors["AdCountdown"], Ui.Center, new(0, -120), new(420, 60));
@@ -143,8 +147,8 @@ public static class CityQuestHud
         int rows = 8;
         for (int i = 0; i < rows; i++)
         {
-            string title = i < quests.Count ? quests[i].Title : LaterQuests[Math.Min(i - quests.Count, LaterQuests.Length - 1)];
-            string text = i < quests.Count ? quests[i].BoardText : "Plays in the dream world, after the school run.";
+            string title = i < quests.Count ? quests[i].Title : "Quest " + (i + 1);
+            string text = i < quests.Count ? quests[i].BoardText : "";
             var row = Ui.Panel("Row" + i, screen.Transform, Ui.TopCenter, new(0, top + 62 + i * pitch), new(860, rowHeight), Track);
             // The four looks come first: the board switches children 0 to 3 by index.
             Ui.Label("Locked", row.Transform, "LOCKED", Ui.MiddleRight, new(-200, 0), new(150, 40), 20, TextAnchor.MiddleRight, Locked);

@@ -3,7 +3,6 @@ using Game.Content;
 using Game.Mission;
 using Game.Mission.Hud;
 using Game.OpenWorld;
-using Game.Progress;
 using Platform.Audio;
 using Platform.Core;
 using Platform.Physics;
@@ -29,14 +28,7 @@ public static class CityScene
 
     public static void Build(Engine engine, CityDef city)
     {
-        bool direct = DataPersistenceHolderScript.Instance == null && engine.FindObjectOfType<DataPersistenceHolderScript>() == null;
-        if (direct && engine.GetService<LaunchArguments>() is { } args && args.TryGetInt("quest", out int quest)) QuestDevStart.Apply(engine, Math.Clamp(quest, 0, city.QuestCount - 1));
-        var selection = DataPersistenceHolderScript.Ensure(engine);
-        if (selection.selectedMode != GameModes.OpenWorld)
-        {
-            engine.Log.Info($"The city is played in the open-world mode; mode {selection.selectedMode} becomes {GameModes.OpenWorld}.");
-            selection.selectedMode = GameModes.OpenWorld;
-        }
+        OpenWorldStart.Prepare(engine, "The city", 0, city.QuestCount - 1);
 
         var scaffold = MissionScaffold.Build(engine, farClip: 320f);
         var (gm, ui, hud) = (scaffold.GM, scaffold.UI, scaffold.Hud);
@@ -62,19 +54,10 @@ public static class CityScene
         StartAtPlace(engine, city, graphs, hero);
         var spots = PrepareHero(hero, graphs);
         PropsVehicles.SetUpLayers(engine);
-        var rig = DrivingRig.Build(engine, new DrivingRig.Setup(hero, scaffold.Camera, hud.Root.Transform, hud.CrosshairRoot,
-            hud.Root.Transform.Find(HudNames.Controls)?.GameObject, Bike: null));
-        gm.carControl = rig.Hud.CarControl;
-        gm.bikeControl = rig.Hud.BikeControl;
-        gm.carCam = rig.CarCamera;
+        var rig = DrivingRig.ForQuests(engine, scaffold);
         // The police come to spots kept on the streets round him rather than a fixed ring.
         rig.Drive.policeTransform = spots;
         gm.GameObject.AddComponent<CivilianRunOver>(r => r.driver = rig.Drive);
-        gm.player = new List<GameObject> { hero };
-        gm.Player = gm.player;
-        // The helicopter and villain starts pick from this list; their own heroes come with their quests.
-        gm.players = new List<GameObject> { hero, hero, hero };
-        gm.cams = scaffold.Camera;
         gm.unlockedHeli = PropsBuilder.Group(places.Anchors["HelicopterSpot"].Transform, "UnlockedHeli");
         gm.unlockedHeli.SetActive(false);
         gm.fakeHeli = PropsBuilder.Group(places.Anchors["HelicopterSpot"].Transform, "ParkedHeli");
@@ -84,12 +67,12 @@ public static class CityScene
         var arrow = GuidanceArrow(engine, hero, "GuidanceArrow", 2.35f, new Color(0.3f, 1f, 0.5f, 0.9f), questOnly: false);
         var questArrow = GuidanceArrow(engine, hero, "QuestArrow", 2.75f, new Color(1f, 0.8f, 0.2f, 0.9f), questOnly: true);
         questArrow.SetActive(false);
-        var map = CityHud.Build(engine, hud, gm, city, streets.Footprint, arrow);
+        var map = CityHud.Build(engine, hud, gm, CityHud.CityMap(city, streets.Footprint), arrow);
         map.Map.Follow(hero.Transform);
-        var questHud = CityQuestHud.Build(hud.Root.Transform.Find(CityHud.QuestHudName)!, gm, map.Anchors, CityQuests.Chain);
+        var questHud = CityQuestHud.Build(hud.Root.Transform.Find(CityHud.QuestHudName)!, gm, map.Anchors, QuestChain.All);
         gm.tunnelDoor = new List<GameObject> { places.Anchors["TunnelDoorLeft"], places.Anchors["TunnelDoorRight"] };
         var rides = QuestVehicles(engine, scaffold, gm, places, map.Anchors);
-        CityQuestBuilder.Build(engine, gm, new CityQuestBuilder.Places(city, places.Zones, hud.Root.Transform, hero, questArrow, rides), questHud, CityQuests.Chain);
+        CityQuestBuilder.Build(engine, gm, new CityQuestBuilder.Places(CityQuestBuilder.Places.InCity(city), places.Zones, hud.Root.Transform, hero, questArrow, rides), questHud, CityQuests.Chain);
         // The loading screen was built before the quest panels and vehicle buttons: it covers them.
         var loading = ui.LoadingDialouge.Transform;
         loading.SetSiblingIndex(loading.Parent!.ChildCount - 1);
@@ -158,15 +141,24 @@ public static class CityScene
     /// </summary>
     private static Transform PrepareHero(GameObject hero, CityGraphs graphs)
     {
-        foreach (var c in hero.GetComponentsInChildren<Collider>(true))
-            if (c.GameObject != hero) c.GameObject.Tag = CityTags.HitBox;
-        hero.AddComponent<CapsuleCollider>(c => { c.IsTrigger = true; c.Radius = 0.4f; c.Height = 1.8f; c.Center = new Vector3(0, 0.9f, 0); });
-        hero.AddComponent<Rigidbody>(r => r.IsKinematic = true);
+        ZoneSensor(hero);
         var spots = hero.Engine.CreateObject("CityPoliceSpots");
         for (int i = 0; i < 6; i++) hero.Engine.CreateObject("Spot" + i, spots.Transform);
         hero.AddComponent<HeroPoliceSpots>(s => { s.spots = spots.Transform; s.ground = graphs.Walk; });
         hero.SetActive(true);
         return spots.Transform;
+    }
+
+    /// <summary>
+    /// The hero's hit boxes tagged apart from him, and a trigger body of his own that quest
+    /// zones notice as the player walking in.
+    /// </summary>
+    public static void ZoneSensor(GameObject hero)
+    {
+        foreach (var c in hero.GetComponentsInChildren<Collider>(true))
+            if (c.GameObject != hero) c.GameObject.Tag = CityTags.HitBox;
+        hero.AddComponent<CapsuleCollider>(c => { c.IsTrigger = true; c.Radius = 0.4f; c.Height = 1.8f; c.Center = new Vector3(0, 0.9f, 0); });
+        hero.AddComponent<Rigidbody>(r => r.IsKinematic = true);
     }
 
     /// <summary>
@@ -195,7 +187,7 @@ public static class CityScene
     }
 
     /// <summary>A floating arrow over the hero's head pointing at the waypoint or the quest's destination.</summary>
-    private static GameObject GuidanceArrow(Engine engine, GameObject hero, string name, float height, Color colour, bool questOnly)
+    public static GameObject GuidanceArrow(Engine engine, GameObject hero, string name, float height, Color colour, bool questOnly)
     {
         var arrow = engine.CreateObject(name, hero.Transform);
         arrow.Transform.LocalPosition = new Vector3(0, height, 0);

@@ -46,6 +46,25 @@ public static class DrivingRig
         return new Parts(hud, carCamera, bikeCamera, drive);
     }
 
+    /// <summary>
+    /// The rig of an open-world scene, with the controller told of it: the vehicle HUD sets, the
+    /// car camera the quest vehicles use, and the hero as every quest's player. The helicopter
+    /// and villain starts pick from the hero list too; their own heroes come with their quests.
+    /// </summary>
+    public static Parts ForQuests(Engine engine, MissionScaffold.Parts scaffold)
+    {
+        var (gm, hud, hero) = (scaffold.GM, scaffold.Hud, scaffold.Hero.Hero);
+        var rig = Build(engine, new Setup(hero, scaffold.Camera, hud.Root.Transform, hud.CrosshairRoot, hud.Root.Transform.Find(Mission.Hud.HudNames.Controls)?.GameObject, Bike: null));
+        gm.carControl = rig.Hud.CarControl;
+        gm.bikeControl = rig.Hud.BikeControl;
+        gm.carCam = rig.CarCamera;
+        gm.player = new List<GameObject> { hero };
+        gm.Player = gm.player;
+        gm.players = new List<GameObject> { hero, hero, hero };
+        gm.cams = scaffold.Camera;
+        return rig;
+    }
+
     private static GameObject VehicleCamera(Engine engine, string name)
     {
         var go = engine.CreateObject(name);

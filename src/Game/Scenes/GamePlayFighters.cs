@@ -100,7 +100,7 @@ public static class GamePlayFighters
         var smokes = new List<GameObject> { Smoke(go, "Smoke", new Color(0.35f, 0.35f, 0.38f, 0.8f)), Smoke(go, "SmokeDark", new Color(0.18f, 0.18f, 0.2f, 0.85f)) };
         var coins = CoinBurst(go);
         var torso = figure.Torso.GameObject.GetComponent<MeshRenderer>();
-        go.AddComponent<TPS_EnemyHandlerScript>(e =>
+        var handler = go.AddComponent<TPS_EnemyHandlerScript>(e =>
         {
             e.enemyHandler = ai;
             e.health = k.Health;
@@ -125,6 +125,8 @@ public static class GamePlayFighters
             health.Died += barScript.Kill;
             go.AddComponent<ObjectiveCasualty>();
         }
+        // Without the story's bar its own death report tells an open-world quest to re-check its count.
+        else health.Died += handler.OnDeath;
     }
 
     private static void RotaryBarrels(Figure figure)

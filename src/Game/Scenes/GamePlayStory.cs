@@ -138,26 +138,6 @@ public static class GamePlayStory
     }
 
     /// <summary>One intro piece: a camera gliding over the level, with bars and a caption on top.</summary>
-    private static GameObject IntroPiece(Transform intro, StoryLevelDef def, int index)
-    {
-        var shot = def.Intro[index];
-        var engine = intro.GameObject.Engine;
-        var piece = PropsBuilder.Group(intro, "Shot_" + index);
-        var cam = engine.CreateObject("IntroCamera", piece.Transform);
-        cam.AddComponent<Camera>(c => { c.Depth = 10; c.FieldOfView = 55; });
-        cam.AddComponent<IntroCameraMove>(m => { m.from = shot.From; m.to = shot.To; m.lookAt = shot.LookAt; m.seconds = shot.Seconds; });
-
-        var canvas = Ui.Canvas(engine, "IntroCanvas", 30);
-        canvas.Transform.SetParent(piece.Transform, false);
-        // The top bar reaches below the ad banner's strip, and the title sits in that lower part.
-        var top = Ui.Element("BarTop", canvas.Transform, Ui.TopCenter, Vector2.Zero, new(4000, Ui.TopBannerHeight + 70));
-        top.AddComponent<Image>(i => { i.Color = Color.Black; i.CornerRadius = 0; i.RaycastTarget = false; });
-        var bottom = Ui.Element("BarBottom", canvas.Transform, Ui.BottomCenter, Vector2.Zero, new(4000, 110));
-        bottom.AddComponent<Image>(i => { i.Color = Color.Black; i.CornerRadius = 0; i.RaycastTarget = false; });
-        Ui.Label("LevelTitle", top.Transform, "LEVEL " + def.Number + "  " + def.Title.ToUpperInvariant(), Ui.BottomCenter, new(0, -5), new(900, 60), 30,
-            color: new Color(1f, 0.82f, 0.25f)).Bold = true;
-        Ui.Label("Caption", bottom.Transform, shot.Caption, Ui.Center, new(0, -6), new(820, 60), 28);
-        piece.SetActive(false);
-        return piece;
-    }
+    private static GameObject IntroPiece(Transform intro, StoryLevelDef def, int index) =>
+        CutsceneShot.Build(intro, "Shot_" + index, def.Intro[index], "LEVEL " + def.Number + "  " + def.Title.ToUpperInvariant());
 }

@@ -51,14 +51,7 @@ public static class HelipadScene
         hero.Transform.SetPositionAndRotation(start.Position(), MathUtil.Euler(0, start.Yaw, 0));
         hero.SetActive(true);
         var heroControls = hud.Root.Transform.Find(HudNames.Controls)?.GameObject;
-        var rig = DrivingRig.Build(e, new DrivingRig.Setup(hero, scaffold.Camera, hud.Root.Transform, hud.CrosshairRoot, heroControls, Bike: null));
-        gm.carControl = rig.Hud.CarControl;
-        gm.bikeControl = rig.Hud.BikeControl;
-        gm.carCam = rig.CarCamera;
-        gm.player = new List<GameObject> { hero };
-        gm.Player = gm.player;
-        gm.players = new List<GameObject> { hero, hero, hero };
-        gm.cams = scaffold.Camera;
+        var rig = DrivingRig.ForQuests(e, scaffold);
         gm.miniMap = e.CreateObject("MiniMap");
         gm.choperUnlocked = MessagePanel(hud.Root.Transform);
         gm.fakeHeli = PropsBuilder.Group(t, "ParkedHeli");
@@ -87,7 +80,7 @@ public static class HelipadScene
         holder.AddComponent<QuestHolder>(q =>
         {
             q.player = hero;
-            q.vehicle = vehicles.Bus;
+            q.vehicle = vehicles.Bus!;
             q.target = destination;
             q.marker = PropsBuilder.Group(destination.Transform, "Marker");
             q.marker2 = PropsBuilder.Group(destination.Transform, "Marker2");

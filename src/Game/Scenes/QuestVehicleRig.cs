@@ -28,6 +28,8 @@ public static class QuestVehicleRig
         public const string Fly = "FlyChoper";
     }
 
+    public const string JeepName = "Jeep";
+
     public static readonly Color BusPaint = new(0.98f, 0.76f, 0.1f);
     public static readonly Color JeepPaint = new(0.3f, 0.38f, 0.2f);
     public static readonly Color SportPaint = new(0.85f, 0.1f, 0.12f);
@@ -42,10 +44,13 @@ public static class QuestVehicleRig
         public GameObject this[string name] => ByName[name];
     }
 
-    /// <summary>Where the bus and jeep wait and where the helicopter stands (position and heading of each).</summary>
-    public sealed record Spots(Transform Bus, Transform Jeep, Transform Helicopter);
+    /// <summary>
+    /// Where the bus and jeep wait and where the helicopter stands (position and heading of
+    /// each); a scene without a bus or a helicopter leaves its spot out.
+    /// </summary>
+    public sealed record Spots(Transform? Bus, Transform Jeep, Transform? Helicopter);
 
-    public sealed record Parts(GameObject Bus, GameObject Jeep, GameObject ParkedHeli, GameObject Cutscene);
+    public sealed record Parts(GameObject? Bus, GameObject Jeep, GameObject? ParkedHeli, GameObject? Cutscene);
 
     /// <summary>The holder names the rig fills; a scene without holders of its own makes them with <see cref="MakeHolders"/>.</summary>
     public static readonly string[] HolderNames = { "BusItems", "JeepItems", "CarItems", "BusButton", "JeepButton", "SpawnCarButton", "ExitCarButton", "FlyButton", "Fade" };
@@ -67,10 +72,13 @@ public static class QuestVehicleRig
     public static Parts Build(Engine e, GameManager gm, Holders holders, Spots spots, IReadOnlyList<GameObject> heroItems, Transform world, bool offerAgain = false)
     {
         var fleet = PropsBuilder.Group(world, "QuestVehicles");
-        var bus = Park(PropsVehicles.Car(fleet.Transform, "SchoolBus", CarStyleDef.Bus, BusPaint), spots.Bus);
-        BusDoor(bus);
-        MapMarker(bus, BusPaint);
-        var jeep = Park(PropsVehicles.Car(fleet.Transform, "Jeep", CarStyleDef.Jeep, JeepPaint), spots.Jeep);
+        var bus = spots.Bus is { } busSpot ? Park(PropsVehicles.Car(fleet.Transform, "SchoolBus", CarStyleDef.Bus, BusPaint), busSpot) : null;
+        if (bus != null)
+        {
+            BusDoor(bus);
+            MapMarker(bus, BusPaint);
+        }
+        var jeep = Park(PropsVehicles.Car(fleet.Transform, JeepName, CarStyleDef.Jeep, JeepPaint), spots.Jeep);
         MapMarker(jeep, JeepMapColor);
 
         var carCam = gm.carCam;
@@ -86,22 +94,24 @@ public static class QuestVehicleRig
         gm.fadeInImg = fade;
 
         if (gm.playerItems.Count == 0) gm.playerItems.AddRange(heroItems);
-        // The proving ground puts a left vehicle away and offers them all again; in the city it
-        // stays where he left it, and walking back up to it offers it again.
+        // The proving ground puts a left vehicle away and offers them all again; in an open-world
+        // scene it stays where he left it, and walking back up to it offers it again.
         Action again = () => { gm.busBtn.SetActive(true); gm.jeepBtn.SetActive(true); gm.flyBtn.SetActive(true); };
         Action leaveBus = offerAgain ? () => { gm.OnExitBus(); again(); } : gm.ParkQuestCar;
         Action leaveJeep = offerAgain ? () => { gm.OnExitJeep(); again(); } : gm.ParkQuestCar;
         gm.busItems = new List<GameObject> { VehiclePanel(holders["BusItems"], "SCHOOL BUS", "Leave the bus", leaveBus), carCam };
-        gm.jeepItems = new List<GameObject> { VehiclePanel(holders["JeepItems"], "JEEP", "Leave the jeep", leaveJeep), carCam };
+        // The camera first: a quest handed the jeep with its call hides element 1 (the panel) until
+        // the briefing is confirmed, and the view stays behind the jeep meanwhile.
+        gm.jeepItems = new List<GameObject> { carCam, VehiclePanel(holders["JeepItems"], "JEEP", "Leave the jeep", leaveJeep) };
         gm.carItems = new List<GameObject> { VehiclePanel(holders["CarItems"], "YOUR CAR", null, null), carCam };
 
-        gm.busBtn = Button(holders["BusButton"], "BusBtn", Keys.Take, "Drive the bus", 0, () => TakeQuestVehicle(gm, bus, gm.DriveBus, offerAgain));
+        gm.busBtn = Button(holders["BusButton"], "BusBtn", Keys.Take, "Drive the bus", 0, () => { if (bus != null) TakeQuestVehicle(gm, bus, gm.DriveBus, offerAgain); });
         gm.jeepBtn = Button(holders["JeepButton"], "JeepBtn", Keys.TakeJeep, "Drive the jeep", 1, () => TakeQuestVehicle(gm, jeep, gm.JeepBus, offerAgain));
         gm.spawnCarBtn = Button(holders["SpawnCarButton"], "SpawnCarBtn", Keys.CallCar, "Call your car", 2, gm.SpawnCar);
         gm.exitCarBtn = Button(holders["ExitCarButton"], "ExitCarBtn", Keys.Leave, "Leave the car", 2, gm.OnExitCar);
         gm.flyBtn = Button(holders["FlyButton"], "FlyBtn", Keys.Fly, "Fly the helicopter", 3, gm.FlyChoper);
 
-        var heliSpot = spots.Helicopter;
+        if (spots.Helicopter is not { } heliSpot) return new Parts(bus, jeep, null, null);
         var parked = PropsHelicopter.Parked(gm.fakeHeli.Transform, "ParkedHelicopter", HeliPaint);
         parked.Transform.SetPositionAndRotation(heliSpot.Position + new Vector3(0, PropsHelicopter.SkidDepth, 0), heliSpot.Rotation);
         var cutscene = Cutscene(e, gm.choperCutscene, heliSpot);

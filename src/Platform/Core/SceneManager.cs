@@ -173,6 +173,8 @@ public sealed class SceneManager
         if (ActiveScene != null) SceneUnloading?.Invoke(ActiveScene);
         _engine.DestroyAllNotKept();
         _engine.Time.TimeScale = 1f;
+        // A scene that muted everything (a quest lost on time) does not mute the next one.
+        _engine.Audio.GlobalVolume = 1f;
         _engine.Store.Flush();
         Generation++;
         ActiveScene = e;

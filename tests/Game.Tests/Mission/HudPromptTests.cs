@@ -56,7 +56,7 @@ public class HudPromptTests
         }
         Assert.Null(h.Find(HudNames.SkipIntro).GetComponent<CanvasGroup>());
         Assert.True(h.IsActive(HudNames.SkipIntro));
-        var title = h.Get<UIRect>("Level_01/Intro/Shot_0/IntroCanvas/BarTop/LevelTitle").GetRect();
+        var title = h.Get<UIRect>("Level_01/Intro/Shot_0/ShotCanvas/BarTop/Title").GetRect();
         Assert.True(title.Y >= Ui.TopBannerHeight, $"title at {title.Y} is under the banner");
 
         h.Click(HudNames.SkipIntro).Step(2);
