@@ -16,7 +16,7 @@ public sealed record DifficultyStep
 /// <summary>
 /// The road from a newcomer's first level to the last: the first story level and the first
 /// waves forgive a lot (wide misses, light hits, a long pause before the first shot) and each
-/// level asks a bit more, up to the enemies' full strength on the last one.
+/// level asks a bit more, more so towards the end, up to the enemies' full strength on the last one.
 /// </summary>
 public static class Difficulty
 {
@@ -32,6 +32,9 @@ public static class Difficulty
     private static DifficultyStep Between(float t)
     {
         t = float.IsFinite(t) ? Math.Clamp(t, 0f, 1f) : 0f;
+        // Eased in: the middle levels stay near the easy end and the last few climb to full
+        // strength, so the road ends hard without the middle of it turning brutal.
+        t *= t;
         return new DifficultyStep
         {
             AimErrorScale = Lerp(Easiest.AimErrorScale, Hardest.AimErrorScale, t),

@@ -64,9 +64,9 @@ public class AutopilotTests
             }
         }
         var pilot = new HumanAutopilot(h, seed, path);
-        // The game decides every run: a win, a death, or the level's own clock. A run the test
-        // has to cut off means the pilot stood somewhere doing nothing, which proves nothing
-        // about the level.
+        // The game decides every run, by a win or a death (a story level's clock only stops at
+        // zero). A run the test has to cut off, well past the clock, means the pilot stood
+        // somewhere doing nothing, which proves nothing about the level.
         float levelClock = mode == GameModes.Story ? GamePlayStoryLevels.All[level - 1].TimeSeconds : 300f;
         float t = 0, limit = levelClock + 20f;
         while (t < limit && !h.IsActive(HudNames.WinDialog) && !h.IsActive(HudNames.LoseDialog))
