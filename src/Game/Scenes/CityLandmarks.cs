@@ -221,6 +221,8 @@ public static class CityLandmarks
             var child = Child(group.Transform, "Child" + i, new Vector3(i * 1.3f, 0, (i % 2) * 0.9f), Coats[(i + 2) % Coats.Length], out _);
             child.Tag = CityTags.Civilians;
             child.Transform.LocalRotation = MathUtil.Euler(0, 180, 0);
+            // A body of their own, so the bus door's zone hears them walk in.
+            child.AddComponent<Rigidbody>(r => r.IsKinematic = true);
         }
     }
 

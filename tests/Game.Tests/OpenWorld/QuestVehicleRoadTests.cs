@@ -125,6 +125,10 @@ public class QuestVehicleRoadTests
 
         DriveInto(h, bus, "PickUpZone");
         Assert.True(h.IsActive(CityQuestBuilder.ErrandCameraName));
+        // They get on at the door while the shot plays, not by its end.
+        var shot = Quest.extraCutscenes[0];
+        h.RunUntil(() => Enumerable.Range(0, children.ChildCount).All(i => !children.GetChild(i).GameObject.ActiveSelf) || !shot.ActiveSelf, 60 * 10, "the children walking to the door");
+        Assert.True(shot.ActiveSelf, "the shot ended before the children got on");
         h.RunUntil(() => h.TextOf("MessagePanel/Text") == "Good, Drop them at School now.", 60 * 10, "the children aboard");
         Assert.All(Enumerable.Range(0, children.ChildCount), i => Assert.False(children.GetChild(i).GameObject.ActiveSelf));
         Assert.False(h.IsActive(CityQuestBuilder.ErrandCameraName));
