@@ -1,5 +1,4 @@
 using Game.Common;
-using Game.Scenes;
 
 namespace Game.Tests;
 
@@ -17,13 +16,22 @@ public class ScenesTests
     }
 
     [Fact]
-    public void Unbuilt_scene_shows_its_name_and_leads_back_to_the_menu()
+    public void Every_catalogued_scene_has_content()
     {
         var h = TestGame.Create();
-        if (h.Engine.Scenes.Get(SceneNames.StreetFight)!.Build != null) return; // built by now
-        h.Load(SceneNames.StreetFight);
-        Assert.Equal(SceneNames.StreetFight, h.TextOf("Placeholder/Title"));
-        h.Click(PlaceholderScene.BackButton).Step();
+        foreach (var entry in h.Engine.Scenes.Entries)
+            Assert.True(entry.Build != null, $"\"{entry.Name}\" has no builder");
+    }
+
+    [Fact]
+    public void A_scene_without_content_is_logged_and_leads_to_the_main_menu()
+    {
+        var h = TestGame.Create().Load(SceneNames.Consent);
+        h.Engine.Scenes.SetBuilder(SceneNames.StreetFight, null);
+        h.Engine.Scenes.Load(SceneNames.StreetFight);
+        h.Step(2);
         Assert.True(h.InScene(SceneNames.MainMenu));
+        Assert.NotNull(h.Engine.FindObjectOfType<Game.FrontEnd.MainMenug>());
+        Assert.True(h.Engine.Log.Contains($"\"{SceneNames.StreetFight}\" has no content; loading \"{SceneNames.MainMenu}\" instead", Platform.Core.LogLevel.Error));
     }
 }

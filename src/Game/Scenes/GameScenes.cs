@@ -9,7 +9,7 @@ namespace Game.Scenes;
 /// </summary>
 public static class GameScenes
 {
-    /// <summary>Builders of scenes whose content exists; the rest show the placeholder.</summary>
+    /// <summary>Builders of the scenes; a load of one without a builder goes to the main menu instead.</summary>
     private static readonly Dictionary<string, Action<Engine>> Builders = new(StringComparer.Ordinal);
 
     /// <summary>Content modules hook their builders in here before the engine starts.</summary>
@@ -35,6 +35,6 @@ public static class GameScenes
     {
         foreach (var (name, index) in Catalogue)
             engine.Scenes.Register(name, index, Builders.TryGetValue(name, out var b) ? b : null);
-        engine.Scenes.PlaceholderBuilder = PlaceholderScene.Build;
+        engine.Scenes.FallbackScene = SceneNames.MainMenu;
     }
 }

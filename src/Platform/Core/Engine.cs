@@ -82,6 +82,9 @@ public sealed class Engine
     /// <summary>Live routines, for diagnostics and benchmarks.</summary>
     public int RoutineCount => Scheduler.RoutineCount;
 
+    /// <summary>Delayed calls still to run; with the routines, tells a test whether a click left work waiting.</summary>
+    public int DelayedCallCount => Scheduler.DelayedCallCount;
+
     // ---- services of the package stand-ins ----
 
     public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;

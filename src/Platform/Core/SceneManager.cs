@@ -55,8 +55,11 @@ public sealed class SceneManager
     /// <summary>Simulated duration of a background load, in real seconds.</summary>
     public float BackgroundLoadSeconds { get; set; } = 0.4f;
 
-    /// <summary>Shown for a catalogued scene whose content does not exist yet.</summary>
-    public Action<Engine, SceneEntry>? PlaceholderBuilder { get; set; }
+    /// <summary>
+    /// Loaded instead of a catalogued scene that has no builder, so a bad wiring or a scene
+    /// cut from a build ends somewhere the player can go on from.
+    /// </summary>
+    public string? FallbackScene { get; set; }
 
     /// <summary>Raised after a scene's objects are built and created.</summary>
     public event Action<SceneEntry>? SceneLoaded;
@@ -170,6 +173,14 @@ public sealed class SceneManager
 
     private void Apply(SceneEntry e)
     {
+        if (e.Build == null)
+        {
+            var fallback = FallbackScene != null && _byName.TryGetValue(FallbackScene, out var f) && f.Build != null && f != e ? f : null;
+            _engine.Log.Error(fallback != null
+                ? $"Scene \"{e.Name}\" has no content; loading \"{fallback.Name}\" instead."
+                : $"Scene \"{e.Name}\" has no content and there is no scene to fall back to; it stays empty.");
+            if (fallback != null) e = fallback;
+        }
         if (ActiveScene != null) SceneUnloading?.Invoke(ActiveScene);
         _engine.DestroyAllNotKept();
         _engine.Time.TimeScale = 1f;
@@ -182,9 +193,7 @@ public sealed class SceneManager
         {
             try
             {
-                if (e.Build != null) e.Build(_engine);
-                else if (PlaceholderBuilder != null) PlaceholderBuilder(_engine, e);
-                else _engine.Log.Warning($"Scene \"{e.Name}\" has no content.");
+                e.Build?.Invoke(_engine);
             }
             catch (Exception ex) when (ex is not ScriptException)
             {

@@ -46,6 +46,8 @@ internal sealed class Scheduler
 
     public int RoutineCount => _routines.Count(r => !r.Done);
 
+    public int DelayedCallCount => _calls.Count(c => !c.Cancelled);
+
     public Coroutine Start(Component owner, IEnumerator body)
     {
         var handle = new Coroutine();

@@ -117,9 +117,12 @@ internal sealed class UINavigation
     }
 
     /// <summary>The control is what the pointer would hit at its centre; its screen rectangle when so.</summary>
-    private static bool Reachable(List<UIDrawItem> items, Selectable s, out Rect screenRect)
+    private static bool Reachable(List<UIDrawItem> items, Selectable s, out Rect screenRect) => Reachable(items, s, out screenRect, out _);
+
+    private static bool Reachable(List<UIDrawItem> items, Selectable s, out Rect screenRect, out Vector2 pressPoint)
     {
         screenRect = default;
+        pressPoint = default;
         if (s.IsDestroyed || !s.IsActiveAndEnabled) return false;
         for (int i = items.Count - 1; i >= 0; i--)
         {
@@ -131,10 +134,20 @@ internal sealed class UINavigation
             var centre = r.Center * item.Scale;
             var hit = UISystem.HitTestIn(items, centre);
             if (hit == null || hit.GetComponentInParent<Selectable>() != s) return false;
+            pressPoint = centre;
             screenRect = new Rect(item.Rect.X * item.Scale, item.Rect.Y * item.Scale, item.Rect.Width * item.Scale, item.Rect.Height * item.Scale);
             return true;
         }
         return false;
+    }
+
+    /// <summary>The controls the player could press on the screen as it is drawn now, in focus order, with where the pointer presses each.</summary>
+    public void Pressable(List<UIDrawItem> items, List<(Selectable Control, Vector2 Point)> into)
+    {
+        Gather(items);
+        foreach (var c in _candidates)
+            if (Reachable(items, c, out _, out var point)) into.Add((c, point));
+        _candidates.Clear();
     }
 
     /// <summary>Every control that can take the focus now, in draw order (the order screens are built in).</summary>

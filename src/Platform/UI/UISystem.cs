@@ -133,6 +133,20 @@ public sealed class UISystem
         _sorted.Clear();
     }
 
+    /// <summary>
+    /// Every control the player could press now (what the pointer hits at its centre, inside
+    /// the open dialog), in focus order, with the screen point to press; tests walk a screen's
+    /// roads with it.
+    /// </summary>
+    public List<(Selectable Control, Vector2 Point)> PressableNow()
+    {
+        var items = new List<UIDrawItem>();
+        BuildDrawList(items);
+        var found = new List<(Selectable, Vector2)>();
+        _navigation.Pressable(items, found);
+        return found;
+    }
+
     private readonly List<ModalPanel> _modals = new();
 
     /// <summary>A panel with buttons is open over play: the pointer belongs to the UI.</summary>

@@ -12,7 +12,7 @@ public class SceneTests
             e.Scenes.Register("Start", 0, en => { built.Add("Start"); en.CreateObject("start-obj"); });
             e.Scenes.Register("Menu", 1, en => { built.Add("Menu"); en.CreateObject("menu-obj"); });
             e.Scenes.Register("Later", 2, null);
-            e.Scenes.PlaceholderBuilder = (en, entry) => en.CreateObject($"placeholder {entry.Name}");
+            e.Scenes.FallbackScene = "Menu";
         });
     }
 
@@ -51,12 +51,31 @@ public class SceneTests
     }
 
     [Fact]
-    public void Scene_without_content_shows_its_placeholder()
+    public void Scene_without_content_is_logged_and_the_fallback_scene_loads_instead()
+    {
+        var built = new List<string>();
+        var h = WithScenes(built).Load("Start");
+        Assert.True(h.Engine.Scenes.Load(2));
+        h.Step();
+        Assert.Equal("Menu", h.Engine.Scenes.ActiveSceneName);
+        Assert.NotNull(h.TryFind("menu-obj"));
+        Assert.True(h.Engine.Log.Contains("\"Later\" has no content; loading \"Menu\" instead", LogLevel.Error));
+
+        // A first scene without content falls back the same way.
+        Assert.True(WithScenes(built).Engine.Scenes.LoadImmediately("Later"));
+        Assert.Equal(new[] { "Start", "Menu", "Menu" }, built);
+    }
+
+    [Fact]
+    public void Scene_without_content_and_nothing_to_fall_back_to_stays_empty_with_an_error()
     {
         var h = WithScenes(new()).Load("Start");
-        h.Engine.Scenes.Load(2);
+        h.Engine.Scenes.FallbackScene = "Later";
+        h.Engine.Scenes.Load("Later");
         h.Step();
-        Assert.NotNull(h.TryFind("placeholder Later"));
+        Assert.Equal("Later", h.Engine.Scenes.ActiveSceneName);
+        Assert.Null(h.TryFind("start-obj"));
+        Assert.True(h.Engine.Log.Contains("no scene to fall back to", LogLevel.Error));
     }
 
     [Fact]
