@@ -73,6 +73,7 @@ public static class CityScene
         gm.tunnelDoor = new List<GameObject> { places.Anchors["TunnelDoorLeft"], places.Anchors["TunnelDoorRight"] };
         var rides = QuestVehicles(engine, scaffold, gm, places, map.Anchors);
         CityQuestBuilder.Build(engine, gm, new CityQuestBuilder.Places(CityQuestBuilder.Places.InCity(city), places.Zones, hud.Root.Transform, hero, questArrow, rides), questHud, CityQuests.Chain);
+        BringQuestVehicle(engine, graphs, hero, rides, places.Zones);
         // The loading screen was built before the quest panels and vehicle buttons: it covers them.
         var loading = ui.LoadingDialouge.Transform;
         loading.SetSiblingIndex(loading.Parent!.ChildCount - 1);
@@ -184,6 +185,31 @@ public static class CityScene
         var look = centre - at;
         look.Y = 0;
         hero.Transform.SetPositionAndRotation(at, MathUtil.LookRotation(look));
+    }
+
+    /// <summary>
+    /// With "--at", a quest driven in the bus or the jeep has it waiting in the lane by the
+    /// quest's errand nearest the hero, facing it, so the errand can be tried without the
+    /// drive from the depot or the yard.
+    /// </summary>
+    private static void BringQuestVehicle(Engine engine, CityGraphs graphs, GameObject hero, CityQuestBuilder.Rides rides, Dictionary<string, GameObject> zones)
+    {
+        if (engine.GetService<LaunchArguments>()?.Get("at") is not { Length: > 0 }) return;
+        int quest = Math.Clamp(engine.Store.GetInt(Progress.StoredKeys.MissionPassed), 0, CityQuests.Chain.Count - 1);
+        var def = CityQuests.Chain[quest];
+        var roles = def.Zones.Select(z => z.Role).ToList();
+        var vehicle = roles.Contains(ZoneRole.TakeBus) ? rides.Bus : roles.Contains(ZoneRole.TakeJeep) ? rides.Jeep : null;
+        if (vehicle == null) return;
+        var near = hero.Transform.Position;
+        var errand = def.Zones.Where(z => z.Role is not (ZoneRole.TakeBus or ZoneRole.TakeJeep) && zones.ContainsKey(z.Zone))
+            .Select(z => zones[z.Zone].Transform.Position).OrderBy(p => Vector3.DistanceSquared(p, near)).FirstOrDefault(near);
+        var drive = graphs.Drive;
+        var at = drive.Node(drive.Nearest(errand));
+        var look = errand - at;
+        look.Y = 0;
+        if (look.LengthSquared() < 1f) look = hero.Transform.Forward;
+        vehicle.Transform.SetPositionAndRotation(at + new Vector3(0, 0.05f, 0), MathUtil.LookRotation(look));
+        engine.Log.Info($"--at: the {vehicle.Name} waits in the lane by the errand, facing it.");
     }
 
     /// <summary>A floating arrow over the hero's head pointing at the waypoint or the quest's destination.</summary>

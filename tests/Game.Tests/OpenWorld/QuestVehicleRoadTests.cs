@@ -16,9 +16,11 @@ namespace Game.Tests.OpenWorld;
 /// <summary>The dog and school-run quests played in the city's own jeep and school bus, from the call to the end.</summary>
 public class QuestVehicleRoadTests
 {
-    private static Harness AtQuest(int quest, MemoryPreferenceStore store)
+    private static Harness AtQuest(int quest, MemoryPreferenceStore store, string? at = null)
     {
-        var h = new Harness(store: store, configure: e => { GameSetup.Configure(e); e.SetService(new LaunchArguments(new Dictionary<string, string> { ["quest"] = quest.ToString(System.Globalization.CultureInfo.InvariantCulture) })); });
+        var args = new Dictionary<string, string> { ["quest"] = quest.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+        if (at != null) args["at"] = at;
+        var h = new Harness(store: store, configure: e => { GameSetup.Configure(e); e.SetService(new LaunchArguments(args)); });
         h.FrameSeconds = 0.05f;
         h.Load(SceneNames.OpenWorldScene).Step();
         h.RunUntil(() => GM.incomingCall.ActiveSelf, 60 * 10, "the call");
@@ -179,6 +181,25 @@ public class QuestVehicleRoadTests
 
         Take(h, bus, QuestVehicleRig.Keys.Take, GM.busBtn);
         Assert.Equal(CityTags.Player, bus.Tag);
+    }
+
+    [Theory]
+    [InlineData(3, "Dog shelter", "Jeep", "DogZone")]
+    [InlineData(4, "Playground", "SchoolBus", "PickUpZone")]
+    public void A_development_start_at_a_place_brings_the_quest_s_vehicle_to_the_lane_by_its_errand(int quest, string place, string vehicle, string zone)
+    {
+        var h = AtQuest(quest, new MemoryPreferenceStore(), place);
+        var v = h.Find(vehicle).Transform;
+        var errand = h.Find(zone).Transform.Position;
+        Assert.InRange(Vector3.Distance(v.Position, errand), 0f, 30f);
+        var to = Vector3.Normalize(errand - v.Position with { Y = errand.Y });
+        Assert.True(Vector3.Dot(v.Forward, to) > 0.9f, "the vehicle faces its errand");
+        // Walking up to it offers it as at the depot or the yard.
+        Quest.currentPlayer.Transform.Position = v.Position + v.Right * -2.5f;
+        h.Step(3);
+        Press(h, quest == 3 ? QuestVehicleRig.Keys.TakeJeep : QuestVehicleRig.Keys.Take);
+        Assert.Same(h.Find(vehicle), Quest.car);
+        Assert.False(Quest.currentPlayer.ActiveSelf);
     }
 
     [Fact]
