@@ -184,9 +184,10 @@ public sealed partial class GameManager
         flyBtn.SetActive(false);
         yield return new WaitForSeconds(0.5f);
         fadeInImg.SetActive(false);
-        // The shot is the helicopter's alone: the hero's crosshair, prompts and buttons stay off it.
+        // The shot is the helicopter's alone: the hero, his crosshair, prompts and vehicle buttons stay out of it.
         SetAll(playerItems, false);
-        spawnCarBtn.SetActive(false);
+        foreach (var button in new[] { busBtn, jeepBtn, spawnCarBtn, exitCarBtn }) button?.SetActive(false);
+        (IQuestFlow.Current?.currentPlayer ?? ActiveHero)?.SetActive(false);
         choperCutscene.SetActive(true);
         yield return new WaitForSeconds(5f);
         UIManager.instance?.LoadingDialouge.SetActive(true);

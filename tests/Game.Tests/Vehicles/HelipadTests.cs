@@ -128,7 +128,8 @@ public class HelipadTests
         h.StepSeconds(0.6f);
         Assert.True(gm.choperCutscene.ActiveSelf);
         Assert.All(gm.playerItems, i => Assert.False(i.ActiveSelf));
-        Assert.False(gm.spawnCarBtn.ActiveSelf);
+        Assert.All(new[] { gm.busBtn, gm.jeepBtn, gm.spawnCarBtn }, b => Assert.False(b.ActiveSelf));
+        Assert.False(IQuestFlow.Current!.currentPlayer.ActiveSelf);
         h.RunUntil(() => h.InScene(SceneNames.DreamEnv), 60 * 10, "the dream world");
         Assert.Equal(5, h.Store.GetInt(StoredKeys.MissionPassed));
     }
