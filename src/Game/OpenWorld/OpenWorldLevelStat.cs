@@ -138,13 +138,6 @@ public sealed class OpenWorldLevelStat : Component, IQuestFlow
         AdsManager.Instance?.ShowBanner();
     }
 
-    // A pointer left behind after the scene goes would keep the whole city alive until the next visit.
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-        if (ReferenceEquals(IQuestFlow.Current, this)) IQuestFlow.Current = null;
-    }
-
     protected override void Start()
     {
         gameManager = GameManager.instance!;
