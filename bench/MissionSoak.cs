@@ -89,6 +89,10 @@ public sealed class MissionSoak
     public int DreamVisits { get; private set; }
     public int TutorialSteps { get; private set; }
     private int _tutoSeen = int.MinValue;
+    private QuestSegment? _quests;
+
+    /// <summary>Quest ends the scripted quest segments reached in the city.</summary>
+    public int QuestsReached => _quests?.Reached ?? 0;
     private DriveSegment? _drive;
     public int Losses { get; private set; }
     public long MemoryAfterWarmup { get; private set; }
@@ -121,9 +125,11 @@ public sealed class MissionSoak
         var ads = AdService.For(_engine);
         ads.Simulation = new AdSimulation { FillRate = 0.5f, CountdownSeconds = 1f, LoadDelaySeconds = 0.5f, ConsentRequired = false, Seed = _seed };
         _engine.Log.LineWritten += OnLine;
+        _quests = new QuestSegment(_engine) { Trace = s => Trace?.Invoke($"{Frames}: {s}") };
         _engine.Scenes.SceneLoaded += e =>
         {
             SceneLoads++;
+            _quests.SceneLoaded(e.Name);
             _fallen.Clear();
             _drive = null;
             // The frame that loaded the scene ends now; counting starts with the scene's first frame.
@@ -155,7 +161,12 @@ public sealed class MissionSoak
     private void Frame()
     {
         var scene = _engine.Scenes.ActiveSceneName;
-        if (scene == SceneNames.GamePlay || scene == SceneNames.OpenWorldScene || scene == SceneNames.DreamEnv) Play();
+        if (scene == SceneNames.GamePlay || scene == SceneNames.DreamEnv) Play();
+        else if (scene == SceneNames.OpenWorldScene)
+        {
+            Play();
+            _quests?.Frame(_framesInScene);
+        }
         else if (scene == SceneNames.OpenWorldSceneTutorial)
         {
             Play();
@@ -185,7 +196,8 @@ public sealed class MissionSoak
     private void Play()
     {
         var input = _engine.Input;
-        if (_sceneFrameLimit == 0) _sceneFrameLimit = _rng.Next(2500, 7000);
+        // A city visit stays long enough for a quest or two to be played to their ends.
+        if (_sceneFrameLimit == 0) _sceneFrameLimit = _engine.Scenes.ActiveSceneName == SceneNames.OpenWorldScene ? _rng.Next(6000, 12000) : _rng.Next(2500, 7000);
         if (Driving())
         {
             WatchForFreeze();
@@ -499,9 +511,10 @@ public sealed class MissionSoak
         }
         if (Chance(1, 5))
         {
-            // A roam round the city, at any quest a save might hold, sensible or not.
+            // A roam round the city, mostly at one of its quests, now and then at any quest a
+            // save might hold, sensible or not.
             selection.selectedMode = GameModes.OpenWorld;
-            _engine.Store.SetInt(StoredKeys.MissionPassed, _rng.Next(-2, 11));
+            _engine.Store.SetInt(StoredKeys.MissionPassed, Chance(3, 4) ? _rng.Next(0, 5) : _rng.Next(-2, 11));
             MissionsStarted++;
             CityVisits++;
             Trace?.Invoke($"{Frames}: the city");

@@ -37,7 +37,7 @@ public static class SoakBench
         Console.WriteLine(FormattableString.Invariant(
             $"bench soak: seed={seed} missions={soak.MissionsStarted} scene_loads={soak.SceneLoads} wins={soak.Wins} losses={soak.Losses} button_presses={soak.ButtonPresses} expected_error_lines={soak.ExpectedErrors} mem_warm={soak.MemoryAfterWarmup} mem_end={soak.MemoryAtEnd} seconds={seconds:F1}"));
         Console.WriteLine(FormattableString.Invariant(
-            $"bench soak: seed={seed} frames={soak.Frames} exceptions={soak.Exceptions} errors={soak.Errors} mem_growth={soak.MemoryGrowth:F3} drive_segments={soak.DriveSegments} drive_frames={soak.DriveFrames} parkings={soak.Parkings} city_visits={soak.CityVisits} tutorial_visits={soak.TutorialVisits} tutorial_steps={soak.TutorialSteps} dream_visits={soak.DreamVisits}"));
+            $"bench soak: seed={seed} frames={soak.Frames} exceptions={soak.Exceptions} errors={soak.Errors} mem_growth={soak.MemoryGrowth:F3} drive_segments={soak.DriveSegments} drive_frames={soak.DriveFrames} parkings={soak.Parkings} city_visits={soak.CityVisits} tutorial_visits={soak.TutorialVisits} tutorial_steps={soak.TutorialSteps} dream_visits={soak.DreamVisits} quests_reached={soak.QuestsReached}"));
         return soak.Exceptions > 0 || soak.Errors > 0 || soak.MemoryGrowth >= MaxGrowth ? 1 : 0;
     }
 

@@ -9,6 +9,7 @@ public static class MissionStatics
         UIManager.instance = null;
         healthManagerSc.instance = null;
         IQuestFlow.Current = null;
+        OpenWorld.OpenWorldLevelStat.instance = null;
         Vehicles.MissionVehicle.ResetStatic();
         Vehicles.GameControl.ResetStatic();
     }

@@ -171,6 +171,13 @@ public sealed class OpenWorldLevelStat : Component, IQuestFlow
         if (gameManager != null) gameManager.totalHeadshot = 0;
     }
 
+    // The city goes with its scene: pointers left behind would keep all of it alive.
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+        if (ReferenceEquals(IQuestFlow.Current, this)) IQuestFlow.Current = null;
+    }
+
     public IEnumerator StartGamePlay()
     {
         yield return new WaitForSeconds(MathF.Max(0f, delay - 0.5f));
@@ -232,13 +239,17 @@ public sealed class OpenWorldLevelStat : Component, IQuestFlow
     /// <summary>The opening's cut-scene cut short: the call comes at once.</summary>
     public void SkipOpening()
     {
-        if (gameManager == null || gameManager.incomingCall.ActiveSelf || _answered) return;
+        // Once is enough: pressing again must not start the wait for the call over.
+        if (gameManager == null || gameManager.incomingCall.ActiveSelf || _answered || _openingSkipped) return;
+        _openingSkipped = true;
+        skipPrompt?.SetActive(false);
         StopAllCoroutines();
         delay = 0f;
         StartCoroutine(StartGamePlay());
     }
 
     private bool _answered;
+    private bool _openingSkipped;
 
     public void Description(string msgs) => ShowPanelText(gameManager.descritionText, msgs);
 

@@ -68,7 +68,11 @@ public class QuestFlowTests
         h.Step();
         Assert.True(h.IsActive("SkipScene"));
         h.Click("SkipScene");
-        h.StepSeconds(1.6f);
+        Assert.False(h.IsActive("SkipScene"));
+        h.StepSeconds(0.7f);
+        // Pressing the key again does not start the wait for the call over.
+        h.Tap(Game.Scenes.CityQuestHud.AnswerInput);
+        h.StepSeconds(0.9f);
         Assert.True(GM.incomingCall.ActiveSelf);
         Assert.False(h.IsActive("SkipScene"));
 
@@ -123,6 +127,23 @@ public class QuestFlowTests
         Assert.Equal(1, h.Store.GetInt(StoredKeys.MissionPassed));
         Assert.Equal(QuestManager.Claimed, h.Store.GetInt(StoredKeys.Mission(0)));
         Assert.Equal("Killed: 0/5", GM.targetText.Value);
+    }
+
+    [Fact]
+    public void The_quest_s_enemies_dying_of_their_wounds_tell_the_quest_and_the_last_one_ends_it()
+    {
+        var h = City();
+        Play(h);
+        var enemies = Quest.enemyObj!.GetComponentsInChildren<Platform.Characters.HealthController>();
+        Assert.Equal(3, enemies.Count);
+        foreach (var e in enemies.Take(2)) e.TakeDamage(1000f);
+        h.Step();
+        Assert.Equal("Killed: 2/3", GM.targetText.Value);
+        Assert.False(Quest.IsEnding);
+        enemies[2].TakeDamage(1000f);
+        h.Step();
+        Assert.Equal("Killed: 3/3", GM.targetText.Value);
+        Assert.True(Quest.IsEnding);
     }
 
     [Fact]
