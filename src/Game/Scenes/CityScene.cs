@@ -21,7 +21,7 @@ public static class CityScene
     public const string MissionsName = "missions";
 
     public const string FreeRoamLine = "Free roam: the city is yours to explore.";
-    public const string HelicopterLine = "Fly over the city: the helicopter waits on the helipad.";
+    public const string HelicopterLine = "Fly over the city in the helicopter from the helipad.";
     public const string PoliceName = "Police";
 
     public static void Build(Engine engine) => Build(engine, CityPlan.Default);
@@ -57,7 +57,7 @@ public static class CityScene
         var rig = DrivingRig.ForQuests(engine, scaffold);
         // The police come to spots kept on the streets round him rather than a fixed ring.
         rig.Drive.policeTransform = spots;
-        hero.AddComponent<CivilianRunOver>(r => r.driver = rig.Drive);
+        gm.GameObject.AddComponent<CivilianRunOver>(r => r.driver = rig.Drive);
         gm.unlockedHeli = PropsBuilder.Group(places.Anchors["HelicopterSpot"].Transform, "UnlockedHeli");
         gm.unlockedHeli.SetActive(false);
         gm.fakeHeli = PropsBuilder.Group(places.Anchors["HelicopterSpot"].Transform, "ParkedHeli");
@@ -130,6 +130,8 @@ public static class CityScene
             walking, places.Anchors["QuestVehicles"].Transform);
         var flyable = HeliRig.Build(engine, hud.Root.Transform, scaffold.Hero.Hero, walking, heliSpot.Position, heliSpot.Rotation, gm.unlockedHeli.Transform);
         flyable.Boarding.replaces = gm.fakeHeli;
+        // The ready message sits where the flying help goes up.
+        flyable.Boarding.boarded = gm.DeactivateChoperObj;
         gm.spawnCarBtn.SetActive(true);
         var children = places.Landmarks[CityPlan.PickUp].Transform.Find(CityLandmarks.WaitingChildrenName);
         var waiting = children == null ? new List<GameObject>() : Enumerable.Range(0, children.ChildCount).Select(i => children.GetChild(i).GameObject).ToList();
