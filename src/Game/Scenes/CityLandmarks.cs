@@ -95,15 +95,16 @@ public static class CityLandmarks
                     Tunnel(t, anchors, anchorRoot.Transform, centre);
                     break;
                 case CityPlan.Helipad:
-                    PropsBuilder.Block(t, "Pad", new Vector3(0, k + 0.4f, 0), new Vector3(24, 0.8f, 24), new Color(0.35f, 0.36f, 0.38f), "concrete", 6f);
-                    PropsBuilder.Block(t, "Circle", new Vector3(0, k + 0.82f, 0), new Vector3(16, 0.02f, 16), new Color(1f, 0.85f, 0.2f), solid: false, shape: Shape.Cylinder, unlit: true);
-                    PropsBuilder.Block(t, "CircleInner", new Vector3(0, k + 0.83f, 0), new Vector3(14.6f, 0.02f, 14.6f), new Color(0.35f, 0.36f, 0.38f), solid: false, shape: Shape.Cylinder);
-                    PropsBuilder.Block(t, "H_Left", new Vector3(-2.5f, k + 0.84f, 0), new Vector3(1, 0.02f, 7), White, solid: false, unlit: true);
-                    PropsBuilder.Block(t, "H_Right", new Vector3(2.5f, k + 0.84f, 0), new Vector3(1, 0.02f, 7), White, solid: false, unlit: true);
-                    PropsBuilder.Block(t, "H_Bar", new Vector3(0, k + 0.84f, 0), new Vector3(5, 0.02f, 1), White, solid: false, unlit: true);
+                    // No higher than a kerb, so the hero walks onto it.
+                    PropsBuilder.Block(t, "Pad", new Vector3(0, k + 0.075f, 0), new Vector3(24, 0.15f, 24), new Color(0.35f, 0.36f, 0.38f), "concrete", 6f);
+                    PropsBuilder.Block(t, "Circle", new Vector3(0, k + 0.17f, 0), new Vector3(16, 0.02f, 16), new Color(1f, 0.85f, 0.2f), solid: false, shape: Shape.Cylinder, unlit: true);
+                    PropsBuilder.Block(t, "CircleInner", new Vector3(0, k + 0.18f, 0), new Vector3(14.6f, 0.02f, 14.6f), new Color(0.35f, 0.36f, 0.38f), solid: false, shape: Shape.Cylinder);
+                    PropsBuilder.Block(t, "H_Left", new Vector3(-2.5f, k + 0.19f, 0), new Vector3(1, 0.02f, 7), White, solid: false, unlit: true);
+                    PropsBuilder.Block(t, "H_Right", new Vector3(2.5f, k + 0.19f, 0), new Vector3(1, 0.02f, 7), White, solid: false, unlit: true);
+                    PropsBuilder.Block(t, "H_Bar", new Vector3(0, k + 0.19f, 0), new Vector3(5, 0.02f, 1), White, solid: false, unlit: true);
                     PropsBuilder.Block(t, "Windsock", new Vector3(13, k + 3, 13), new Vector3(0.12f, 6, 0.12f), PropsBuilder.Steel, shape: Shape.Cylinder);
                     PropsBuilder.Block(t, "Sock", new Vector3(13.8f, k + 5.7f, 13), new Vector3(1.6f, 0.5f, 0.5f), new Color(1f, 0.45f, 0.1f), solid: false);
-                    Anchor("HelicopterSpot", centre + new Vector3(0, k + 0.8f, 0));
+                    Anchor("HelicopterSpot", centre + new Vector3(0, k + 0.15f, 0));
                     break;
                 case CityPlan.BusDepot:
                     PropsBuilder.Block(t, "DepotShed", new Vector3(0, k + 4, -8), new Vector3(30, 8, 14), new Color(0.45f, 0.5f, 0.56f), "metal", 6f);

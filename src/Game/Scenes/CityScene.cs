@@ -21,7 +21,7 @@ public static class CityScene
     public const string MissionsName = "missions";
 
     public const string FreeRoamLine = "Free roam: the city is yours to explore.";
-    public const string HelicopterLine = "Fly over the city: the helicopter waits on the helipad.";
+    public const string HelicopterLine = "Fly over the city in the helicopter from the helipad.";
     public const string PoliceName = "Police";
 
     public static void Build(Engine engine) => Build(engine, CityPlan.Default);
@@ -130,6 +130,8 @@ public static class CityScene
             walking, places.Anchors["QuestVehicles"].Transform);
         var flyable = HeliRig.Build(engine, hud.Root.Transform, scaffold.Hero.Hero, walking, heliSpot.Position, heliSpot.Rotation, gm.unlockedHeli.Transform);
         flyable.Boarding.replaces = gm.fakeHeli;
+        // The ready message sits where the flying help goes up.
+        flyable.Boarding.boarded = gm.DeactivateChoperObj;
         gm.spawnCarBtn.SetActive(true);
         var children = places.Landmarks[CityPlan.PickUp].Transform.Find(CityLandmarks.WaitingChildrenName);
         var waiting = children == null ? new List<GameObject>() : Enumerable.Range(0, children.ChildCount).Select(i => children.GetChild(i).GameObject).ToList();

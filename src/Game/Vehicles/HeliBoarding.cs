@@ -27,6 +27,9 @@ public sealed class HeliBoarding : Component
     /// <summary>A parked stand-in on the same spot, put away while this one is there to fly.</summary>
     public GameObject? replaces;
 
+    /// <summary>Called when the pilot takes his seat: whatever told him to go and fly has done its job.</summary>
+    public Action? boarded;
+
     public bool Piloting { get; private set; }
 
     protected override void OnEnable() => replaces?.SetActive(false);
@@ -50,6 +53,7 @@ public sealed class HeliBoarding : Component
         Piloting = true;
         hero.SetActive(false);
         Show();
+        boarded?.Invoke();
     }
 
     /// <summary>Only on the ground: a pilot does not step out of a hovering helicopter.</summary>

@@ -156,10 +156,34 @@ public class HelipadTests
         var hero = gm.player[0];
         hero.Transform.Position = heli.Transform.Position + new Vector3(4f, -PropsHelicopter.SkidDepth, 3f);
         h.Step(2);
+        Assert.True(gm.choperUnlocked.ActiveSelf);
         Press(h, "GetIn");
         Assert.False(hero.ActiveSelf);
         Assert.True(heli.GetComponent<HeliController1>()!.EnableControls);
+        // The ready message gives way to the flying help, which sits in its place.
+        Assert.False(gm.choperUnlocked.ActiveSelf);
     }
+    [Fact]
+    public void In_the_city_the_hero_walks_from_the_street_onto_the_helipad_and_boards_the_readied_helicopter()
+    {
+        var store = new Platform.Storage.MemoryPreferenceStore();
+        store.SetInt(StoredKeys.ChoperId, 1);
+        var h = new Harness(store: store, configure: e => { GameSetup.Configure(e); e.SetService(new LaunchArguments(new Dictionary<string, string> { ["at"] = "Helipad" })); });
+        h.Load(SceneNames.OpenWorldScene).Step(3);
+        var gm = GameManager.instance!;
+        var heli = gm.unlockedHeli.Transform.FindDeep(HeliRig.HeliName)!.GameObject;
+        var boarding = h.The<HeliBoarding>();
+        var hero = gm.player[0];
+        var toHeli = heli.Transform.Position - hero.Transform.Position;
+        Assert.True(new Vector2(toHeli.X, toHeli.Z).Length() > boarding.reach, "the walk starts out of reach");
+        // Straight ahead, as he faces the pad from the pavement.
+        h.Axis("Vertical", 1f);
+        h.RunUntil(() => boarding.boardPrompt!.ActiveSelf, 60 * 20, "the boarding prompt beside the helicopter");
+        h.Axis("Vertical", 0f);
+        Press(h, "GetIn");
+        Assert.True(boarding.Piloting);
+    }
+
     [Fact]
     public void Between_quests_the_car_is_still_called_for_the_hero_in_play_and_quest_vehicles_are_left_alone()
     {
