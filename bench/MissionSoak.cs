@@ -154,6 +154,8 @@ public sealed class MissionSoak
             Frame();
             if (progress != null && (i + 1) % report == 0)
                 progress($"soak {i + 1}/{frames}: missions={MissionsStarted} loads={SceneLoads} wins={Wins} losses={Losses} exceptions={Exceptions} errors={Errors}");
+            // Traced, memory at every tenth too: a leak climbs from sample to sample, a cache filled once does not.
+            if (Trace != null && MemoryAfterWarmup > 0 && (i + 1) % report == 0) Trace($"{Frames}: memory {SampleMemory()}");
         }
         if (MemoryAfterWarmup > 0) MemoryAtEnd = SampleMemory();
     }
@@ -703,9 +705,14 @@ public sealed class MissionSoak
         selection.SetModePrefixFor(GameModes.Gatling, 0);
         // The same dice for the reference mission every time, so both samples hold the same
         // enemies; the run goes on with dice of its own afterwards.
-        _engine.Random.Reseed(ReferenceSeed);
-        _engine.Scenes.LoadImmediately(SceneNames.GamePlay);
-        for (int i = 0; i < 3; i++) _engine.Step(1f / 60f);
+        // Loaded twice: whatever the engine lets go of only at the next load (the scene before
+        // the reference) is gone by the second, so both samples hold the reference alone.
+        for (int load = 0; load < 2; load++)
+        {
+            _engine.Random.Reseed(ReferenceSeed);
+            _engine.Scenes.LoadImmediately(SceneNames.GamePlay);
+            for (int i = 0; i < 3; i++) _engine.Step(1f / 60f);
+        }
         _engine.Log.Clear();
         GC.Collect();
         GC.WaitForPendingFinalizers();

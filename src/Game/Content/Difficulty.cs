@@ -16,12 +16,12 @@ public sealed record DifficultyStep
 /// <summary>
 /// The road from a newcomer's first level to the last: the first story level and the first
 /// waves forgive a lot (wide misses, light hits, a long pause before the first shot) and each
-/// level asks a bit more, up to the enemies' full strength on the last one.
+/// level asks a bit more, more so towards the end, up to the enemies' full strength on the last one.
 /// </summary>
 public static class Difficulty
 {
     public static readonly DifficultyStep Easiest = new() { AimErrorScale = 2.6f, DamageScale = 0.3f, ReactionSeconds = 1.6f };
-    public static readonly DifficultyStep Hardest = new() { AimErrorScale = 1.3f, DamageScale = 0.55f, ReactionSeconds = 0.7f };
+    public static readonly DifficultyStep Hardest = new() { AimErrorScale = 1.1f, DamageScale = 1.0f, ReactionSeconds = 0.5f };
 
     /// <summary>Story levels count from 1 to 19.</summary>
     public static DifficultyStep ForStory(int level) => Between((level - 1) / 18f);
@@ -32,6 +32,9 @@ public static class Difficulty
     private static DifficultyStep Between(float t)
     {
         t = float.IsFinite(t) ? Math.Clamp(t, 0f, 1f) : 0f;
+        // Eased in: the middle levels stay near the easy end and the last few climb to full
+        // strength, so the road ends hard without the middle of it turning brutal.
+        t *= t;
         return new DifficultyStep
         {
             AimErrorScale = Lerp(Easiest.AimErrorScale, Hardest.AimErrorScale, t),

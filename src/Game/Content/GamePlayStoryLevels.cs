@@ -311,8 +311,8 @@ public static class GamePlayStoryLevels
             {
                 Goal("Break the gate", S(0, 6)),
                 Park("Drive the car to the motor pool"),
-                Goal("Take the motor pool", S(0, -12), S(-16, 0, 180), S(16, -2, 180), S(-6, -4, 180), S(6, -6, 180), S(0, -8, 180)),
-                Goal("Finish the boss's guard", null, S(-14, -22, 180), S(-4, -26, 180), S(6, -24, 180), S(14, -28, 180)),
+                Goal("Take the motor pool", S(0, -12), S(-16, 0, 180), S(16, -2, 180), S(-6, -4, 180), S(6, -6, 180)),
+                Goal("Finish the boss's guard", null, S(-14, -22, 180), S(-4, -26, 180), S(6, -24, 180), S(14, -28, 180), S(-9, -31, 180)),
             },
             Vehicle: new VehicleDef(VehicleKind.Car, S(-24, 28), S(24, -30))),
     };

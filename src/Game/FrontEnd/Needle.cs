@@ -27,6 +27,11 @@ public sealed class Needle : Component
     // Registered as soon as it is switched on, so the spin that opens its panel already finds it.
     protected override void OnEnable() => instance = this;
 
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
     protected override void Update()
     {
         instance = this;

@@ -32,6 +32,11 @@ public sealed class healthManagerSc : Component
         gameManager = GameManager.instance;
     }
 
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
     protected override void Start()
     {
         if (AiHealth && !CharacterLink.IsAiShooter(Player))

@@ -25,6 +25,14 @@ public sealed class CityMapAdapter : Component, IMiniMap
         NavCrowd.Of(Engine).Focus = target;
     }
 
+    // The crowd lives as long as the engine: left pointing at the hero, it would keep the
+    // whole city alive after the scene is gone.
+    protected override void OnDestroy()
+    {
+        var crowd = NavCrowd.Of(Engine);
+        if (Followed != null && crowd.Focus == Followed) crowd.Focus = null;
+    }
+
     public void SetMarkerActive(GameObject owner, bool shown)
     {
         var marker = owner.GetComponent<MiniMapMarker>() ?? owner.GetComponentInChildren<MiniMapMarker>(true);

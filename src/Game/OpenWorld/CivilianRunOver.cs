@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Mission;
 using Game.Vehicles;
 using Platform.Characters;
 using Platform.Core;
@@ -9,6 +10,8 @@ namespace Game.OpenWorld;
 /// <summary>
 /// Pedestrians hit by the car the hero drives go down: a civilian death like any other, so
 /// the police come. The car's own physics passes through people, so this is where it counts.
+/// It watches both cars he drives: one he got into at its door, and his own called car, which
+/// stands in for him while he is switched off; so it sits beside the game controller, not on him.
 /// </summary>
 public sealed class CivilianRunOver : Component
 {
@@ -21,7 +24,8 @@ public sealed class CivilianRunOver : Component
 
     protected override void Update()
     {
-        var car = driver.CurrentVehicle?.Transform;
+        var called = GameManager.instance?.spacialcar;
+        var car = driver.CurrentVehicle?.Transform ?? (called is { IsDestroyed: false, ActiveInHierarchy: true } ? called.Transform : null);
         if (car != _car)
         {
             _car = car;

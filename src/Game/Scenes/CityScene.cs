@@ -57,7 +57,7 @@ public static class CityScene
         var rig = DrivingRig.ForQuests(engine, scaffold);
         // The police come to spots kept on the streets round him rather than a fixed ring.
         rig.Drive.policeTransform = spots;
-        hero.AddComponent<CivilianRunOver>(r => r.driver = rig.Drive);
+        gm.GameObject.AddComponent<CivilianRunOver>(r => r.driver = rig.Drive);
         gm.unlockedHeli = PropsBuilder.Group(places.Anchors["HelicopterSpot"].Transform, "UnlockedHeli");
         gm.unlockedHeli.SetActive(false);
         gm.fakeHeli = PropsBuilder.Group(places.Anchors["HelicopterSpot"].Transform, "ParkedHeli");

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Game.Content;
 using Game.Mission.Hud;
 using Game.Progress;
@@ -52,7 +51,7 @@ public class AutopilotTests
         }
         var gm = Missions.GM;
         // The objective path: where each objective's enemies hold, then its gate to step into.
-        var path = new List<(Vector3, float)>();
+        var path = new List<HumanAutopilot.Waypoint>();
         if (mode == GameModes.Story)
         {
             var def = GamePlayStoryLevels.All[level - 1];
@@ -60,18 +59,24 @@ public class AutopilotTests
             for (int i = 0; i < def.Objectives.Count; i++)
             {
                 var o = def.Objectives[i];
-                foreach (var s in i == 0 ? def.Enemies.Concat(o.ExtraEnemies) : o.ExtraEnemies) path.Add((levelT.TransformPoint(s.Position()), 6f));
-                if (o.Gate is { } g) path.Add((levelT.TransformPoint(g.Position()), 1.5f));
+                foreach (var s in i == 0 ? def.Enemies.Concat(o.ExtraEnemies) : o.ExtraEnemies) path.Add(new(levelT.TransformPoint(s.Position()), 6f, i, Gate: false));
+                if (o.Gate is { } g) path.Add(new(levelT.TransformPoint(g.Position()), 1.5f, i, Gate: true));
             }
         }
         var pilot = new HumanAutopilot(h, seed, path);
-        float t = 0, limit = 300f;
+        // The game decides every run, by a win or a death (a story level's clock only stops at
+        // zero). A run the test has to cut off, well past the clock, means the pilot stood
+        // somewhere doing nothing, which proves nothing about the level.
+        float levelClock = mode == GameModes.Story ? GamePlayStoryLevels.All[level - 1].TimeSeconds : 300f;
+        float t = 0, limit = levelClock + 20f;
         while (t < limit && !h.IsActive(HudNames.WinDialog) && !h.IsActive(HudNames.LoseDialog))
         {
             pilot.Drive(h.FrameSeconds);
             h.Step();
             t += h.FrameSeconds;
         }
+        bool decided = h.IsActive(HudNames.WinDialog) || h.IsActive(HudNames.LoseDialog);
+        Assert.True(decided || mode != GameModes.Story, $"seed {seed}: no verdict after {t:0} s; the pilot got stuck");
         var hero = gm.Player[0].GetComponent<Platform.Characters.HealthController>()!;
         return (h.IsActive(HudNames.WinDialog), t, hero.CurrentHealth);
     }

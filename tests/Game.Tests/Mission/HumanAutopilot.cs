@@ -30,7 +30,7 @@ internal sealed class HumanAutopilot
 
     private readonly Harness _h;
     private readonly Random _random;
-    private readonly IReadOnlyList<(Vector3 Point, float Reach)> _path;
+    private readonly IReadOnlyList<Waypoint> _path;
     private readonly List<Collider> _near = new();
     private AiShooter? _target;
     private float _reactionLeft, _errorYaw, _errorPitch, _coverLeft, _lastHealth = -1, _reaimLeft;
@@ -38,13 +38,22 @@ internal sealed class HumanAutopilot
     /// <summary>How often the hand settles on a new spot near the target: each settling misses by its own few degrees.</summary>
     private const float ReaimSeconds = 0.4f;
     private Vector3? _cover;
+    private int _exposedFor;
+    private float _noCoverLeft;
     private bool _pressedLastFrame;
     private int _next;
     private Vector3? _hitFrom;
     private float _hitLookLeft, _quietFor;
 
-    /// <param name="path">The level's way in order (where its enemies hold, the gates to step into) and how near each must be reached; empty to hold the ground.</param>
-    public HumanAutopilot(Harness h, int seed, IReadOnlyList<(Vector3 Point, float Reach)> path)
+    /// <summary>
+    /// One point of the level's way: where an objective's enemies hold (reached when the hero
+    /// comes within <paramref name="Reach"/>), or the objective's gate, which is only done once
+    /// the objective is.
+    /// </summary>
+    public readonly record struct Waypoint(Vector3 Point, float Reach, int Objective, bool Gate);
+
+    /// <param name="path">The level's way in objective order; empty to hold the ground.</param>
+    public HumanAutopilot(Harness h, int seed, IReadOnlyList<Waypoint> path)
     {
         _h = h;
         _random = new Random(seed);
@@ -135,7 +144,12 @@ internal sealed class HumanAutopilot
         input.SetButton("Fire2", _target != null);
 
         // ---- the feet ----
-        if (shot && _cover == null) _cover = CoverFrom(hero.Transform.Position, ShooterOf());
+        // Hit again and again behind a cover with nobody in sight: it does not hide him, so he
+        // leaves it and goes to find the shooter, as a player would, instead of waiting there.
+        _exposedFor = shot && _cover != null && _target == null ? _exposedFor + 1 : _cover == null ? 0 : _exposedFor;
+        _noCoverLeft -= dt;
+        if (_exposedFor >= 4) { _cover = null; _exposedFor = 0; _noCoverLeft = 6f; }
+        if (shot && _cover == null && _noCoverLeft <= 0) _cover = CoverFrom(hero.Transform.Position, ShooterOf());
         if (shot && _cover != null) _coverLeft = 4f;
         Vector3? goal = null;
         if (_cover is { } c)
@@ -179,7 +193,7 @@ internal sealed class HumanAutopilot
         _lastPos = at;
         if (_stuckFor < 0.8f) return g;
         _stuckFor = 0;
-        if (++_tries > 3 && _next < _path.Count) { _next++; _tries = 0; }
+        if (++_tries > 3 && _next < _path.Count && !_path[_next].Gate) { _next++; _tries = 0; }
         var d = Flat(g - at);
         var perp = Vector3.Normalize(new Vector3(-d.Z, 0, d.X) + new Vector3(0.001f, 0, 0));
         _side = perp * (_tries % 2 == 0 ? 3f : -3f) - Vector3.Normalize(d + new Vector3(0.001f, 0, 0)) * 1f;
@@ -229,7 +243,19 @@ internal sealed class HumanAutopilot
             var handle = vehicle.GetComponentInChildren<HandleTrigger>()!.Transform.Position;
             var cam = E.FindObjectOfType<FollowCamera>();
             if (_h.IsActive(HudVehicleBuilder.GetInButton)) { Move(input, cam!, hero.Transform.Position, null); Press(input, HudVehicleBuilder.Key); }
-            else if (cam != null) Move(input, cam, hero.Transform.Position, AroundObstacles(hero.Transform.Position, handle, dt));
+            else if (cam != null)
+            {
+                var goal = AroundObstacles(hero.Transform.Position, ToDoor(hero.Transform.Position, vehicle.Transform, handle), dt);
+                // Walk up facing where he goes, as a player turns the view to the car.
+                if (goal is { } g && Flat(g - hero.Transform.Position).Length() > 0.3f)
+                {
+                    var (wantYaw, _) = Angles(cam.Transform.Position, g);
+                    float step = MaxTurnDegreesPerSecond * dt;
+                    float dYaw = Math.Clamp(MathUtil.DeltaAngle(cam.Yaw, wantYaw), -step, step);
+                    input.SetAxis("Mouse X", -dYaw / (cam.LookSpeed * input.LookSensitivity));
+                }
+                Move(input, cam, hero.Transform.Position, goal);
+            }
             return true;
         }
         // Steer the nose at the bay, easing off as it comes close.
@@ -240,6 +266,25 @@ internal sealed class HumanAutopilot
         input.SetAxis("Horizontal", Math.Clamp(-angle / 25f, -1f, 1f));
         input.SetAxis("Vertical", to.Length() > 12f ? 1f : 0.55f);
         return true;
+    }
+
+    /// <summary>
+    /// Where to walk to reach the door: a player on the far side walks round the nose or the
+    /// tail (whichever is nearer) instead of into the body, then comes to the door from outside.
+    /// </summary>
+    private static Vector3 ToDoor(Vector3 hero, Transform vehicle, Vector3 handle)
+    {
+        var centre = vehicle.Position;
+        var outward = Flat(handle - centre);
+        if (outward.LengthSquared() < 1e-4f) return handle;
+        outward = Vector3.Normalize(outward);
+        var from = Flat(hero - centre);
+        // Already on the door's side, or standing at it: straight in.
+        if (Vector3.Dot(from, outward) > 0.8f || Flat(hero - handle).Length() < 1.5f) return handle;
+        var along = Vector3.Normalize(Flat(vehicle.Forward) + new Vector3(1e-4f, 0, 0));
+        float end = Vector3.Dot(from, along) >= 0 ? 4.5f : -4.5f;
+        // Round the end, clear of the body, towards the door's side.
+        return centre + along * end + outward * 1.5f;
     }
 
     private void Press(Platform.Input.InputState input, string key)
@@ -270,18 +315,23 @@ internal sealed class HumanAutopilot
     }
 
     /// <summary>
-    /// Where to walk: the next point of the level's path not yet reached, then towards the
-    /// nearest enemy that is already fighting (a player hears where the shots come from).
+    /// Where to walk: the next point of the current objective's way not yet reached; with those
+    /// done, towards the nearest enemy that is already fighting (a player hears where the shots
+    /// come from), and with nobody left awake, into the objective's gate.
     /// </summary>
     private Vector3? Walking(Vector3 from)
     {
-        while (_next < _path.Count && Flat(_path[_next].Point - from).Length() < _path[_next].Reach) _next++;
-        if (_next < _path.Count) return _path[_next].Point;
+        int objective = GameManager.instance?.objectiveCount ?? 0;
+        while (_next < _path.Count && (_path[_next].Objective < objective ||
+            (!_path[_next].Gate && Flat(_path[_next].Point - from).Length() < _path[_next].Reach))) _next++;
+        if (_next < _path.Count && !_path[_next].Gate && _path[_next].Objective == objective) return _path[_next].Point;
         var heard = AliveEnemies().Where(a => a.HasNoticedTarget).OrderBy(a => Vector3.Distance(a.Transform.Position, from)).FirstOrDefault();
         if (heard != null) return Flat(heard.Transform.Position - from).Length() > 8f ? heard.Transform.Position : null;
+        var left = AliveEnemies().OrderBy(a => Vector3.Distance(a.Transform.Position, from)).FirstOrDefault();
+        // The objective's enemies are down: on into its gate, which moves the level on.
+        if (left == null && _next < _path.Count && _path[_next].Gate && _path[_next].Objective == objective) return _path[_next].Point;
         // Quiet for a while with enemies left (the counter says so): go looking for them.
         if (_quietFor < 4f) return null;
-        var left = AliveEnemies().OrderBy(a => Vector3.Distance(a.Transform.Position, from)).FirstOrDefault();
         return left?.Transform.Position;
     }
 
