@@ -128,7 +128,9 @@ public static class CityScene
         var fleet = QuestVehicleRig.Build(engine, gm, new QuestVehicleRig.Holders(holders), new QuestVehicleRig.Spots(
             places.Anchors["BusSpot"].Transform, places.Anchors["JeepSpot"].Transform, heliSpot),
             walking, places.Anchors["QuestVehicles"].Transform);
-        var flyable = HeliRig.Build(engine, hud.Root.Transform, scaffold.Hero.Hero, walking, heliSpot.Position, heliSpot.Rotation, gm.unlockedHeli.Transform);
+        // A car called from the air would land on the empty pad and take the controls.
+        var offWhileFlying = new List<GameObject>(walking) { holders["SpawnCarButton"] };
+        var flyable = HeliRig.Build(engine, hud.Root.Transform, scaffold.Hero.Hero, offWhileFlying, heliSpot.Position, heliSpot.Rotation, gm.unlockedHeli.Transform);
         flyable.Boarding.replaces = gm.fakeHeli;
         // The ready message sits where the flying help goes up.
         flyable.Boarding.boarded = gm.DeactivateChoperObj;

@@ -160,8 +160,9 @@ public class HelipadTests
         Press(h, "GetIn");
         Assert.False(hero.ActiveSelf);
         Assert.True(heli.GetComponent<HeliController1>()!.EnableControls);
-        // The ready message gives way to the flying help, which sits in its place.
+        // The ready message gives way to the flying help, which sits in its place, and no car is called from the air.
         Assert.False(gm.choperUnlocked.ActiveSelf);
+        Assert.False(gm.spawnCarBtn.ActiveInHierarchy);
     }
     [Fact]
     public void In_the_city_the_hero_walks_from_the_street_onto_the_helipad_and_boards_the_readied_helicopter()
