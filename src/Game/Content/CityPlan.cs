@@ -25,6 +25,9 @@ public static class CityPlan
 
     /// <summary>The errands are driven in the bus or the jeep: their zones are roomy enough to drive into.</summary>
     private static readonly System.Numerics.Vector3 ErrandSize = new(9, 3, 9);
+
+    /// <summary>The errands' stops are at the kerb, over the pavement's edge and the near lane: the driver pulls up there.</summary>
+    private const float KerbSide = 22.5f;
     private static readonly Color Locked = new(0.9f, 0.3f, 0.25f);
     private static readonly Color Open = new(0.35f, 0.9f, 0.4f);
 
@@ -58,10 +61,10 @@ public static class CityPlan
         },
         Zones = new ZoneDef[]
         {
-            new() { Name = "PickUpZone", Landmark = PickUp, Offset = new(0, 0, -14), Size = ErrandSize, Color = Quest },
-            new() { Name = "SchoolZone", Landmark = School, Offset = new(0, 0, -15), Size = ErrandSize, Color = Quest },
-            new() { Name = "DogZone", Landmark = DogPlace, Offset = new(12, 0, 0), Size = ErrandSize, Color = Quest },
-            new() { Name = "HospitalZone", Landmark = Hospital, Offset = new(0, 0, 15), Size = ErrandSize, Color = Quest },
+            new() { Name = "PickUpZone", Landmark = PickUp, Offset = new(0, 0, -KerbSide), Size = ErrandSize, Color = Quest },
+            new() { Name = "SchoolZone", Landmark = School, Offset = new(0, 0, -KerbSide), Size = ErrandSize, Color = Quest },
+            new() { Name = "DogZone", Landmark = DogPlace, Offset = new(KerbSide, 0, 0), Size = ErrandSize, Color = Quest },
+            new() { Name = "HospitalZone", Landmark = Hospital, Offset = new(0, 0, KerbSide), Size = ErrandSize, Color = Quest },
             new() { Name = "HomeZone", Landmark = Home, Offset = new(0, 0, -12), Size = new(4, 3, 4), Color = Quest, Sprite = "home" },
             new() { Name = "TunnelZone", Landmark = Tunnel, Offset = new(11, 0, 0), Size = new(7, 4, 7), Color = Locked, Sprite = "warning", StartsOn = true },
             new() { Name = "TunnelDoorsZone", Landmark = Tunnel, Offset = new(24, 0, 0), Size = new(6, 4, 10), Color = Locked, Sprite = "warning", StartsOn = true },

@@ -53,10 +53,10 @@ public static class CityLandmarks
                     PropsBuilder.Block(t, "SlideSteps", new Vector3(6, k + 1.3f, -6.6f), new Vector3(1.2f, 2.6f, 0.8f), new Color(0.2f, 0.5f, 0.85f));
                     CityBuilder.Bench(t, new Vector3(-4, k, -8), 0);
                     CityBuilder.Bench(t, new Vector3(2, k, -8), 0);
-                    // Beside the bus stop, not in it.
-                    Sign(t, new Vector3(7, k, -15), "PickUpSign", new Color(1f, 0.8f, 0.2f));
+                    // The bus stop's sign, at the pavement's edge beside the stop.
+                    Sign(t, new Vector3(6.5f, k, -18.5f), "PickUpSign", new Color(1f, 0.8f, 0.2f));
                     Anchor("ChildrenSpot", centre + new Vector3(0, k, -10));
-                    WaitingChildren(t, new Vector3(-2, k, -11));
+                    WaitingChildren(t, new Vector3(-2, k, -16));
                     break;
                 case CityPlan.School:
                     PropsBuilder.Block(t, "SchoolHall", new Vector3(0, k + 6, 6), new Vector3(30, 12, 12), new Color(0.86f, 0.7f, 0.42f), "brick", 8f);

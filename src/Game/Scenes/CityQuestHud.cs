@@ -155,12 +155,13 @@ public static class CityQuestHud
             Ui.Label("Reached", row.Transform, "REACHED", Ui.MiddleRight, new(-200, 0), new(150, 40), 20, TextAnchor.MiddleRight, Ui.TextColor);
             Ui.Label("Extra", row.Transform, "", Ui.MiddleRight, new(-200, 0), new(150, 40), 20, TextAnchor.MiddleRight, Ui.TextColor).GameObject.SetActive(false);
             Ui.Label("Claimed", row.Transform, "DONE  \u2713", Ui.MiddleRight, new(-200, 0), new(150, 40), 20, TextAnchor.MiddleRight, Good);
-            Ui.Label("Name", row.Transform, $"{i + 1}. {title}", Ui.MiddleLeft, new(60, 0), new(420, 40), 22, TextAnchor.MiddleLeft);
+            // Clear of the fold button's focus ring.
+            Ui.Label("Name", row.Transform, $"{i + 1}. {title}", Ui.MiddleLeft, new(72, 0), new(420, 40), 22, TextAnchor.MiddleLeft);
             int id = i;
             var fold = Ui.Button("Fold", row.Transform, "v", Ui.MiddleLeft, new(10, 0), new(40, 40), () => board.ShowMission(id), Ui.ButtonAltColor);
             var gift = Ui.Button("Gift", row.Transform, "Claim 2000", Ui.MiddleRight, new(-12, 0), new(170, 42), () => board.ClaimGift(id), Good, 20);
             gift.GameObject.SetActive(false);
-            var desc = Ui.Panel("About", row.Transform, Ui.TopLeft, new(60, rowHeight + 3), new(640, about), new Color(0.1f, 0.12f, 0.16f, 0.97f));
+            var desc = Ui.Panel("About", row.Transform, Ui.TopLeft, new(72, rowHeight + 3), new(640, about), new Color(0.1f, 0.12f, 0.16f, 0.97f));
             Ui.Label("Text", desc.Transform, text, Ui.Center, Vector2.Zero, new(620, 40), 18, color: Ui.DimText);
             desc.SetActive(false);
             board.missions.Add(row);

@@ -207,9 +207,18 @@ public static class CityScene
         var near = hero.Transform.Position;
         var errand = def.Zones.Where(z => z.Role is not (ZoneRole.TakeBus or ZoneRole.TakeJeep) && zones.ContainsKey(z.Zone))
             .Select(z => zones[z.Zone].Transform.Position).OrderBy(p => Vector3.DistanceSquared(p, near)).FirstOrDefault(near);
+        // The stops are on the lane itself: wait a way back up it, so driving on enters the stop.
         var drive = graphs.Drive;
-        var at = drive.Node(drive.Nearest(errand));
-        var look = errand - at;
+        int next = drive.Nearest(errand), from = next;
+        for (int step = 0; step < 3 && Vector3.Distance(drive.Node(from), errand) < 14f; step++)
+        {
+            int up = Enumerable.Range(0, drive.NodeCount).FirstOrDefault(n => drive.Neighbours(n).Contains(from), -1);
+            if (up < 0) break;
+            next = from;
+            from = up;
+        }
+        var at = drive.Node(from);
+        var look = (from == next ? errand : drive.Node(next)) - at;
         look.Y = 0;
         if (look.LengthSquared() < 1f) look = hero.Transform.Forward;
         vehicle.Transform.SetPositionAndRotation(at + new Vector3(0, 0.05f, 0), MathUtil.LookRotation(look));

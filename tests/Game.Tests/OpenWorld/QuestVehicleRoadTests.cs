@@ -191,9 +191,10 @@ public class QuestVehicleRoadTests
         var h = AtQuest(quest, new MemoryPreferenceStore(), place);
         var v = h.Find(vehicle).Transform;
         var errand = h.Find(zone).Transform.Position;
-        Assert.InRange(Vector3.Distance(v.Position, errand), 0f, 30f);
+        // Up the lane from the stop, outside it, facing it.
+        Assert.InRange(Vector3.Distance(v.Position, errand), 8f, 60f);
         var to = Vector3.Normalize(errand - v.Position with { Y = errand.Y });
-        Assert.True(Vector3.Dot(v.Forward, to) > 0.9f, "the vehicle faces its errand");
+        Assert.True(Vector3.Dot(v.Forward, to) > 0.8f, "the vehicle faces its errand");
         // Walking up to it offers it as at the depot or the yard.
         Quest.currentPlayer.Transform.Position = v.Position + v.Right * -2.5f;
         h.Step(3);
