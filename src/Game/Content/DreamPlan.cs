@@ -111,7 +111,7 @@ public static class DreamPlan
         },
         Opening = new IntroShot(new(-70, 46, 150), new(8, 7, 114), new(0, 4, 40), 7f, "A violet night over a valley you have never seen..."),
         HeroStart = new Spot(0, 96, 0),
-        JeepSpot = new Spot(-6, -14, 225),
+        JeepSpot = new Spot(-6, -14, 45),
     };
 
     /// <summary>

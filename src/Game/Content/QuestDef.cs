@@ -67,6 +67,9 @@ public sealed record QuestDef
     /// </summary>
     public IReadOnlyList<Vector3> SecondWave { get; init; } = Array.Empty<Vector3>();
 
+    /// <summary>Where the hero is put when the quest's opening ends (an offset from its place); null leaves him where he is.</summary>
+    public Vector3? Start { get; init; }
+
     /// <summary>A camera shot for the quest's second cut-scene (absolute positions); without one it is a caption between bars.</summary>
     public IntroShot? Shot { get; init; }
 }

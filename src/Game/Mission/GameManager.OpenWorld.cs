@@ -263,6 +263,8 @@ public sealed partial class GameManager
         choperUnlocked.SetActive(true);
         SetPanelText(choperUnlocked, "More enemies are coming your way. Kill all of them.");
         quest.itemToDeactivate[1].SetActive(true);
+        // The warning has done its work once they are in sight; it does not stay over the fight.
+        Invoke(nameof(DeactivateChoperObj), 10f);
     }
 
     private void FollowOnMiniMap(Transform target) => miniMap.GetComponent<IMiniMap>()?.Follow(target);

@@ -78,6 +78,8 @@ public sealed partial class GameManager
         quest.currentPlayer.SetActive(false);
         SetAll(jeepItems, true);
         quest.car.GetComponent<IDrivable>()?.Release();
+        // The car camera comes on with the jeep's HUD: it looks at the jeep from the first frame.
+        if (carCam != null) carCam.GetComponent<ICarCamera>()?.FollowCar(quest.car);
         Drive(quest.car, true);
         jeepBtn.SetActive(false);
         spawnCarBtn.SetActive(false);

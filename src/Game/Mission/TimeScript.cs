@@ -71,7 +71,7 @@ public sealed class TimeScript : Component
     {
         gm?.fadeInImg?.SetActive(true);
         AdsManager.Instance?.ShowInterstitial();
-        UIManager.instance?.LoseDialouge.SetActive(true);
+        UIManager.instance?.ShowTimeUp(gm?.totalKilledEnemies ?? 0);
         Time.TimeScale = 0f;
         Engine.Audio.GlobalVolume = 0f;
     }

@@ -190,9 +190,29 @@ public sealed class UIManager : Component
         TotalHeadShots.Value = Num(GameManager.instance?.totalHeadshot ?? 0);
         RewardOnComplete.Value = Num(0);
         totalCashOnComplete.Value = Num(Preferences.Instance.Score);
+        // Nothing was paid here, so there is nothing to double.
+        WinDialouge.Transform.FindDeep(Hud.HudNames.DoubleCoins)?.GameObject.SetActive(false);
         WinDialouge.SetActive(true);
         StopAllAudios();
         Time.TimeScale = 0f;
+    }
+
+    /// <summary>What the loss dialog says when a quest's clock ran out, rather than a death.</summary>
+    public const string TimeUpText = "Time ran out before you got there.";
+
+    /// <summary>
+    /// A quest lost on its clock: the loss dialog says so and shows what the quest counted, with
+    /// no pay-out. A result already shown keeps the screen it has.
+    /// </summary>
+    public void ShowTimeUp(int kills)
+    {
+        if (!gameOverOnce) return;
+        gameOverOnce = false;
+        if (LoseDialouge.Transform.FindDeep("LoseText")?.GameObject.GetComponent<Text>() is { } line) line.Value = TimeUpText;
+        if (LoseKills != null) LoseKills.Value = Num(kills);
+        if (LoseReward != null) LoseReward.Value = Num(0);
+        if (LoseTotal != null) LoseTotal.Value = Num(Preferences.Instance.Score);
+        LoseDialouge.SetActive(true);
     }
 
     /// <summary>Adds the mission's coins to the stored score; <c>temp</c> keeps them for the double-coins button.</summary>

@@ -44,6 +44,9 @@ public sealed class MapWaypoint : Component
     public void Toggle()
     {
         bool open = !fullMap.ActiveSelf;
+        // Quest and vehicle panels are built into the same HUD after the map and would draw over
+        // its title and landmarks; the open map is what the player is reading, so it goes on top.
+        if (open) fullMap.Transform.SetSiblingIndex(int.MaxValue);
         fullMap.SetActive(open);
     }
 

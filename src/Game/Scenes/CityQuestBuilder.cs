@@ -122,7 +122,7 @@ public static class CityQuestBuilder
                 clock.AddComponent<TimeScript>(t => t.timeLeft = def.Countdown);
             }
 
-            var cut = def.Shot is { } shot ? CutsceneShot.Build(holder.Transform, "Cutscene" + i, shot, def.Title.ToUpperInvariant()) : Cutscene(at.Hud, "Cutscene" + i, def.Title);
+            var cut = def.Shot is { } shot ? CutsceneShot.Build(holder.Transform, "Cutscene" + i, shot, def.Title.ToUpperInvariant(), hud: at.Hud.GameObject) : Cutscene(at.Hud, "Cutscene" + i, def.Title);
             var extra = Cutscene(at.Hud, "Extra" + i, def.Title);
             if (!ReferenceEquals(car, ride))
             {
@@ -162,6 +162,8 @@ public static class CityQuestBuilder
                 var jeep = def.InJeep ? at.QuestRides?.Jeep : null;
                 q.carObj = jeep ?? car;
                 q.showJeep = jeep != null;
+                q.transformPlayer = def.Start != null;
+                q.playerPosition = def.Start is { } start ? PropsBuilder.Group(holder.Transform, "PlayerStart", centre + start).Transform : null;
                 q.timer = clock;
                 q.timeBase = clock != null;
                 q.showTime = clock != null;
@@ -251,6 +253,9 @@ public static class CityQuestBuilder
     {
         var leader = enemies.Transform.GetChild(0).GameObject;
         leader.Name = "Leader";
+        // A glowing crest marks him out from his guards.
+        if (leader.Transform.FindDeep("Head") is { } head)
+            PropsBuilder.Block(head, "Crest", new Vector3(0, 0.32f, 0), new Vector3(0.16f, 0.34f, 0.16f), new Color(0.75f, 0.35f, 1f), solid: false, shape: Shape.Cone, unlit: true);
         var handler = leader.GetComponent<TPS_EnemyHandlerScript>()!;
         handler.duration = LeaderBodySeconds;
         leader.GetComponent<Platform.Characters.HealthController>()!.Died += handler.SecondMissionLowPoly;

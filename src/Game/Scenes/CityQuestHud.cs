@@ -78,7 +78,8 @@ public static class CityQuestHud
         gm.totakKills = kills;
 
         // ---- a timed quest's clock, beside the counters; the countdown switches it on ----
-        var clock = Ui.Panel(ClockName, hud, Ui.TopCenter, new(0, top + 100), new(220, 40), Track);
+        // In the row of the counters, which a quest against the clock does not show.
+        var clock = Ui.Panel(ClockName, hud, Ui.TopCenter, new(0, top + 60), new(220, 40), Track);
         Ui.Label("Text", clock.Transform, "", Ui.Center, Vector2.Zero, new(210, 36), 24, color: Gold).Bold = true;
         clock.SetActive(false);
         gm.timeObj = clock;

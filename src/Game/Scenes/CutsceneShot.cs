@@ -14,7 +14,8 @@ namespace Game.Scenes;
 /// </summary>
 public static class CutsceneShot
 {
-    public static GameObject Build(Transform parent, string name, IntroShot shot, string title, float farClip = 600f)
+    /// <param name="hud">The play HUD, hidden while the shot runs; null leaves the HUD alone.</param>
+    public static GameObject Build(Transform parent, string name, IntroShot shot, string title, float farClip = 600f, GameObject? hud = null)
     {
         var engine = parent.GameObject.Engine;
         var piece = PropsBuilder.Group(parent, name);
@@ -31,6 +32,7 @@ public static class CutsceneShot
         bottom.AddComponent<Image>(i => { i.Color = Color.Black; i.CornerRadius = 0; i.RaycastTarget = false; });
         Ui.Label("Title", top.Transform, title, Ui.BottomCenter, new(0, -5), new(900, 60), 30, color: new Color(1f, 0.82f, 0.25f)).Bold = true;
         Ui.Label("Caption", bottom.Transform, shot.Caption, Ui.Center, new(0, -6), new(820, 60), 28);
+        if (hud != null) piece.AddComponent<Common.HideWhileOn>(h => h.hidden = hud);
         piece.SetActive(false);
         return piece;
     }

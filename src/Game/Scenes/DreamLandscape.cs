@@ -19,9 +19,9 @@ public static class DreamLandscape
 
     private static readonly Color Plain = new(0.3f, 0.24f, 0.46f);
     private static readonly Color Cliff = new(0.22f, 0.17f, 0.34f);
-    private static readonly Color RockColour = new(0.3f, 0.25f, 0.4f);
-    private static readonly Color PathColour = new(0.35f, 0.85f, 1f, 0.55f);
-    private static readonly Color Bark = new(0.2f, 0.16f, 0.28f);
+    private static readonly Color RockColour = new(0.42f, 0.36f, 0.55f);
+    private static readonly Color PathColour = new(0.25f, 0.65f, 0.9f, 0.45f);
+    private static readonly Color Bark = new(0.36f, 0.3f, 0.44f);
     private static readonly Color Fence = new(0.28f, 0.24f, 0.3f);
 
     public sealed record Result(List<MapShape> Footprint, Dictionary<string, GameObject> Zones);

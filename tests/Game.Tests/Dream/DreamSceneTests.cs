@@ -132,6 +132,8 @@ public class DreamSceneTests
         AnswerAndConfirm(h, 6);
         h.StepSeconds(2.2f);
         var quest = Quest;
+        // Put on the path from the crossing, the towers ahead of him.
+        Assert.InRange(Vector3.Distance(quest.currentPlayer.Transform.Position, DreamPlan.Default.Place(DreamPlan.Towers)!.Centre), 30f, 60f);
         var crew = quest.itemToDeactivate[1];
         Assert.False(crew.ActiveSelf);
         // The guards first: the crew waits for the lieutenant himself.
@@ -169,10 +171,14 @@ public class DreamSceneTests
         Assert.False(Quest.currentPlayer.ActiveSelf, "he is at the wheel");
         Assert.Equal(DreamPlan.CarBaseZone, Quest.destination.Name);
         h.Step(2);
-        Assert.StartsWith("Time: 0 : 59", h.TextOf(CityQuestHud.ClockName + "/Text"), StringComparison.Ordinal);
+        float clock = DreamQuests.Chain[2].Countdown;
+        Assert.StartsWith("Time: 0 : " + (int)(clock - 1), h.TextOf(CityQuestHud.ClockName + "/Text"), StringComparison.Ordinal);
 
-        h.StepSeconds(61f);
+        h.StepSeconds(clock - 1.5f);
+        Assert.False(UIManager.instance!.LoseDialouge.ActiveSelf, "not before the clock runs out");
+        h.StepSeconds(1.5f);
         Assert.True(UIManager.instance!.LoseDialouge.ActiveSelf);
+        Assert.Equal(UIManager.TimeUpText, h.TextOf("LoseText"));
         Assert.Equal(0f, h.Engine.Time.TimeScale);
         Assert.Equal(0f, h.Engine.Audio.GlobalVolume);
         Assert.Equal(0, store.GetInt(StoredKeys.ChoperId));
@@ -200,6 +206,7 @@ public class DreamSceneTests
         Assert.False(UIManager.instance!.LoseDialouge.ActiveSelf);
 
         // NEXT leads to the city, where the helicopter is ready.
+        Assert.False(h.IsActive(HudNames.DoubleCoins), "nothing was paid to double");
         h.Click(HudNames.WinNext);
         h.RunUntil(() => h.InScene(SceneNames.OpenWorldScene), 20 * 10, "the city");
         h.Step(2);

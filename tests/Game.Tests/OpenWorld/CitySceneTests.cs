@@ -281,6 +281,8 @@ public class CitySceneTests
         h.Step();
         Assert.True(waypoint.fullMap.ActiveSelf);
         Assert.True(h.Engine.UI.ModalOpen, "the map frees the pointer");
+        var hud = waypoint.fullMap.Transform.Parent!;
+        Assert.True(waypoint.fullMap.Transform.GetSiblingIndex() == hud.ChildCount - 1, "the open map draws over the quest panels built after it");
         var hero = h.Find("Hero").Transform.Position;
         waypoint.Set(hero + new Vector3(100, 0, 0));
         h.Step(2);
