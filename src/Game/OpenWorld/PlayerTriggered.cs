@@ -57,11 +57,17 @@ public sealed class PlayerTriggered : Component
         }
         if (isUnlocked) gm.flyBtn.SetActive(true);
         if (OpeDoors)
+        {
             foreach (var door in gm.tunnelDoor)
             {
                 if (door.GetComponent<Animator>() is { } anim) anim.Enabled = true;
                 door.GetComponent<TunnelDoor>()?.Open();
             }
+            // Open once and for good: the marker and the guidance move on to the tunnel itself.
+            DisableZone();
+            ClearMarker();
+            SwitchVisuals();
+        }
         if (isBus) gm.busBtn.SetActive(true);
         bool driven = BroughtByQuestCar(other);
         if (isBusBaseMisson && driven) StartCoroutine(DropChildren());

@@ -5,6 +5,7 @@ using Game.Mission.Hud;
 using Game.OpenWorld;
 using Platform.Audio;
 using Platform.Core;
+using Platform.MiniMap;
 using Platform.Physics;
 using Platform.Rendering;
 
@@ -86,6 +87,11 @@ public static class CityScene
         for (int i = CityQuests.Chain.Count; i < gm.missions.Transform.ChildCount; i++)
             gm.missions.Transform.GetChild(i).GameObject.AddComponent<ObjectiveCaption>(c => { c.caption = FreeRoamLine; c.label = questHud.Objective; });
         gm.unlockedHeli.AddComponent<ObjectiveCaption>(c => { c.caption = HelicopterLine; c.label = questHud.Objective; });
+        gm.unlockedHeli.AddComponent<HelipadReadyMarks>(c =>
+        {
+            c.padMarker = places.Landmarks[CityPlan.Helipad].GetComponent<MiniMapMarker>();
+            c.lockedZone = places.Zones.GetValueOrDefault("HeliLockedZone");
+        });
 
         // ---- people and cars ----
         var people = CityPeople.Civilians(world.Transform, city, graphs, start.Position);

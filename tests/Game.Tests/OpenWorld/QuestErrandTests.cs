@@ -71,8 +71,11 @@ public class QuestErrandTests
         Assert.Equal("Leaf", Blocking(h));
         var closed = doors.Select(d => d.Transform.Rotation).ToList();
 
+        Assert.Equal("TunnelDoorsZone", Quest.destination.Name);
         Enter(h, "TunnelDoorsZone");
         Assert.Contains("door_gate", h.Engine.Audio.History);
+        // The gate's zone has done its part: the arrow and the marker lead into the tunnel.
+        Assert.Equal("TunnelZone", Quest.destination.Name);
         Assert.All(doors, d => Assert.False(d.IsOpen));
         h.StepSeconds(2f);
         Assert.All(doors, d => Assert.True(d.IsOpen));
@@ -86,7 +89,7 @@ public class QuestErrandTests
         }
         Assert.Null(Blocking(h));
 
-        // Entering again (walking out and back) does not start the swing over.
+        // Walking out and back in changes nothing: the gate stays open.
         Enter(h, "TunnelDoorsZone");
         h.Step(5);
         Assert.All(doors, d => Assert.True(d.IsOpen));

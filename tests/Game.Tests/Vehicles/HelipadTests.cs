@@ -150,6 +150,9 @@ public class HelipadTests
         Assert.Equal(ready, gm.unlockedHeli.ActiveSelf);
         Assert.Equal(!ready, gm.fakeHeli.ActiveSelf);
         Assert.Equal(ready ? 2 : choperId, store.GetInt(StoredKeys.ChoperId));
+        // The maps say whether the pad's helicopter can be flown.
+        var padIcons = h.Engine.FindObjectsOfType<Platform.MiniMap.MiniMapMarker>().Where(m => m.GameObject.ActiveInHierarchy && (m.Sprite == "lock" || m.Sprite == "unlock")).Select(m => m.Sprite).ToList();
+        Assert.Equal(ready ? new[] { "unlock" } : new[] { "lock", "lock" }, padIcons);
         if (!ready) return;
 
         var heli = gm.unlockedHeli.Transform.FindDeep(HeliRig.HeliName)!.GameObject;
