@@ -45,8 +45,9 @@ public static class CityQuestHud
         fade.AddComponent<ScreenFade>(f => f.image = black);
 
         // ---- the incoming call ----
-        // In the middle of the view, clear of the control prompts down the right edge.
-        var call = Panel(anchors["IncomingCall"], Ui.Center, new(0, -20), new(420, 210));
+        // A little left of the middle of the view: clear of the control prompts down the right edge
+        // and of the vehicle and call-car buttons beside them, which stay usable while it rings.
+        var call = Panel(anchors["IncomingCall"], Ui.Center, new(-110, -20), new(420, 210));
         Ui.Picture("Phone", call.Transform, "sound", Ui.TopLeft, new(18, 18), new(56, 56), Good);
         var caller = Ui.Label("Caller", call.Transform, "Incoming call", Ui.TopLeft, new(88, 20), new(310, 30), 26, TextAnchor.MiddleLeft, Gold);
         caller.Bold = true;
