@@ -127,7 +127,8 @@ public static class CityQuestBuilder
             if (!ReferenceEquals(car, ride))
             {
                 // The vehicle's camera goes with its HUD while an errand's scene plays: the scene brings its own.
-                cut.AddComponent<ErrandShot>(s => s.shotCamera = shotCamera);
+                // A camera shot of the quest's own keeps its camera.
+                if (def.Shot == null) cut.AddComponent<ErrandShot>(s => s.shotCamera = shotCamera);
                 extra.AddComponent<ErrandShot>(s => s.shotCamera = shotCamera);
             }
             if (def.Zones.Any(z => z.Role == ZoneRole.PickUpChildren) && at.QuestRides is { } rides) Boarding(engine, extra, rides);

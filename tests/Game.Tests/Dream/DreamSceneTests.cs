@@ -199,6 +199,9 @@ public class DreamSceneTests
         jeep.Transform.Position = h.Find(DreamPlan.CarBaseZone).Transform.Position;
         h.Step(3);
         Assert.False(h.IsActive(CityQuestHud.ClockName + "/Text") && Quest.timer!.ActiveSelf, "the clock stops at the base");
+        // The base's own shot is what the player sees, over the HUD.
+        Assert.Same(Quest.cutScene2.GetComponentInChildren<Platform.Rendering.Camera>(), h.Engine.Render.ActiveCamera);
+        Assert.False(h.IsActive(Game.Mission.Hud.HudNames.Canvas));
         h.RunUntil(() => UIManager.instance!.WinDialouge.ActiveSelf, 20 * 10, "the win dialog");
         Assert.Equal(7, store.GetInt(StoredKeys.MissionPassed));
         Assert.Equal(1, store.GetInt(StoredKeys.Mission(7)));
