@@ -96,6 +96,16 @@ public sealed class MissionSoak
     private DriveSegment? _drive;
     public int Losses { get; private set; }
     public long MemoryAfterWarmup { get; private set; }
+
+    /// <summary>The frame the warm sample was taken at.</summary>
+    public int WarmedAtFrame { get; private set; }
+
+    // The scenes a run must have been in before memory is sampled warm, and the ones it has been in.
+    private static readonly string[] TourScenes =
+        [SceneNames.GamePlay, SceneNames.StreetFight, SceneNames.MainMenu, SceneNames.OpenWorldScene, SceneNames.DreamEnv, SceneNames.OpenWorldSceneTutorial];
+    private readonly HashSet<string> _visited = new();
+
+    private bool TourDone => TourScenes.All(_visited.Contains);
     public long MemoryAtEnd { get; private set; }
     public double MemoryGrowth => MemoryAfterWarmup <= 0 ? 0 : (MemoryAtEnd - MemoryAfterWarmup) / (double)MemoryAfterWarmup;
 
@@ -135,6 +145,7 @@ public sealed class MissionSoak
             // The frame that loaded the scene ends now; counting starts with the scene's first frame.
             _framesInScene = -1;
             _sceneFrameLimit = 0;
+            _visited.Add(e.Name);
             Trace?.Invoke($"{Frames}: loaded {e.Name}");
         };
         EnterMission(immediately: true);
@@ -150,7 +161,14 @@ public sealed class MissionSoak
         int report = Math.Max(1, frames / 10);
         for (int i = 0; i < frames; i++)
         {
-            if (i == warmupFrames) MemoryAfterWarmup = SampleMemory();
+            // Warm once every kind of scene has had its first visit (the run's first missions make
+            // them in turn): a first visit fills what the runtime keeps for the rest of the
+            // process, which is not a leak of the run. Half-way through at the latest.
+            if (MemoryAfterWarmup == 0 && i >= warmupFrames && (TourDone || i >= frames / 2))
+            {
+                MemoryAfterWarmup = SampleMemory();
+                WarmedAtFrame = i;
+            }
             Frame();
             if (progress != null && (i + 1) % report == 0)
                 progress($"soak {i + 1}/{frames}: missions={MissionsStarted} loads={SceneLoads} wins={Wins} losses={Losses} exceptions={Exceptions} errors={Errors}");
@@ -498,6 +516,13 @@ public sealed class MissionSoak
         var selection = DataPersistenceHolderScript.Ensure(_engine);
         // One in four is the street fight; the rest are split between the mission modes.
         int mode = MissionsStarted == 0 && FirstMode is { } first ? first : _rng.Next(4) == 3 ? GameModes.StreetFight : _rng.Next(3);
+        // Until every kind of scene has been visited, the next mission goes to one not seen yet.
+        int tour = TourDone || MissionsStarted == 0 ? 0
+            : !_visited.Contains(SceneNames.StreetFight) ? 1
+            : !_visited.Contains(SceneNames.OpenWorldScene) ? 2
+            : !_visited.Contains(SceneNames.DreamEnv) ? 3
+            : !_visited.Contains(SceneNames.OpenWorldSceneTutorial) ? 4 : 0;
+        if (tour == 1) mode = GameModes.StreetFight;
         if (mode == GameModes.StreetFight)
         {
             // Now and then as if sent by the open world, so its hand-back is played too.
@@ -511,7 +536,7 @@ public sealed class MissionSoak
             else _engine.Scenes.Load(SceneNames.StreetFight);
             return;
         }
-        if (Chance(1, 5))
+        if (tour == 2 || (tour == 0 && Chance(1, 5)))
         {
             // A roam round the city, mostly at one of its quests, now and then at any quest a
             // save might hold, sensible or not.
@@ -527,7 +552,7 @@ public sealed class MissionSoak
             else _engine.Scenes.Load(SceneNames.OpenWorldScene);
             return;
         }
-        if (Chance(1, 8))
+        if (tour == 3 || (tour == 0 && Chance(1, 8)))
         {
             // The dream world at any quest a save might hold, its opening seen or not.
             selection.selectedMode = GameModes.OpenWorld;
@@ -543,7 +568,7 @@ public sealed class MissionSoak
             else _engine.Scenes.Load(SceneNames.DreamEnv);
             return;
         }
-        if (Chance(1, 8))
+        if (tour == 4 || (tour == 0 && Chance(1, 8)))
         {
             // The tutorial at any step a save might hold, the opening messages seen or not.
             selection.selectedMode = GameModes.OpenWorld;

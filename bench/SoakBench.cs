@@ -7,8 +7,10 @@ namespace Bench;
 /// The long mission soak: "soak [--frames N] [--seed S]", three seeds (1, 2, 3) unless one is
 /// given. Fails on any script failure, any unexpected error line, or managed memory growing by
 /// 2 % or more after warm-up in any of the runs. Warm-up is the first fifth of the run, up to
-/// 20,000 frames: until then the runtime is still filling caches it fills once per process (the
-/// second and third seeds, which find them filled, grow no more after 10,000 frames than after 20,000).
+/// 20,000 frames, and lasts until every kind of scene (mission, street fight, menu, city, dream
+/// world, tutorial) has had its first visit, which the run's first missions seek out (half-way
+/// through at the latest; `warm_frame=` says when): until then the runtime is still filling
+/// what it fills once per process.
 /// </summary>
 public static class SoakBench
 {
@@ -35,7 +37,7 @@ public static class SoakBench
 
         foreach (var (text, count) in soak.Faults) Console.WriteLine($"  {count,6} x {text}");
         Console.WriteLine(FormattableString.Invariant(
-            $"bench soak: seed={seed} missions={soak.MissionsStarted} scene_loads={soak.SceneLoads} wins={soak.Wins} losses={soak.Losses} button_presses={soak.ButtonPresses} expected_error_lines={soak.ExpectedErrors} mem_warm={soak.MemoryAfterWarmup} mem_end={soak.MemoryAtEnd} seconds={seconds:F1}"));
+            $"bench soak: seed={seed} missions={soak.MissionsStarted} scene_loads={soak.SceneLoads} wins={soak.Wins} losses={soak.Losses} button_presses={soak.ButtonPresses} expected_error_lines={soak.ExpectedErrors} mem_warm={soak.MemoryAfterWarmup} warm_frame={soak.WarmedAtFrame} mem_end={soak.MemoryAtEnd} seconds={seconds:F1}"));
         Console.WriteLine(FormattableString.Invariant(
             $"bench soak: seed={seed} frames={soak.Frames} exceptions={soak.Exceptions} errors={soak.Errors} mem_growth={soak.MemoryGrowth:F3} drive_segments={soak.DriveSegments} drive_frames={soak.DriveFrames} parkings={soak.Parkings} city_visits={soak.CityVisits} tutorial_visits={soak.TutorialVisits} tutorial_steps={soak.TutorialSteps} dream_visits={soak.DreamVisits} quests_reached={soak.QuestsReached}"));
         return soak.Exceptions > 0 || soak.Errors > 0 || soak.MemoryGrowth >= MaxGrowth ? 1 : 0;
