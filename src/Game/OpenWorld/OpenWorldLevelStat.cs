@@ -159,6 +159,8 @@ public sealed class OpenWorldLevelStat : Component, IQuestFlow
         foreach (var item in itemToDeactivateList) item.SetActive(false);
         // A timed quest's clock waits for the player to take the quest on.
         timer?.SetActive(false);
+        // The panel still shows the quest before's target until this one's call is answered.
+        levelTarget?.SetActive(false);
         StartCoroutine(StartGamePlay());
         SetKillLabel();
         gm.miniMap?.GetComponent<IMiniMap>()?.Follow(currentPlayerObj.Transform);

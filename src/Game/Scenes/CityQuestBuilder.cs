@@ -174,7 +174,9 @@ public static class CityQuestBuilder
                 // Nobody drives the special car into these quests' errands, and a jeep quest keeps
                 // him at the wheel: leave him be.
                 q.isExitCar = !errand && !def.InJeep;
-                q.levelTarget = def.Target > 0 ? hud.Target : null;
+                // Every quest owns the one target panel: one without a count keeps it off, so the figure
+                // of the quest before never shows under another's call.
+                q.levelTarget = hud.Target;
                 q.guidanceArrow = at.Arrow;
                 q.title = def.Title;
                 q.caller = def.Caller;

@@ -32,7 +32,11 @@ public class QuestChainTests
         h.RunUntil(() => GM.incomingCall.ActiveSelf, 60 * 10, $"quest {quest}'s call");
         Assert.Equal(quest, Quest.missionId);
         Assert.Equal(quest, h.Store.GetInt(StoredKeys.MissionPassed));
+        var target = h.Find("TargetPanel/Text");
+        Assert.False(target.ActiveInHierarchy, $"quest {quest}'s call shows no target left from the quest before");
         h.Click("IncomingCall/Answer");
+        if (Quest.numberOfEnemiesToSpawn == OpenWorldLevelStat.NoCount) Assert.False(target.ActiveInHierarchy);
+        else Assert.Equal("Target: " + Quest.numberOfEnemiesToSpawn, h.TextOf("TargetPanel/Text"));
         Assert.True(GM.descritionText.ActiveSelf);
         Assert.False(GM.incomingCall.ActiveSelf);
         h.Step(2);
