@@ -4,7 +4,6 @@ using Game.Mission;
 using Game.OpenWorld;
 using Game.Progress;
 using Platform.Physics;
-using Platform.Storage;
 using Platform.Testing;
 
 namespace Game.Tests.OpenWorld;
@@ -12,20 +11,7 @@ namespace Game.Tests.OpenWorld;
 /// <summary>The errands' set pieces in the city: the tunnel gate, and the cut-scenes a player may skip.</summary>
 public class QuestErrandTests
 {
-    private static Harness City(int quest)
-    {
-        var store = new MemoryPreferenceStore();
-        store.SetInt(StoredKeys.MissionPassed, quest);
-        var h = TestGame.Create(store);
-        h.FrameSeconds = 0.05f;
-        DataPersistenceHolderScript.Ensure(h.Engine).selectedMode = GameModes.OpenWorld;
-        h.Load(SceneNames.OpenWorldScene).Step();
-        h.RunUntil(() => GM.incomingCall.ActiveSelf, 400, "the call");
-        GM.CallOK();
-        GM.DesctiptionOK();
-        h.Step();
-        return h;
-    }
+    private static Harness City(int quest) => CityStart.At(quest).PastBriefing().Step();
 
     private static GameManager GM => GameManager.instance!;
     private static OpenWorldLevelStat Quest => OpenWorldLevelStat.instance!;

@@ -1,8 +1,6 @@
-using Game.Common;
 using Game.Mission;
 using Game.OpenWorld;
 using Game.Progress;
-using Platform.AdSdk;
 using Platform.Storage;
 using Platform.Testing;
 using Platform.UI;
@@ -12,17 +10,8 @@ namespace Game.Tests.OpenWorld;
 /// <summary>One quest's timing, its end routine and its gift, in the city.</summary>
 public class QuestFlowTests
 {
-    private static Harness City(int quest = 0, bool adsOff = false, MemoryPreferenceStore? store = null)
-    {
-        store ??= new MemoryPreferenceStore();
-        store.SetInt(StoredKeys.MissionPassed, quest);
-        var h = TestGame.Create(store);
-        h.FrameSeconds = 0.05f;
-        if (adsOff) AdService.For(h.Engine).Simulation.TryApply("--no-ads");
-        DataPersistenceHolderScript.Ensure(h.Engine).selectedMode = GameModes.OpenWorld;
-        h.Load(SceneNames.OpenWorldScene).Step();
-        return h;
-    }
+    private static Harness City(int quest = 0, bool adsOff = false, MemoryPreferenceStore? store = null) =>
+        CityStart.At(quest, store, adsOff: adsOff);
 
     private static GameManager GM => GameManager.instance!;
     private static OpenWorldLevelStat Quest => OpenWorldLevelStat.instance!;

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Game.Common;
 using Game.Mission;
 using Game.OpenWorld;
-using Game.Progress;
 using Game.Scenes;
 using Platform.Characters;
 using Platform.Core;
@@ -20,16 +18,7 @@ public class QuestTargetTests
 
     private static Harness Couriers()
     {
-        var store = new MemoryPreferenceStore();
-        store.SetInt(StoredKeys.MissionPassed, 1);
-        var h = TestGame.Create(store);
-        h.FrameSeconds = 0.05f;
-        DataPersistenceHolderScript.Ensure(h.Engine).selectedMode = GameModes.OpenWorld;
-        h.Load(SceneNames.OpenWorldScene).Step();
-        h.RunUntil(() => GM.incomingCall.ActiveSelf, 400, "the call");
-        GM.CallOK();
-        GM.DesctiptionOK();
-        h.StepSeconds(2.1f);
+        var h = CityStart.At(1).PastBriefing().StepSeconds(2.1f);
         Assert.True(Quest.enemyObj!.ActiveSelf);
         return h;
     }

@@ -1,14 +1,11 @@
 using System.Numerics;
-using Game.Common;
 using Game.Mission;
 using Game.OpenWorld;
-using Game.Progress;
 using Game.Scenes;
 using Game.Vehicles;
 using Platform.Characters;
 using Platform.Core;
 using Platform.Navigation;
-using Platform.Storage;
 using Platform.Testing;
 using Platform.Vehicles;
 
@@ -21,15 +18,8 @@ public class RunOverTests
 
     private static Harness City()
     {
-        var h = TestGame.Create(new MemoryPreferenceStore());
-        DataPersistenceHolderScript.Ensure(h.Engine).selectedMode = GameModes.OpenWorld;
-        h.Load(SceneNames.OpenWorldScene).Step();
         // The first quest's call and briefing come first; answered, the city is free to roam.
-        h.RunUntil(() => GM.incomingCall.ActiveSelf, 400, "the call");
-        GM.CallOK();
-        GM.DesctiptionOK();
-        h.StepSeconds(2.1f);
-        return h;
+        return CityStart.At(frameSeconds: null).PastBriefing().StepSeconds(2.1f);
     }
 
     /// <summary>Into the first parked car through its door, as a player does with F.</summary>
