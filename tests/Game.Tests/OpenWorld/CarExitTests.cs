@@ -9,7 +9,7 @@ using Platform.Vehicles;
 
 namespace Game.Tests.OpenWorld;
 
-/// <summary>Getting out of a car left pressed against a tree, a house or another car in the city.</summary>
+/// <summary>Parked cars in the city: out of one left pressed against a tree, a house or another car, and what the quest line says meanwhile.</summary>
 public class CarExitTests
 {
     public enum Jam { TreeAtTheDoor, WallAtTheDoor, WallAndCarBothSides, NoseIntoTheHouseCorner }
@@ -104,5 +104,22 @@ public class CarExitTests
         Assert.True(hero.IsGrounded);
         Assert.InRange(heroGo.Transform.Position.Y, -0.05f, 0.3f);
         Assert.True(h.Engine.Log.Recent.Count(l => l.Text.Contains("fell out of the world")) <= 1, "at most one rescue");
+    }
+
+    /// <summary>Quest 1 is a fight: a parked car taken on the way changes nothing the objective line says.</summary>
+    [Fact]
+    public void In_and_out_of_a_parked_car_during_a_fight_the_objective_line_stays()
+    {
+        var h = CityStart.At(frameSeconds: null).PastBriefing().StepSeconds(2.1f);
+        const string objective = "QuestObjective/Text";
+        string line = h.TextOf(objective);
+        Assert.Equal("Take down the thugs at the bus depot.", line);
+        h.IntoParkedCar();
+        Assert.Equal(line, h.TextOf(objective));
+        var drive = h.Find("Hero").GetComponent<DriveVehicle>()!;
+        h.Tap(HudVehicleBuilder.Key);
+        h.RunUntil(() => !drive.gettingOnCar, 60 * 12, "out of the car");
+        h.StepSeconds(1f);
+        Assert.Equal(line, h.TextOf(objective));
     }
 }
