@@ -208,6 +208,8 @@ void main()
     {
         var tint = Palette.ToRaylib(colour, alpha);
         float f = image.FillAmount;
+        // A turn of the element itself counts too (counter-clockwise, as scene rotations are).
+        float rotation = image.Rotation - image.Transform.EulerAngles.Z;
         var src = new Rectangle(0, 0, tex.Width, tex.Height);
         switch (image.FillMethod)
         {
@@ -229,11 +231,11 @@ void main()
                 return;
         }
         if (dest.Width <= 0 || dest.Height <= 0) return;
-        if (image.Rotation != 0)
+        if (rotation != 0)
         {
             // Turned about the centre: the destination names where the centre goes.
             var half = new Vector2(dest.Width / 2, dest.Height / 2);
-            Raylib.DrawTexturePro(tex, src, new Rectangle(dest.X + half.X, dest.Y + half.Y, dest.Width, dest.Height), half, image.Rotation, tint);
+            Raylib.DrawTexturePro(tex, src, new Rectangle(dest.X + half.X, dest.Y + half.Y, dest.Width, dest.Height), half, rotation, tint);
             return;
         }
         Raylib.DrawTexturePro(tex, src, dest, Vector2.Zero, 0, tint);

@@ -96,8 +96,9 @@ public sealed class MissionHooks
         if (equipment.gunsToEnable.Count > 0)
         {
             // The record caches the stored weapon, so the mended value goes through it.
+            // A fresh record holds 0 until a weapon is picked: that is no choice yet, not damage.
             var record = Preferences.Instance;
-            int chosen = StoredIndex.Weapon.Check(_engine, record.CarId, equipment.gunsToEnable.Count);
+            int chosen = record.CarId == 0 ? 0 : StoredIndex.Weapon.Check(_engine, record.CarId, equipment.gunsToEnable.Count);
             if (chosen + StoredIndex.Weapon.FirstValue != record.CarId) record.CarId = chosen + StoredIndex.Weapon.FirstValue;
             equipment.gunsToEnable[chosen].SetActive(true);
         }

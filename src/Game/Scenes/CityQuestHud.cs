@@ -160,7 +160,10 @@ public static class CityQuestHud
             // Clear of the fold button's focus ring.
             Ui.Label("Name", row.Transform, $"{i + 1}. {title}", Ui.MiddleLeft, new(72, 0), new(420, 40), 22, TextAnchor.MiddleLeft);
             int id = i;
-            var fold = Ui.Button("Fold", row.Transform, "v", Ui.MiddleLeft, new(10, 0), new(40, 40), () => board.ShowMission(id), Ui.ButtonAltColor);
+            var fold = Ui.Button("Fold", row.Transform, "", Ui.MiddleLeft, new(10, 0), new(40, 40), () => board.ShowMission(id), Ui.ButtonAltColor);
+            // The board turns the arrow itself, so it points up while the description is open.
+            var arrow = Ui.Picture("Arrow", fold.Transform, "arrow_down", Ui.Center, Vector2.Zero, new(24, 24), Ui.TextColor);
+            arrow.RaycastTarget = false;
             var gift = Ui.Button("Gift", row.Transform, "Claim 2000", Ui.MiddleRight, new(-12, 0), new(170, 42), () => board.ClaimGift(id), Good, 20);
             gift.GameObject.SetActive(false);
             var desc = Ui.Panel("About", row.Transform, Ui.TopLeft, new(72, rowHeight + 3), new(640, about), new Color(0.1f, 0.12f, 0.16f, 0.97f));
@@ -168,7 +171,7 @@ public static class CityQuestHud
             desc.SetActive(false);
             board.missions.Add(row);
             board.prefs.Add(StoredKeys.Mission(i));
-            board.qItems.Add(new QuestItems { arrow = fold.GameObject, mission = desc, btn = gift.GameObject });
+            board.qItems.Add(new QuestItems { arrow = arrow.GameObject, mission = desc, btn = gift.GameObject });
         }
         var close = KeyButton("Close", screen.Transform, "Close", Ui.BottomCenter, new(0, -24), 220, () => screen.SetActive(false), Ui.ButtonColor, BoardInput);
         close.GetComponent<Button>()!.IsCancel = true;

@@ -226,10 +226,13 @@ public class QuestFlowTests
         }
         h.Click("QuestBoard/Row2/Fold");
         Assert.True(h.IsActive("QuestBoard/Row2/About"));
+        // The drawn arrow is what turns, not the button behind it.
+        Assert.Equal(180f, MathF.Abs(h.Find("QuestBoard/Row2/Fold/Arrow").Transform.EulerAngles.Z), 1f);
         AssertNothingCovers(h, "QuestBoard/Row2/About");
         // One description at a time: opening another folds the first away and the rows close up.
         h.Click("QuestBoard/Row7/Fold");
         Assert.False(h.IsActive("QuestBoard/Row2/About"));
+        Assert.Equal(0f, h.Find("QuestBoard/Row2/Fold/Arrow").Transform.EulerAngles.Z, 1f);
         AssertNothingCovers(h, "QuestBoard/Row7/About");
         Assert.True(RectOf(h, "QuestBoard/Row3").Y - RectOf(h, "QuestBoard/Row2").Bottom < 10f);
         h.Click("QuestBoard/Close");

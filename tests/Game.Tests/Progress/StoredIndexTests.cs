@@ -48,7 +48,8 @@ public sealed class StoredIndexTests
     {
         var data = new TheoryData<string, string, int>();
         foreach (var (rule, road, length) in Reads)
-            foreach (var v in new[] { rule.FirstValue - 1, rule.FirstValue + length, int.MinValue, int.MaxValue })
+            // A fresh record stores weapon 0 before any pick, so below the range for it is -1.
+            foreach (var v in new[] { rule == StoredIndex.Weapon ? -1 : rule.FirstValue - 1, rule.FirstValue + length, int.MinValue, int.MaxValue })
                 data.Add(rule.Key, road, v);
         return data;
     }
@@ -71,6 +72,22 @@ public sealed class StoredIndexTests
             Assert.NotEqual(value, store.GetInt(key));
         if (road is "story" or "solo" or "gatling" or "story level selected")
             Assert.True(GameManager.instance!.ActiveHero!.ActiveInHierarchy, "the mission has its hero");
+    }
+
+    [Theory]
+    [InlineData("story")]
+    [InlineData("solo")]
+    [InlineData("gatling")]
+    public void A_fresh_profile_plays_the_first_weapon_without_a_warning(string road)
+    {
+        var store = new MemoryPreferenceStore();
+        // Any save of the record before a weapon is picked writes its fresh zeros.
+        store.SetInt(StoredKeys.RecordCarId, 0);
+
+        var h = Roads[road].Play(store, 0);
+
+        Assert.DoesNotContain(h.Engine.Log.Recent, l => l.Level >= LogLevel.Warning && l.Text.Contains("weapon", StringComparison.Ordinal));
+        Assert.Equal(StoredIndex.Weapon.FirstValue, store.GetInt(StoredKeys.RecordCarId));
     }
 
     public static TheoryData<StoredIndexRule, int, int, int, int> Fallbacks => new()
