@@ -14,6 +14,7 @@ namespace Platform.Characters;
 public sealed class FollowCamera : Component
 {
     private float _distanceNow;
+    private bool _leftShoulder;
     private float _zoom;
     private bool _snap;
     private Camera? _camera;
@@ -22,6 +23,10 @@ public sealed class FollowCamera : Component
     private const float ProbeRadius = 0.2f;
     private const float ProbeMargin = 0.05f;
     private const float EaseOut = 6f;
+
+    /// <summary>Closer than this the view is cramped enough to try the other shoulder, which must let it back this much farther.</summary>
+    private const float CrampedBelow = 1.2f;
+    private const float ShoulderSwap = 1f;
 
     /// <summary>Enough of the boom free behind him for a view handed back to start from there.</summary>
     private const float RoomBehind = 0.6f;
@@ -166,22 +171,32 @@ public sealed class FollowCamera : Component
         var pivot = Target.Position + new Vector3(0, PivotHeight, 0);
         float shoulder = MathUtil.Lerp(Shoulder, AimShoulder, _zoom);
         float wanted = MathF.Max(0.01f, MathUtil.Lerp(Distance, AimDistance, _zoom));
-        var right = Vector3.Transform(Vector3.UnitX, rot);
+        // The shoulder the camera looks over: his right, unless a corner has sent it to his left.
+        var right = Vector3.Transform(_leftShoulder ? -Vector3.UnitX : Vector3.UnitX, rot);
         var back = -Vector3.Transform(MathUtil.Forward, rot);
         var world = PhysicsWorld.Of(Engine);
         var ignore = CharacterRoot.Of(Target);
-        // A wall at his right takes the shoulder in, not the camera: walking along it keeps the view back.
-        if (shoulder > 0f && world.SphereCast(pivot, ProbeRadius, right, out var side, shoulder, CollisionMask, false, ignore))
-            shoulder = MathF.Max(0f, side.Distance - ProbeMargin);
+        // A wall at his shoulder takes the shoulder in, not the camera: walking along it keeps the view back.
+        float over = shoulder * Reach(world, pivot, right * shoulder, ignore);
         // The boom runs from his head to the camera, so whatever comes between the two (a wall
         // behind, a lamp post, the end of a shelf, a car he has just left) pulls the camera in
         // along it: he keeps his place on screen and only grows.
-        var boom = right * shoulder + back * wanted;
-        float allowed = wanted * Reach(world, pivot, boom, ignore);
+        float allowed = wanted * Reach(world, pivot, right * over + back * wanted, ignore);
+        // Boxed in over that shoulder (a corner at his back), the view goes over the other one
+        // when that is clearly roomier; over the left one, it goes back to the right as soon as
+        // that has as much room.
+        bool cramped = allowed < CrampedBelow;
+        if (shoulder > 0f && (cramped || _leftShoulder))
+        {
+            float otherOver = shoulder * Reach(world, pivot, -right * shoulder, ignore);
+            float other = wanted * Reach(world, pivot, -right * otherOver + back * wanted, ignore);
+            if (cramped ? other > allowed + ShoulderSwap : other >= allowed)
+                (_leftShoulder, right, over, allowed) = (!_leftShoulder, -right, otherOver, other);
+        }
         // Pull in at once, ease back out, so walls never flash through the view.
         _distanceNow = allowed < _distanceNow || _snap ? allowed : MathUtil.Damp(_distanceNow, allowed, EaseOut, dt);
         _snap = false;
-        var at = pivot + boom * (_distanceNow / wanted);
+        var at = pivot + (right * over + back * wanted) * (_distanceNow / wanted);
         // Backed against cover the camera comes close: keep it beside the body, not inside it,
         // and short of whatever stands at his side.
         var fromAxis = new Vector2(at.X - Target.Position.X, at.Z - Target.Position.Z);

@@ -155,4 +155,25 @@ public class FollowCameraPlacementTests
             Assert.True(fault == null, $"turned to {cam.Yaw % 360:0}: {fault}");
         }
     }
+
+    [Fact]
+    public void A_corner_at_his_back_right_sends_the_view_over_his_left_shoulder_until_the_right_is_open_again()
+    {
+        GameObject corner = null!;
+        var (h, cam, hero) = Scene(e =>
+        {
+            Box(e, "Corner", new Vector3(1.7f, 2, 2.6f), new Vector3(2.7f, 4, 4.6f));
+            corner = e.Find("Corner")!;
+        });
+        cam.Yaw = 0;
+        cam.Pitch = 0;
+        h.StepSeconds(0.5f);
+        Assert.Null(Inside(cam, hero) ?? Hidden(cam, hero, cam.PivotHeight));
+        Assert.True(Vector3.Dot(hero.Position - cam.Transform.Position, cam.Transform.Right) > 0.3f, "over his left shoulder he stands right of the view's centre");
+        Assert.True(cam.CurrentDistance > cam.Distance - 0.5f, $"only {cam.CurrentDistance:0.00} m back");
+
+        corner.SetActive(false);
+        h.StepSeconds(1f);
+        Assert.True(Vector3.Dot(hero.Position - cam.Transform.Position, cam.Transform.Right) < -0.3f, "back over his right shoulder in the open");
+    }
 }
