@@ -15,6 +15,7 @@ public static class SoundSynth
         "win", "lose", "coin", "reload", "empty", "whoosh", "jump", "pickup", "music", "battle",
         "door", "screech", "punch", "kick", "block", "swing",
         "siren_start", "siren_high", "siren_low", "voice", "voice_soft",
+        "clang", "crack", "rustle", "thud",
     };
 
     /// <summary>Clips that are meant to repeat without a seam.</summary>
@@ -82,6 +83,10 @@ public static class SoundSynth
         "kick" => Blow(0.22f, 70, 1600, 0.45f, 31),
         "block" => Block(),
         "swing" => Swing(),
+        "clang" => Clang(),
+        "crack" => Crack(),
+        "rustle" => Rustle(),
+        "thud" => Thud(),
         _ => Click(),
     };
 
@@ -269,6 +274,77 @@ public static class SoundSynth
             b[i] = saw * firing * 0.5f + lp * 0.4f;
         }
         return Normalise(b, 0.55f);
+    }
+
+    // ---- street furniture going down under a car ----
+
+    /// <summary>A lamp post or a sign hit: a bang, then the pole ringing on inharmonic partials.</summary>
+    private static float[] Clang()
+    {
+        var b = Buffer(0.9f);
+        var n = new Noise(43);
+        ReadOnlySpan<float> partials = stackalloc float[] { 410f, 1090f, 1730f, 2460f };
+        for (int i = 0; i < b.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            float ring = 0;
+            for (int p = 0; p < partials.Length; p++) ring += MathF.Sin(MathF.Tau * partials[p] * t) * MathF.Exp(-t * (4f + p * 3f)) / (p + 1);
+            float bang = MathF.Sin(MathF.Tau * 70 * t) * MathF.Exp(-t * 25) + n.Next() * MathF.Exp(-t * 60) * 0.6f;
+            b[i] = ring * 0.7f + bang;
+        }
+        return Normalise(b, 0.75f);
+    }
+
+    /// <summary>Wood giving way: a few sharp snaps over a low, splintering rush.</summary>
+    private static float[] Crack()
+    {
+        var b = Buffer(0.7f);
+        var n = new Noise(47);
+        float lp = 0, a = Alpha(1800);
+        ReadOnlySpan<float> snaps = stackalloc float[] { 0f, 0.07f, 0.16f, 0.3f };
+        for (int i = 0; i < b.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            lp += (n.Next() - lp) * a;
+            float snap = 0;
+            foreach (var at in snaps)
+                if (t >= at) snap += MathF.Exp(-(t - at) * 90) * (1f - at);
+            float thump = MathF.Sin(MathF.Tau * 85 * t) * MathF.Exp(-t * 12) * 0.5f;
+            b[i] = lp * (snap + MathF.Exp(-t * 6) * 0.3f) * 2f + thump;
+        }
+        return Normalise(b, 0.7f);
+    }
+
+    /// <summary>Leaves and twigs pushed flat: filtered noise that swells and dies away.</summary>
+    private static float[] Rustle()
+    {
+        var b = Buffer(0.5f);
+        var n = new Noise(53);
+        float lp = 0, hp = 0, a = Alpha(4200), slow = Alpha(300);
+        for (int i = 0; i < b.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            lp += (n.Next() - lp) * a;
+            hp += (lp - hp) * slow;
+            float crackle = MathF.Sin(MathF.Tau * 23 * t) > 0.6f ? 1.4f : 1f;
+            b[i] = (lp - hp) * MathF.Sin(MathF.PI * t / 0.5f) * crackle;
+        }
+        return Normalise(b, 0.5f);
+    }
+
+    /// <summary>Something hollow and light bowled over: a dull knock and a short bounce.</summary>
+    private static float[] Thud()
+    {
+        var b = Buffer(0.35f);
+        var n = new Noise(59);
+        for (int i = 0; i < b.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            float knock = MathF.Sin(MathF.Tau * (120 + 80 * MathF.Exp(-t * 40)) * t) * MathF.Exp(-t * 20);
+            float bounce = t > 0.16f ? MathF.Sin(MathF.Tau * 150 * t) * MathF.Exp(-(t - 0.16f) * 30) * 0.4f : 0f;
+            b[i] = knock + bounce + n.Next() * MathF.Exp(-t * 80) * 0.3f;
+        }
+        return Normalise(b, 0.6f);
     }
 
     /// <summary>A car door: a latch click and a dull thump of the panel.</summary>

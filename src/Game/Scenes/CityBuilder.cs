@@ -165,7 +165,7 @@ public static class CityBuilder
             float m = bs / 2 - 0.8f;
             foreach (var (x, z) in new[] { (-bs / 4, -m), (bs / 4, -m), (-bs / 4, m), (bs / 4, m), (-m, -bs / 4), (m, bs / 4) })
             {
-                var tree = PropsBuilder.Group(bt, "StreetTree", new Vector3(x, CityGraphs.Kerb, z));
+                var tree = PropsBuilder.Group(bt, "StreetTree", new Vector3(x, CityGraphs.Kerb, z)).GivesWay(StreetFurniture.Tree);
                 PropsBuilder.Block(tree.Transform, "Trunk", new Vector3(0, 1.3f, 0), new Vector3(0.35f, 2.6f, 0.35f), PropsBuilder.Bark, "wood", shape: Shape.Cylinder);
                 PropsBuilder.Block(tree.Transform, "Crown", new Vector3(0, 3.6f, 0), new Vector3(2.6f), PropsBuilder.Leaf, "leaves", shape: Shape.Sphere, solid: false);
             }
@@ -174,7 +174,7 @@ public static class CityBuilder
 
     public static GameObject StreetLamp(Transform parent, Vector3 at, float yaw)
     {
-        var lamp = PropsBuilder.Group(parent, "StreetLamp", at);
+        var lamp = PropsBuilder.Group(parent, "StreetLamp", at).GivesWay(StreetFurniture.Lamp);
         lamp.Transform.LocalRotation = MathUtil.Euler(0, yaw, 0);
         var lt = lamp.Transform;
         PropsBuilder.Block(lt, "Pole", new Vector3(0, 2.8f, 0), new Vector3(0.16f, 5.6f, 0.16f), new Color(0.2f, 0.22f, 0.24f), shape: Shape.Cylinder);
@@ -237,13 +237,26 @@ public static class CityBuilder
         {
             float x = k % 2 == 0 ? -q : q, z = k < 2 ? -q : q;
             House(bt, "House" + k, new Vector3(x, 0, z), new Vector3(9 + rng.Next(2), 5.5f + rng.Next(3), 8), HouseWalls[rng.Next(HouseWalls.Length)], RoofTiles[rng.Next(RoofTiles.Length)], plan, centre);
-            var tree = PropsBuilder.Group(bt, "GardenTree", new Vector3(x + (x > 0 ? 5 : -5), CityGraphs.Kerb, z + (z > 0 ? 5.5f : -5.5f)));
+            var tree = PropsBuilder.Group(bt, "GardenTree", new Vector3(x + (x > 0 ? 5 : -5), CityGraphs.Kerb, z + (z > 0 ? 5.5f : -5.5f))).GivesWay(StreetFurniture.Tree);
             PropsBuilder.Block(tree.Transform, "Trunk", new Vector3(0, 1.2f, 0), new Vector3(0.35f, 2.4f, 0.35f), PropsBuilder.Bark, "wood", shape: Shape.Cylinder);
             PropsBuilder.Block(tree.Transform, "Crown", new Vector3(0, 3.4f, 0), new Vector3(2.8f, 3f, 2.8f), PropsBuilder.Leaf, "leaves", shape: Shape.Sphere, solid: false);
         }
-        // Hedges where the gardens meet.
-        PropsBuilder.Block(bt, "HedgeNS", new Vector3(0, CityGraphs.Kerb + 0.5f, 0), new Vector3(0.8f, 1f, inner - 4), new Color(0.2f, 0.42f, 0.2f), "leaves", 4f);
-        PropsBuilder.Block(bt, "HedgeEW", new Vector3(0, CityGraphs.Kerb + 0.5f, 0), new Vector3(inner - 4, 1f, 0.8f), new Color(0.2f, 0.42f, 0.2f), "leaves", 4f);
+        // Hedges where the gardens meet, in stretches a car flattens one by one.
+        Hedge(bt, "HedgeNS", inner - 4, 0);
+        Hedge(bt, "HedgeEW", inner - 4, 90);
+    }
+
+    private const float HedgeStretch = 3f;
+
+    private static void Hedge(Transform bt, string name, float length, float yaw)
+    {
+        var hedge = PropsBuilder.Group(bt, name, new Vector3(0, CityGraphs.Kerb, 0));
+        hedge.Transform.LocalRotation = MathUtil.Euler(0, yaw, 0);
+        int n = Math.Max(1, (int)MathF.Round(length / HedgeStretch));
+        float each = length / n;
+        for (int i = 0; i < n; i++)
+            PropsBuilder.Block(hedge.Transform, "Hedge", new Vector3(0, 0.5f, -length / 2 + each * (i + 0.5f)), new Vector3(0.8f, 1f, each), new Color(0.2f, 0.42f, 0.2f), "leaves", each / 7.5f)
+                .GivesWay(StreetFurniture.Hedge);
     }
 
     /// <summary>Walls and a gabled roof of two slopes.</summary>
@@ -300,7 +313,7 @@ public static class CityBuilder
             // Keep the paths and the middle clear.
             if (MathF.Abs(x) < 3 || MathF.Abs(z) < 3) continue;
             if (index % 2 == 0 && x < -2 && z < -2) continue;
-            var tree = PropsBuilder.Group(bt, "ParkTree", new Vector3(x, CityGraphs.Kerb, z));
+            var tree = PropsBuilder.Group(bt, "ParkTree", new Vector3(x, CityGraphs.Kerb, z)).GivesWay(StreetFurniture.Tree);
             bool pine = rng.Next(3) == 0;
             PropsBuilder.Block(tree.Transform, "Trunk", new Vector3(0, 1.4f, 0), new Vector3(0.45f, 2.8f, 0.45f), PropsBuilder.Bark, "wood", shape: Shape.Cylinder);
             if (pine) PropsBuilder.Block(tree.Transform, "Needles", new Vector3(0, 4f, 0), new Vector3(3f, 5f, 3f), PropsBuilder.PineGreen, "leaves", shape: Shape.Cone, solid: false);
@@ -312,7 +325,7 @@ public static class CityBuilder
 
     public static void Bench(Transform parent, Vector3 at, float yaw)
     {
-        var bench = PropsBuilder.Group(parent, "Bench", at);
+        var bench = PropsBuilder.Group(parent, "Bench", at).GivesWay(StreetFurniture.Bench);
         bench.Transform.LocalRotation = MathUtil.Euler(0, yaw, 0);
         var t = bench.Transform;
         PropsBuilder.Block(t, "Seat", new Vector3(0, 0.45f, 0), new Vector3(1.8f, 0.08f, 0.5f), PropsBuilder.Wood, "wood");

@@ -62,8 +62,9 @@ public static class CityLandmarks
                     PropsBuilder.Block(t, "SchoolHall", new Vector3(0, k + 6, 6), new Vector3(30, 12, 12), new Color(0.86f, 0.7f, 0.42f), "brick", 8f);
                     PropsBuilder.Block(t, "SchoolRoof", new Vector3(0, k + 12.3f, 6), new Vector3(31, 0.6f, 13), new Color(0.5f, 0.25f, 0.2f), "roof", solid: false);
                     PropsBuilder.Block(t, "Clock", new Vector3(0, k + 9.5f, -0.1f), new Vector3(2.4f, 2.4f, 0.2f), White, solid: false, shape: Shape.Cylinder).Transform.LocalRotation = MathUtil.Euler(90, 0, 0);
-                    PropsBuilder.Block(t, "Flagpole", new Vector3(-12, k + 5, -8), new Vector3(0.15f, 10, 0.15f), PropsBuilder.Steel, shape: Shape.Cylinder);
-                    PropsBuilder.Block(t, "Flag", new Vector3(-11, k + 9.2f, -8), new Vector3(2, 1.2f, 0.05f), new Color(0.2f, 0.4f, 0.85f), solid: false, unlit: true);
+                    var flag = PropsBuilder.Group(t, "Flagpole", new Vector3(-12, k, -8)).GivesWay(StreetFurniture.Post);
+                    PropsBuilder.Block(flag.Transform, "Pole", new Vector3(0, 5, 0), new Vector3(0.15f, 10, 0.15f), PropsBuilder.Steel, shape: Shape.Cylinder);
+                    PropsBuilder.Block(flag.Transform, "Flag", new Vector3(1, 9.2f, 0), new Vector3(2, 1.2f, 0.05f), new Color(0.2f, 0.4f, 0.85f), solid: false, unlit: true);
                     PropsBuilder.Block(t, "Yard", new Vector3(0, k + 0.02f, -8), new Vector3(30, 0.02f, 14), new Color(0.55f, 0.3f, 0.25f), "concrete", 4f, solid: false);
                     Anchor("SchoolDrop", centre + new Vector3(0, k, -12));
                     SchoolChildren(t, new Vector3(-6, k, -12));
@@ -86,7 +87,7 @@ public static class CityLandmarks
                 case CityPlan.Home:
                     CityBuilder.House(t, "HeroHouse", new Vector3(0, 0, 2), new Vector3(12, 7, 10), new Color(0.45f, 0.62f, 0.85f), new Color(0.25f, 0.25f, 0.3f), null, centre);
                     PropsBuilder.Block(t, "Driveway", new Vector3(8, k + 0.02f, -8), new Vector3(4, 0.02f, 14), PropsBuilder.Concrete, "concrete", 3f, solid: false);
-                    PropsBuilder.Block(t, "Mailbox", new Vector3(-3, k + 0.6f, -14), new Vector3(0.5f, 1.2f, 0.4f), new Color(0.8f, 0.15f, 0.15f));
+                    PropsBuilder.Block(t, "Mailbox", new Vector3(-3, k + 0.6f, -14), new Vector3(0.5f, 1.2f, 0.4f), new Color(0.8f, 0.15f, 0.15f)).GivesWay(StreetFurniture.Post);
                     PropsBuilder.Block(t, "Fence", new Vector3(-8, k + 0.5f, -15), new Vector3(14, 1f, 0.1f), White, "wood", 6f);
                     Anchor("HomeMarker", centre + new Vector3(0, k, -12));
                     Anchor("HeroStart", centre + new Vector3(8, k, -11), 0);
@@ -102,8 +103,9 @@ public static class CityLandmarks
                     PropsBuilder.Block(t, "H_Left", new Vector3(-2.5f, k + 0.19f, 0), new Vector3(1, 0.02f, 7), White, solid: false, unlit: true);
                     PropsBuilder.Block(t, "H_Right", new Vector3(2.5f, k + 0.19f, 0), new Vector3(1, 0.02f, 7), White, solid: false, unlit: true);
                     PropsBuilder.Block(t, "H_Bar", new Vector3(0, k + 0.19f, 0), new Vector3(5, 0.02f, 1), White, solid: false, unlit: true);
-                    PropsBuilder.Block(t, "Windsock", new Vector3(13, k + 3, 13), new Vector3(0.12f, 6, 0.12f), PropsBuilder.Steel, shape: Shape.Cylinder);
-                    PropsBuilder.Block(t, "Sock", new Vector3(13.8f, k + 5.7f, 13), new Vector3(1.6f, 0.5f, 0.5f), new Color(1f, 0.45f, 0.1f), solid: false);
+                    var sock = PropsBuilder.Group(t, "Windsock", new Vector3(13, k, 13)).GivesWay(StreetFurniture.Post);
+                    PropsBuilder.Block(sock.Transform, "Pole", new Vector3(0, 3, 0), new Vector3(0.12f, 6, 0.12f), PropsBuilder.Steel, shape: Shape.Cylinder);
+                    PropsBuilder.Block(sock.Transform, "Sock", new Vector3(0.8f, 5.7f, 0), new Vector3(1.6f, 0.5f, 0.5f), new Color(1f, 0.45f, 0.1f), solid: false);
                     Anchor("HelicopterSpot", centre + new Vector3(0, k + 0.15f, 0));
                     break;
                 case CityPlan.BusDepot:
@@ -117,7 +119,7 @@ public static class CityLandmarks
                 case CityPlan.JeepYard:
                     PropsBuilder.Block(t, "Office", new Vector3(-8, k + 2, -8), new Vector3(12, 4, 8), new Color(0.55f, 0.5f, 0.35f), "concrete", 3f);
                     PropsBuilder.Block(t, "FenceN", new Vector3(0, k + 1.2f, -16), new Vector3(32, 2.4f, 0.12f), new Color(0.5f, 0.52f, 0.5f), "metal", 10f);
-                    PropsBuilder.Block(t, "Tyres", new Vector3(10, k + 0.5f, -10), new Vector3(1.4f, 1f, 1.4f), new Color(0.1f, 0.1f, 0.1f), shape: Shape.Cylinder);
+                    PropsBuilder.Block(t, "Tyres", new Vector3(10, k + 0.5f, -10), new Vector3(1.4f, 1f, 1.4f), new Color(0.1f, 0.1f, 0.1f), shape: Shape.Cylinder).GivesWay(StreetFurniture.Heap);
                     Anchor("JeepSpot", centre + new Vector3(0, k, 6), 180);
                     break;
                 case CityPlan.PoliceStation:
@@ -257,26 +259,29 @@ public static class CityLandmarks
     private static void Swings(Transform t, Vector3 at)
     {
         var frame = new Color(0.2f, 0.45f, 0.75f);
-        PropsBuilder.Block(t, "SwingBar", at + new Vector3(0, 2.6f, 0), new Vector3(5, 0.15f, 0.15f), frame, solid: false);
+        var swings = PropsBuilder.Group(t, "Swings", at).GivesWay(StreetFurniture.Post).Transform;
+        PropsBuilder.Block(swings, "SwingBar", new Vector3(0, 2.6f, 0), new Vector3(5, 0.15f, 0.15f), frame, solid: false);
         foreach (float x in new[] { -2.5f, 2.5f })
-            PropsBuilder.Block(t, "SwingLeg", at + new Vector3(x, 1.3f, 0), new Vector3(0.15f, 2.6f, 0.15f), frame, shape: Shape.Cylinder);
+            PropsBuilder.Block(swings, "SwingLeg", new Vector3(x, 1.3f, 0), new Vector3(0.15f, 2.6f, 0.15f), frame, shape: Shape.Cylinder);
         foreach (float x in new[] { -1.1f, 1.1f })
         {
-            PropsBuilder.Block(t, "Rope", at + new Vector3(x, 1.6f, 0), new Vector3(0.04f, 2f, 0.04f), new Color(0.3f, 0.3f, 0.3f), solid: false);
-            PropsBuilder.Block(t, "Seat", at + new Vector3(x, 0.6f, 0), new Vector3(0.7f, 0.06f, 0.3f), new Color(0.9f, 0.3f, 0.2f), solid: false);
+            PropsBuilder.Block(swings, "Rope", new Vector3(x, 1.6f, 0), new Vector3(0.04f, 2f, 0.04f), new Color(0.3f, 0.3f, 0.3f), solid: false);
+            PropsBuilder.Block(swings, "Seat", new Vector3(x, 0.6f, 0), new Vector3(0.7f, 0.06f, 0.3f), new Color(0.9f, 0.3f, 0.2f), solid: false);
         }
     }
 
     private static void Sign(Transform t, Vector3 at, string name, Color color)
     {
-        PropsBuilder.Block(t, name + "Post", at + new Vector3(0, 1.2f, 0), new Vector3(0.1f, 2.4f, 0.1f), PropsBuilder.Steel, shape: Shape.Cylinder);
-        PropsBuilder.Block(t, name, at + new Vector3(0, 2.5f, 0), new Vector3(1.4f, 0.8f, 0.06f), color, solid: false, unlit: true);
+        var sign = PropsBuilder.Group(t, name + "Post", at).GivesWay(StreetFurniture.Post);
+        PropsBuilder.Block(sign.Transform, "Post", new Vector3(0, 1.2f, 0), new Vector3(0.1f, 2.4f, 0.1f), PropsBuilder.Steel, shape: Shape.Cylinder);
+        PropsBuilder.Block(sign.Transform, name, new Vector3(0, 2.5f, 0), new Vector3(1.4f, 0.8f, 0.06f), color, solid: false, unlit: true);
     }
 
     private static void Kennel(Transform t, Vector3 at)
     {
-        PropsBuilder.Block(t, "Kennel", at + new Vector3(0, 0.6f, 0), new Vector3(1.6f, 1.2f, 1.4f), new Color(0.6f, 0.4f, 0.22f), "wood");
-        PropsBuilder.Block(t, "KennelRoof", at + new Vector3(0, 1.3f, 0), new Vector3(1.8f, 0.2f, 1.6f), new Color(0.6f, 0.2f, 0.15f), solid: false);
+        var kennel = PropsBuilder.Group(t, "Kennel", at).GivesWay(StreetFurniture.Heap);
+        PropsBuilder.Block(kennel.Transform, "Box", new Vector3(0, 0.6f, 0), new Vector3(1.6f, 1.2f, 1.4f), new Color(0.6f, 0.4f, 0.22f), "wood");
+        PropsBuilder.Block(kennel.Transform, "KennelRoof", new Vector3(0, 1.3f, 0), new Vector3(1.8f, 0.2f, 1.6f), new Color(0.6f, 0.2f, 0.15f), solid: false);
     }
 
     /// <summary>The dog waiting to be taken to the hospital.</summary>

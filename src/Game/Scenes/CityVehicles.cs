@@ -7,6 +7,7 @@ using Platform.MiniMap;
 using Platform.Navigation;
 using Platform.Physics;
 using Platform.Rendering;
+using Platform.Vehicles;
 
 namespace Game.Scenes;
 
@@ -55,11 +56,14 @@ public static class CityVehicles
         PropsBuilder.Block(t, "TailLights", new Vector3(0, 0.75f, len / 2 + 0.01f), new Vector3(1.5f, 0.12f, 0.04f), new Color(0.9f, 0.1f, 0.1f), solid: false, unlit: true);
     }
 
-    /// <summary>A solid, kinematic body the hero cannot walk through and bullets stop at.</summary>
+    /// <summary>
+    /// A solid, kinematic body the hero cannot walk through and bullets stop at. Its shell is as
+    /// slippery as a driven car's, so a car run into it can steer away along its side.
+    /// </summary>
     private static void Body(GameObject root, float len)
     {
         root.AddComponent<BoxCollider>(c => { c.Size = new Vector3(1.9f, 1.5f, len); c.Center = new Vector3(0, 0.75f, 0); });
-        root.AddComponent<Rigidbody>(r => { r.Mass = 1200; r.IsKinematic = true; });
+        root.AddComponent<Rigidbody>(r => { r.Mass = 1200; r.IsKinematic = true; r.Friction = new CarTuning().BodyFriction; });
     }
 
     /// <summary>Cars at the kerbs, ready for the hero to get in and drive.</summary>

@@ -3,6 +3,7 @@ using Game.Content;
 using Platform.Core;
 using Platform.Physics;
 using Platform.Rendering;
+using Platform.Vehicles;
 
 namespace Game.Scenes;
 
@@ -51,6 +52,13 @@ public static class PropsBuilder
         new MeshPart(shape, size, color) { Texture = texture, Tiling = tiling, Unlit = unlit }.On(go);
         if (solid) go.AddComponent<BoxCollider>(c => c.Size = size);
         return go;
+    }
+
+    /// <summary>Makes a prop light street furniture that a vehicle driven into it knocks down (see <see cref="StreetFurniture"/>).</summary>
+    public static GameObject GivesWay(this GameObject prop, KnockDef how)
+    {
+        prop.AddComponent<Knockable>(k => k.Def = how);
+        return prop;
     }
 
     /// <summary>Flat ground with walls round it, tall enough that nobody walks off the map.</summary>

@@ -120,8 +120,11 @@ public static class PropsVehicles
         var car = root.AddComponent<CarController>(c => c.CarTuning = tuning);
         for (int i = 0; i < 4; i++) car.SetWheelVisual(i, Wheel(t, "Wheel_" + i, tuning.Mount(i), tuning.WheelRadius, 0.26f).Transform);
 
-        // The hero's side: where he stands to get in, where he sits.
-        var handle = Handle(t, new Vector3(-w / 2 - 0.55f, 0, doorZ), -90f, new Vector3(1.2f, 1.6f, 1.4f));
+        // The hero's side: where he stands to get in, where he sits. The zone that offers the
+        // door runs along most of the car's side, so walking past at a jog shows the prompt
+        // for a good moment, and reaches two metres out but never round to the other side.
+        float along = Math.Clamp(len * 0.75f, 2.6f, 3.6f);
+        var handle = Handle(t, new Vector3(-w / 2 - HandleGap, 0, doorZ), along, HandleGap + 0.1f, 2f - HandleGap);
         // Feet at the floor pan: seated, his hips come to the cushion and his head stays under the roof.
         var seat = PropsBuilder.Group(t, "SitPoint", new Vector3(-0.38f, bottom - 0.3f, doorZ + 0.05f));
         var camStats = root.AddComponent<CamStats>(s => { s.distance = style.CameraDistance; s.height = style.CameraHeight; s.rotationDamping = 3f; s.heightDamping = 4f; });
@@ -190,7 +193,8 @@ public static class PropsVehicles
         riderGo.GetComponent<Platform.Animation.Animator>()!.SetFloat(VehicleClips.Seated, 1f);
         riderGo.SetActive(false);
 
-        var handle = Handle(t, new Vector3(-0.85f, 0, 0.1f), -90f, new Vector3(1.1f, 1.6f, 1.3f));
+        // From just inside the bike's middle to two metres out on its left, along its whole length.
+        var handle = Handle(t, new Vector3(-0.85f, 0, 0.1f), 2.4f, 0.65f, 1.15f);
         var seat = PropsBuilder.Group(t, "SitPoint", new Vector3(0, 0.42f, 0.22f));
         var camStats = root.AddComponent<CamStats>(s => { s.distance = 5f; s.height = 2f; s.rotationDamping = 4f; s.heightDamping = 5f; });
         var sounds = PropsBuilder.Group(t, "Sounds");
@@ -245,14 +249,29 @@ public static class PropsVehicles
         return group;
     }
 
-    /// <summary>The zone at the door the hero walks into; it faces the vehicle.</summary>
-    private static Transform Handle(Transform vehicle, Vector3 at, float yaw, Vector3 size)
+    /// <summary>Metres from a car's side to where the hero stands at its door.</summary>
+    public const float HandleGap = 0.55f;
+
+    private const float HandleZoneHeight = 1.6f;
+
+    /// <summary>
+    /// The zone at the left-hand door the hero walks into: its object, where he stands to open
+    /// the door, faces the vehicle; the zone runs <paramref name="along"/> metres along the
+    /// vehicle and from <paramref name="inside"/> metres in toward it to <paramref name="outside"/> out from that spot.
+    /// </summary>
+    private static Transform Handle(Transform vehicle, Vector3 at, float along, float inside, float outside)
     {
         var go = vehicle.GameObject.Engine.CreateObject("HandleTrigger", vehicle);
         go.Layer = LayerMask.IgnoreRaycast;
         go.Transform.LocalPosition = at;
-        go.Transform.LocalRotation = MathUtil.Euler(0, yaw, 0);
-        go.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = size; c.Center = new Vector3(0, 0.3f + size.Y / 2, 0); });
+        go.Transform.LocalRotation = MathUtil.Euler(0, -90f, 0);
+        // Facing the vehicle, the zone's own x runs along it and its z points away from it.
+        go.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = new Vector3(along, HandleZoneHeight, inside + outside);
+            c.Center = new Vector3(0, 0.3f + HandleZoneHeight / 2, (outside - inside) / 2);
+        });
         // A body of its own lets the zone notice the hero's limbs, which have none.
         go.AddComponent<Rigidbody>(r => r.IsKinematic = true);
         go.AddComponent<HandleTrigger>();

@@ -45,7 +45,7 @@ public static class TestTrackScene
         var ramp = PropsBuilder.Block(t, "Ramp", new Vector3(30, 0.6f, -24), new Vector3(6, 0.4f, 12), new Color(0.7f, 0.55f, 0.2f), "hazard", 2f);
         ramp.Transform.LocalRotation = MathUtil.Euler(-9, 0, 0);
         for (int i = 0; i < 8; i++)
-            PropsBuilder.Block(t, "Cone", new Vector3(-30 + i * 3f, 0.35f, -24), new Vector3(0.4f, 0.7f, 0.4f), new Color(1f, 0.45f, 0.05f), shape: Shape.Cylinder);
+            PropsBuilder.Block(t, "Cone", new Vector3(-30 + i * 3f, 0.35f, -24), new Vector3(0.4f, 0.7f, 0.4f), new Color(1f, 0.45f, 0.05f), shape: Shape.Cylinder).GivesWay(StreetFurniture.Cone);
         foreach (var x in new[] { -128f, 128f })
             PropsBuilder.Block(t, "Fence", new Vector3(x, 1f, 0), new Vector3(1, 2, 200), PropsBuilder.Concrete, "concrete", 20f);
         foreach (var z in new[] { -98f, 98f })

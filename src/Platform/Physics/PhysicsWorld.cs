@@ -107,6 +107,9 @@ public sealed class PhysicsWorld : IFixedStepSystem
         if (_entries.TryGetValue(go, out var e)) return e;
         var body = _world.CreateRigidBody();
         body.MotionType = MotionType.Static;
+        // Contacts take the larger friction of the two: scenery with none leaves it to what
+        // moves against it, so a body made to slide (a car's shell) slides along walls.
+        body.Friction = 0f;
         body.Tag = go;
         body.BeginCollide += _contacts.BeginCollide;
         e = new BodyEntry(go, body);
@@ -176,6 +179,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         _movers.Remove(e);
         if (e.Colliders.Count == 0) { RemoveEntry(e); return; }
         e.Body.MotionType = MotionType.Static;
+        e.Body.Friction = 0f;
         RebuildShapes(e);
     }
 

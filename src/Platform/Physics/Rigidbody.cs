@@ -55,8 +55,20 @@ public sealed class Rigidbody : Component
     /// <summary>Continuous collision detection for fast small bodies (grenades).</summary>
     public bool ContinuousCollision { get; set; }
 
-    public float Friction { get; set; } = 0.6f;
-    public float Bounciness { get; set; }
+    private float _friction = 0.6f, _bounciness;
+
+    /// <summary>Where two things rub, the larger of their two frictions holds; scenery has none of its own.</summary>
+    public float Friction
+    {
+        get => _friction;
+        set { _friction = value; SettingsDirty = true; }
+    }
+
+    public float Bounciness
+    {
+        get => _bounciness;
+        set { _bounciness = value; SettingsDirty = true; }
+    }
 
     public Vector3 Velocity
     {

@@ -27,6 +27,10 @@ public abstract class VehicleController : Component
     private Vector3 _sleptAt;
     private float _steer;
 
+    // The body's motion going into this physics step, and the share of it kept through what gave way in it.
+    private Vector3 _velocityIn, _spinIn;
+    private float _kept = 1f;
+
     public abstract VehicleTuning Tuning { get; }
 
     /// <summary>The pedals and wheel a script sets when no player drives (traffic, tests, benchmarks).</summary>
@@ -78,6 +82,7 @@ public abstract class VehicleController : Component
     {
         _body = GetComponent<Rigidbody>() ?? GameObject.AddComponent<Rigidbody>();
         _body.Mass = Tuning.Mass;
+        _body.Friction = Tuning.BodyFriction;
         _gearbox = Gearbox.For(Tuning);
         _gearbox.Reset();
         _wheels.Clear();
@@ -106,6 +111,9 @@ public abstract class VehicleController : Component
     {
         var body = _body;
         if (body == null || body.IsKinematic) return;
+        _velocityIn = body.Velocity;
+        _spinIn = body.AngularVelocity;
+        _kept = 1f;
         var t = Transform;
         var input = CurrentInput();
         bool idle = input.Throttle <= 0.01f && input.Brake <= 0.01f;
@@ -195,6 +203,21 @@ public abstract class VehicleController : Component
         AfterForces(body, dt);
         Applied = new DriveInput(drivePedal, brakePedal, input.Steer, input.Handbrake);
         TrackStillness(body, idle, dt);
+    }
+
+    /// <summary>
+    /// Light street furniture run into at speed goes down, and the step's stop against it is
+    /// undone: the vehicle carries on with its speed less what knocking it down cost.
+    /// </summary>
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        var body = _body;
+        if (body == null || body.IsKinematic) return;
+        var prop = collision.GameObject.GetComponentInParent<Knockable>();
+        if (prop == null || !prop.KnockOver(_velocityIn)) return;
+        _kept *= prop.Def.SpeedKept;
+        body.Velocity = _velocityIn * _kept;
+        body.AngularVelocity = _spinIn;
     }
 
     /// <summary>The brake a vehicle with nobody at the pedals keeps on.</summary>

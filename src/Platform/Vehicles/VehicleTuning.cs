@@ -65,6 +65,12 @@ public abstract record VehicleTuning
     /// <summary>Degrees per second the steered wheels turn toward the wanted lock.</summary>
     public float SteerRate { get; init; } = 140f;
 
+    /// <summary>
+    /// Friction of the body where it scrapes something (a wall, a post, another car). Low, so a
+    /// car pressed against an obstacle slides along it as it steers away instead of sticking.
+    /// </summary>
+    public float BodyFriction { get; init; } = 0.1f;
+
     /// <summary>What the wheels stand on.</summary>
     public int GroundMask { get; init; } = LayerMask.DefaultRaycastLayers;
 

@@ -68,4 +68,63 @@ public class TestTrackTests
         Assert.True(side > 0.5f, $"out on the passenger side, at local x {side:0.00}");
         Assert.True(drive.Transform.Up.Y > 0.999f);
     }
+
+    /// <summary>Every body style, driven off the road's inner edge by the cone row, bowls a cone over and drives on.</summary>
+    [Theory]
+    [InlineData("HatchbackCar")]
+    [InlineData("SedanCar")]
+    [InlineData("PickupCar")]
+    [InlineData("PoliceCar")]
+    public void A_car_driven_off_the_road_through_the_cone_row_knocks_a_cone_over_and_drives_on(string name)
+    {
+        var h = TestGame.Create();
+        h.Engine.Scenes.LoadImmediately(SceneNames.TestTrack);
+        h.Step();
+        var car = h.Find(name).GetComponent<CarController>()!;
+        // On the road's bottom stretch, square to its inner edge, heading for the cones at x = -21.
+        car.Transform.SetPositionAndRotation(new Vector3(-21, 0.2f, -31), Platform.Core.MathUtil.Euler(0, 180, 0));
+        car.CanDrive = true;
+        h.StepSeconds(0.3f);
+        h.Axis("Vertical", 1);
+        h.StepSeconds(3f);
+        var cones = h.Engine.FindObjectsOfType<Knockable>().Where(k => k.Name == "Cone").ToList();
+        Assert.Equal(8, cones.Count);
+        Assert.Contains(cones, c => c.IsDown);
+        Assert.True(car.Transform.Position.Z > -10f, $"drove on over the grass, at z {car.Transform.Position.Z:0.0}");
+        Assert.True(car.SpeedKmh > 40f, $"at {car.SpeedKmh:0} km/h");
+    }
+
+    /// <summary>
+    /// Jogging past a vehicle's left side the "Get in" prompt shows long enough to press F;
+    /// jogging past its right side, where there is no door to take, it never shows.
+    /// </summary>
+    [Theory]
+    [InlineData("HatchbackCar", -1, true)]
+    [InlineData("SedanCar", -1, true)]
+    [InlineData("PickupCar", -1, true)]
+    [InlineData("SedanCar", 1, false)]
+    [InlineData("Bike1", -1, true)]
+    [InlineData("Bike2", 1, false)]
+    public void Jogging_past_the_drivers_side_shows_the_get_in_prompt_for_a_good_moment(string name, int side, bool offered)
+    {
+        var h = TestGame.Create();
+        h.Engine.Scenes.LoadImmediately(SceneNames.TestTrack);
+        h.Step();
+        var vehicle = h.Find(name).Transform;
+        var hero = h.Engine.FindObjectOfType<DriveVehicle>()!.Transform;
+        float halfWidth = vehicle.GameObject.GetComponent<Platform.Physics.BoxCollider>()!.Size.X / 2;
+        // A stride out from the body, walking from ahead of the vehicle to behind it.
+        hero.SetPositionAndRotation(vehicle.TransformPoint(new Vector3(side * (halfWidth + 0.8f), 0, -6f)), Platform.Core.MathUtil.Euler(0, 180, 0));
+        h.Step(5);
+        h.Axis("Vertical", -1);
+        int shown = 0;
+        for (int i = 0; i < 60 * 4; i++)
+        {
+            h.Step();
+            if (h.IsActive(HudVehicleBuilder.GetInButton)) shown++;
+        }
+        Assert.True(vehicle.InverseTransformPoint(hero.Position).Z > 4f, "walked past it");
+        if (offered) Assert.True(shown >= 60 * 0.6f, $"the prompt showed for {shown / 60f:0.00} s");
+        else Assert.Equal(0, shown);
+    }
 }

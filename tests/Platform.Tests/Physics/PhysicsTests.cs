@@ -38,6 +38,34 @@ public class PhysicsTests
         Assert.True(rb.Velocity.Length() < 0.05f, $"at rest, velocity {rb.Velocity}");
     }
 
+    /// <summary>Scenery has no friction of its own: a body sliding over it is held back by its own, even one set after it joined.</summary>
+    [Theory]
+    [InlineData(0.6f, false)]
+    [InlineData(0.1f, false)]
+    [InlineData(0.1f, true)]
+    public void A_body_sliding_over_scenery_is_slowed_by_its_own_friction(float friction, bool setLate)
+    {
+        GameObject crate = null!;
+        var h = new Harness().Build(e =>
+        {
+            Ground(e);
+            crate = Crate(e, new Vector3(0, 0.5f, 0), rb: r => { r.Mass = 10; if (!setLate) r.Friction = friction; });
+        });
+        h.StepSeconds(0.5f);
+        var rb = crate.GetComponent<Rigidbody>()!;
+        if (setLate)
+        {
+            // A contact keeps the friction it began with: the new one holds from the next landing.
+            rb.Friction = friction;
+            crate.Transform.Position = new Vector3(0, 2f, 0);
+            h.StepSeconds(1.5f);
+        }
+        rb.Velocity = new Vector3(5, 0, 0);
+        h.StepSeconds(0.5f);
+        float slowing = (5 - rb.Velocity.X) / 0.5f / 9.81f;
+        Assert.InRange(slowing, friction - 0.03f, friction + 0.03f);
+    }
+
     [Fact]
     public void A_force_at_a_point_pushes_and_spins_the_body_and_point_velocity_adds_the_spin()
     {
