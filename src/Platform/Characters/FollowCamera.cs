@@ -25,7 +25,7 @@ public sealed class FollowCamera : Component
     private const float EaseOut = 6f;
 
     /// <summary>Closer than this the view is cramped enough to try the other shoulder, which must let it back this much farther.</summary>
-    private const float CrampedBelow = 1.2f;
+    private const float CrampedBelow = 0.6f;
     private const float ShoulderSwap = 1f;
 
     /// <summary>Enough of the boom free behind him for a view handed back to start from there.</summary>
