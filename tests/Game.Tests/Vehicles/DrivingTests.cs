@@ -174,6 +174,15 @@ public class DrivingTests
         Assert.Null(hero.Transform.Parent);
         Assert.False(h.IsActive(HudVehicleBuilder.GetOutButton), "the bay's get-out prompt goes once he is out");
         Assert.NotEqual("Player", vehicle.Tag);
+
+        // The car is delivered: standing at its door again offers no seat, and F does nothing.
+        h.StepSeconds(2.5f);
+        hero.Transform.Position = vehicle.GetComponentInChildren<HandleTrigger>(includeInactive: true)!.Transform.Position;
+        h.StepSeconds(0.5f);
+        Assert.False(h.IsActive(HudVehicleBuilder.GetInButton));
+        h.Tap(HudVehicleBuilder.Key);
+        h.StepSeconds(3f);
+        Assert.Null(hero.Transform.Parent);
     }
 
     /// <summary>A wall along the car's driver side, this far from the body; 0 for none.</summary>
