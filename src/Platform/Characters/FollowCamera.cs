@@ -117,19 +117,22 @@ public sealed class FollowCamera : Component
     }
 
     /// <summary>
-    /// Takes the view back from another camera (a vehicle's he has just left): from behind him,
-    /// the way he faces, unless that puts the camera up against what he stands by (the car, a
-    /// wall), when it looks the way that camera looked instead. Placed at once, not eased out
-    /// from where it was left.
+    /// Takes the view back from another camera (a vehicle's he has just left), placed at once
+    /// rather than eased out from where it was left: the look it had before, when that has room
+    /// behind him; else from behind him, the way he faces; else, when both are up against what
+    /// he stands by (the car, a wall), the way that camera looked.
     /// </summary>
     public void ResumeFrom(Transform view)
     {
         _snap = true;
         if (Target == null) return;
-        Yaw = YawOf(view.Forward, Yaw);
-        float viewRoom = Room();
-        Yaw = YawOf(Target.Forward, Yaw);
-        if (Room() < RoomBehind && viewRoom > Room()) Yaw = YawOf(view.Forward, Yaw);
+        float before = Yaw;
+        if (Room() >= RoomBehind) return;
+        Yaw = YawOf(Target.Forward, before);
+        float behind = Yaw, behindRoom = Room();
+        if (behindRoom >= RoomBehind) return;
+        Yaw = YawOf(view.Forward, before);
+        if (Room() < behindRoom) Yaw = behind;
     }
 
     private static float YawOf(Vector3 forward, float otherwise) =>
