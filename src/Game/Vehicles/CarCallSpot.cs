@@ -19,8 +19,8 @@ public static class CarCallSpot
     /// <summary>Spacing of the spots tried along each lane.</summary>
     private const float Spacing = 1.5f;
 
-    /// <summary>Height above the lane the car is let down from.</summary>
-    public const float DropHeight = 0.6f;
+    /// <summary>Height above the spot the car drops in from.</summary>
+    public const float DropHeight = 4f;
 
     // The room a car needs, as three balls along its length: a little more than the called car.
     private const float ProbeRadius = 1.25f;
@@ -35,7 +35,6 @@ public static class CarCallSpot
         if (lanes != null && OnLane(world, hero, lanes) is { } lane) return lane;
         var forward = Vector3.Transform(MathUtil.Forward, facing);
         forward = Flat(forward, MathUtil.Forward);
-        var rotation = Heading(forward);
         foreach (float ring in new[] { 0f, 3f, 4.5f, 6f, 8f, 10f })
         {
             int count = ring == 0 ? 1 : 12;
@@ -43,10 +42,10 @@ public static class CarCallSpot
             {
                 float a = i * MathF.Tau / count;
                 var spot = hero + new Vector3(MathF.Sin(a) * ring, 0, MathF.Cos(a) * ring);
-                if (IsClear(world, spot, forward)) return (spot + new Vector3(0, DropHeight, 0), rotation);
+                if (IsClear(world, spot, forward)) return (spot + new Vector3(0, DropHeight, 0), facing);
             }
         }
-        return (hero + new Vector3(0, DropHeight, 0), rotation);
+        return (hero + new Vector3(0, DropHeight, 0), facing);
     }
 
     private static (Vector3, Quaternion)? OnLane(PhysicsWorld world, Vector3 hero, NavGraph lanes)
@@ -81,9 +80,13 @@ public static class CarCallSpot
 
     private static bool IsClear(PhysicsWorld world, Vector3 ground, Vector3 forward)
     {
-        var middle = ground + new Vector3(0, ProbeHeight, 0);
-        for (int k = -1; k <= 1; k++)
-            if (world.OverlapSphere(middle + forward * (k * ProbeSpread), ProbeRadius, Blocking).Count > 0) return false;
+        // Where it will stand, and the way down to it.
+        foreach (float up in new[] { ProbeHeight, DropHeight + 1f })
+        {
+            var middle = ground + new Vector3(0, up, 0);
+            for (int k = -1; k <= 1; k++)
+                if (world.OverlapSphere(middle + forward * (k * ProbeSpread), ProbeRadius, Blocking).Count > 0) return false;
+        }
         return true;
     }
 
