@@ -13,6 +13,7 @@ using Platform.Navigation;
 using Platform.Physics;
 using Platform.Storage;
 using Platform.Testing;
+using Platform.UI;
 
 namespace Game.Tests.OpenWorld;
 
@@ -261,6 +262,22 @@ public class CitySceneTests
         officer.SetActive(false);
         h.StepSeconds(wanted.fadeSeconds + 0.5f);
         Assert.False(GM.poiceBtach.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_police_badge_and_its_stars_sit_clear_of_the_buttons_round_them()
+    {
+        var h = CityStart.At(frameSeconds: null).PastBriefing().StepSeconds(2.1f);
+        GM.poiceBtach.SetActive(true);
+        foreach (var star in GM.stars) star.SetActive(true);
+        h.Step();
+        var badge = h.Get<UIRect>(CityHud.PoliceBadgeName).GetRect();
+        foreach (var other in new[] { "QuestsButton", HudNames.AutoFireOff, HudNames.PauseHolder, "SpawnCarBtn", HudNames.MedikitButton })
+        {
+            Assert.True(h.IsActive(other), other);
+            var overlap = badge.Intersect(h.Get<UIRect>(other).GetRect());
+            Assert.True(overlap.Width * overlap.Height == 0, $"the badge overlaps {other} by {overlap}");
+        }
     }
 
     /// <summary>A fresh profile: the hero was built before the stock was topped up to the HUD's three.</summary>
