@@ -24,9 +24,9 @@ public sealed class LaunchFlagsTests
     [Fact]
     public void Known_flags_are_read_and_the_rest_handed_to_the_game()
     {
-        var f = Parse("--width", "1920", "--height=1080", "--fullscreen", "--data-dir", "/tmp/d", "--scene", "Dream Env",
+        var f = Parse("--width", "1920", "--height=1080", "--fullscreen", "--data-dir", "/tmp/d", "--scene", "GamePlay",
             "--mode", "1", "--env", "2", "--Level", "3", "--no-ads", "--frames", "5", "--seed", "-42");
-        Assert.Equal((1920, 1080, true, "/tmp/d", "Dream Env", 5, (int?)-42), (f.Width, f.Height, f.Fullscreen, f.DataDir, f.Scene, f.Frames, f.Seed));
+        Assert.Equal((1920, 1080, true, "/tmp/d", "GamePlay", 5, (int?)-42), (f.Width, f.Height, f.Fullscreen, f.DataDir, f.Scene, f.Frames, f.Seed));
         Assert.Equal("1", f.Options["mode"]);
         Assert.Equal("3", f.Options["level"]);
         Assert.Equal("true", f.Options["no-ads"]);
@@ -108,6 +108,8 @@ public sealed class LaunchFlagsTests
     [InlineData(new[] { "--scene", "OpenWorldScene", "--quest", "2" }, "--quest needs an explicit --data-dir")]
     [InlineData(new[] { "--scene", "GamePlay", "--quest", "2", "--data-dir", "/tmp/x" }, "use it with --scene OpenWorldScene")]
     [InlineData(new[] { "--scene", "OpenWorldScene", "--quest", "8", "--data-dir", "/tmp/x" }, "--quest must be a whole number from 0 to 7")]
+    [InlineData(new[] { "--level", "2" }, "--level starts a mission: use it with --scene GamePlay")]
+    [InlineData(new[] { "--scene", "MainMenu", "--mode", "1" }, "--mode starts a mission: use it with --scene GamePlay")]
     [InlineData(new[] { "--render-scale", "0.2" }, "--render-scale must be a number from 0.5 to 1")]
     [InlineData(new[] { "--skip-passes", "sky,fog" }, "names a pass that does not exist")]
     [InlineData(new[] { "--skip-passes", "all" }, "names a pass that does not exist")]
@@ -126,7 +128,7 @@ public sealed class LaunchFlagsTests
     [Fact]
     public void The_game_reads_handed_over_options_by_name()
     {
-        var args = new Platform.Core.LaunchArguments(Parse("--mode", "1", "--level=7").Options);
+        var args = new Platform.Core.LaunchArguments(Parse("--scene", "GamePlay", "--mode", "1", "--level=7").Options);
         Assert.True(args.TryGetInt("MODE", out int mode));
         Assert.Equal(1, mode);
         Assert.Equal(7, args.GetInt("level", 0));

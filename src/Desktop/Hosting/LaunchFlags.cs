@@ -89,6 +89,15 @@ public sealed record LaunchFlags
             var scene = result.GetValue(LaunchFlagTable.Scene);
             if (scene != Game.Common.SceneNames.OpenWorldScene && scene != Game.Common.SceneNames.DreamEnv) { error = "--quest starts the open world: use it with --scene OpenWorldScene (quests 0..7) or --scene \"Dream Env\" (quests 5..7)."; return null; }
         }
+        foreach (var mission in new Option[] { LaunchFlagTable.Mode, LaunchFlagTable.Env, LaunchFlagTable.Level })
+        {
+            // Only the mission scene reads these; elsewhere they would be ignored without a word.
+            if (result.GetResult(mission) is { Implicit: false } && result.GetValue(LaunchFlagTable.Scene) != Game.Common.SceneNames.GamePlay)
+            {
+                error = $"{mission.Name} starts a mission: use it with --scene GamePlay, e.g. --scene GamePlay --level 2.";
+                return null;
+            }
+        }
         error = null;
 
         var options = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);

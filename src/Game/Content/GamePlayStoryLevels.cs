@@ -92,7 +92,7 @@ public static class GamePlayStoryLevels
             Intro: new[]
             {
                 Shot(from: new(-12, 14, 38), to: new(-4, 6, 26), look: new(-4, 20), 3f, "Dunmore Avenue"),
-                Shot(from: new(10, 10, -10), to: new(-8, 10, -20), look: new(0, -4), 3.5f, "Three of them guarding the car"),
+                Shot(from: new(8, 9, 6), to: new(-6, 8, -4), look: new(2, -30), 3.5f, "The far end of the avenue"),
             },
             // The first level with a car: three spread down the avenue, so a newcomer meets them one at a time.
             Hero: S(0, 30), Enemies: new[] { S(-4, 12, 180), S(5, -2, 180), S(-3, -16, 180) },

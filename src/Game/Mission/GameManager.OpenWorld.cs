@@ -267,7 +267,17 @@ public sealed partial class GameManager
         Invoke(nameof(DeactivateChoperObj), 10f);
     }
 
-    private void FollowOnMiniMap(Transform target) => miniMap.GetComponent<IMiniMap>()?.Follow(target);
+    /// <summary>
+    /// What the player moves in the city right now: the hero on foot (or seated in a car he got
+    /// into at its door), or the called car, bus or jeep, for which the hero is switched off.
+    /// </summary>
+    public Transform? PlayerBody { get; private set; }
+
+    private void FollowOnMiniMap(Transform target)
+    {
+        PlayerBody = target;
+        miniMap.GetComponent<IMiniMap>()?.Follow(target);
+    }
 
     private static void SetPanelText(GameObject panel, string text)
     {

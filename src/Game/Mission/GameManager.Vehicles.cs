@@ -124,6 +124,7 @@ public sealed partial class GameManager
             hero.SetActive(true);
         }
         FollowOnMiniMap(hero.Transform);
+        ViewFromVehicle();
         if (spacialcar != null) Destroy(spacialcar);
         spacialcar = null;
     }
@@ -163,8 +164,15 @@ public sealed partial class GameManager
         quest.currentPlayer.Transform.Position = ExitSpot.Beside(quest.car);
         quest.currentPlayer.SetActive(true);
         FollowOnMiniMap(quest.currentPlayer.Transform);
+        ViewFromVehicle();
         Drive(quest.car, false);
         return quest;
+    }
+
+    /// <summary>Out of a vehicle, the on-foot view looks the way the vehicle's did, not the way it looked before he got in.</summary>
+    private void ViewFromVehicle()
+    {
+        if (cams != null && carCam != null) cams.GetComponent<Platform.Characters.FollowCamera>()?.ResumeFrom(carCam.Transform);
     }
 
     /// <summary>The driven quest car carries the hero's tag, so the errand zones it reaches know him.</summary>

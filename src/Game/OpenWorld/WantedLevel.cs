@@ -51,9 +51,10 @@ public sealed class WantedLevel : Component
 
     private bool AnyOfficerSees(GameManager gm)
     {
-        var hero = gm.ActiveHero;
-        if (hero == null || !hero.ActiveInHierarchy) return false;
-        var eye = hero.Transform.Position + new Vector3(0, 1.4f, 0);
+        // In a called car or a quest vehicle the hero is switched off: the police watch the car.
+        var body = gm.PlayerBody is { GameObject: { IsDestroyed: false, ActiveInHierarchy: true } } b ? b : gm.ActiveHero?.Transform;
+        if (body == null || !body.GameObject.ActiveInHierarchy) return false;
+        var eye = body.Position + new Vector3(0, 1.4f, 0);
         var world = PhysicsWorld.Of(Engine);
         foreach (var officer in gm.police)
         {

@@ -48,12 +48,12 @@ public sealed class DataPersistenceHolderScript : Component
     /// The selection, made on the spot if a scene was started without the menus (development
     /// starts), so mission scenes can always rely on one.
     /// </summary>
-    public static DataPersistenceHolderScript Ensure(Engine engine)
+    public static DataPersistenceHolderScript Ensure(Engine engine, bool warn = true)
     {
         if (Instance != null && !Instance.IsDestroyed) return Instance;
         var found = engine.FindObjectOfType<DataPersistenceHolderScript>();
         if (found != null) return found;
-        engine.Log.Warning("No play selection found; starting with story level 1.");
+        if (warn) engine.Log.Warning("No play selection found; starting with story level 1.");
         var go = engine.CreateObject("DataPersistenceHolder");
         var holder = go.AddComponent<DataPersistenceHolderScript>(h =>
         {

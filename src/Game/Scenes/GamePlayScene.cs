@@ -24,7 +24,8 @@ public static class GamePlayScene
     public static void Build(Engine engine)
     {
         bool direct = DataPersistenceHolderScript.Instance == null && engine.FindObjectOfType<DataPersistenceHolderScript>() == null;
-        var selection = DataPersistenceHolderScript.Ensure(engine);
+        // A development start that names its mission has a selection; only a bare one is worth a warning.
+        var selection = DataPersistenceHolderScript.Ensure(engine, warn: !(direct && NamesMission(engine)));
         if (direct) ApplyLaunchArguments(engine, selection);
 
         var scaffold = MissionScaffold.Build(engine);
@@ -92,6 +93,9 @@ public static class GamePlayScene
     /// command line stand in for the menus. Values the scene cannot play are brought into
     /// range with a warning rather than failing at the first frame.
     /// </summary>
+    private static bool NamesMission(Engine engine) =>
+        engine.GetService<LaunchArguments>() is { } args && (args.Has("mode") || args.Has("env") || args.Has("level"));
+
     internal static void ApplyLaunchArguments(Engine engine, DataPersistenceHolderScript selection)
     {
         var args = engine.GetService<LaunchArguments>();

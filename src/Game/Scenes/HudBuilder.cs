@@ -226,12 +226,8 @@ public static class HudBuilder
         var ammoCounter = weapon.AddComponent<AmmoCounter>(a => { a.weaponLabel = weaponName; a.ammoLabel = ammo; });
 
         var hitHolder = Ui.Element("HitMarkers", t, Ui.Center, Vector2.Zero, Vector2.Zero);
-        var hitMark = Ui.Element(HudNames.HitMarker, hitHolder.Transform, Ui.Center, Vector2.Zero, new(34, 34)).AddComponent<Image>(i =>
-        {
-            i.Color = Danger;
-            i.CornerRadius = 17;
-            i.RaycastTarget = false;
-        });
+        var hitMark = Ui.Picture(HudNames.HitMarker, hitHolder.Transform, "arrow", Ui.Center, Vector2.Zero, new(44, 44), Danger);
+        hitMark.RaycastTarget = false;
         var hitMarker = hitHolder.AddComponent<HitDirectionMarker>(m => m.marker = hitMark);
 
         root.AddComponent<MissionKeys>();

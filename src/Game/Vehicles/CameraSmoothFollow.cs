@@ -7,7 +7,10 @@ namespace Game.Vehicles;
 /// <summary>
 /// The vehicle camera: eases to a spot behind and above the followed vehicle and turns to
 /// look at it. Moved in physics steps, as the vehicle is, so the two stay in step on screen.
-/// A wall between the vehicle and that spot pulls the camera in to the wall.
+/// It follows the vehicle's heading and, up to a point, its pitch, but never its roll, so the
+/// horizon stays level when the body rocks or is knocked over. A wall between the vehicle and
+/// that spot pulls the camera in along a line that starts over the roof, so however close the
+/// wall, the camera stays outside the body (over it, looking down, at the closest).
 /// </summary>
 public sealed class CameraSmoothFollow : Component, ICarCamera
 {
@@ -23,8 +26,17 @@ public sealed class CameraSmoothFollow : Component, ICarCamera
     /// <summary>What blocks the view: the default layer only.</summary>
     public int blockMask = 1;
 
-    /// <summary>How far above the vehicle's origin the line of sight to the camera starts.</summary>
+    /// <summary>How far above the vehicle's origin the line of sight starts when it has no body to start over.</summary>
     public const float SightHeight = 1f;
+
+    /// <summary>How far over the roof the line of sight starts, and how far the camera keeps off walls and the body.</summary>
+    public const float Clearance = 0.3f;
+
+    /// <summary>Steepest slope of the vehicle the camera follows up or down; beyond it (a nose-dive, a flip) it stays level.</summary>
+    public const float MaxPitch = 30f;
+
+    private Collider? _body;
+    private Vector3 _heading = MathUtil.Forward;
 
     protected override void OnEnable() => TakeStats();
 
@@ -35,11 +47,12 @@ public sealed class CameraSmoothFollow : Component, ICarCamera
         TakeStats();
         Transform.Position = WantedPosition;
         var look = target.Position - Transform.Position;
-        if (look.LengthSquared() > 1e-6f) Transform.Rotation = MathUtil.LookRotation(look, target.Up);
+        if (look.LengthSquared() > 1e-6f) Transform.Rotation = MathUtil.LookRotation(look, Vector3.UnitY);
     }
 
     private void TakeStats()
     {
+        _body = target?.GameObject.GetComponent<Collider>();
         followStats = target?.GameObject.GetComponent<CamStats>();
         if (followStats == null) return;
         distance = followStats.distance;
@@ -47,8 +60,36 @@ public sealed class CameraSmoothFollow : Component, ICarCamera
         damping = followStats.heightDamping;
     }
 
-    /// <summary>The point the camera heads for: behind the vehicle (its back is +Z) or in front of it.</summary>
-    public Vector3 WantedPosition => target!.TransformPoint(new Vector3(0, height, followBehind ? distance : -distance));
+    /// <summary>
+    /// The point the camera heads for: behind the vehicle (its back is +Z) or in front of it, at
+    /// the height above it, in a frame that turns and climbs with the vehicle but does not roll.
+    /// </summary>
+    public Vector3 WantedPosition
+    {
+        get
+        {
+            var t = target!;
+            var forward = Heading(t);
+            var up = Vector3.Normalize(Vector3.UnitY - forward * forward.Y);
+            return t.Position + up * height - forward * (followBehind ? distance : -distance);
+        }
+    }
+
+    /// <summary>The way the vehicle points, its slope held to <see cref="MaxPitch"/>; the last good heading when it points straight up or down.</summary>
+    private Vector3 Heading(Transform t)
+    {
+        var f = t.Forward;
+        var flat = new Vector2(f.X, f.Z);
+        float across = flat.Length();
+        if (across > 0.05f)
+        {
+            flat /= across;
+            float slope = Math.Clamp(MathF.Atan2(f.Y, across), -MaxPitch * MathUtil.Deg2Rad, MaxPitch * MathUtil.Deg2Rad);
+            float level = MathF.Cos(slope);
+            _heading = new Vector3(flat.X * level, MathF.Sin(slope), flat.Y * level);
+        }
+        return _heading;
+    }
 
     protected override void FixedUpdate()
     {
@@ -58,18 +99,38 @@ public sealed class CameraSmoothFollow : Component, ICarCamera
         var wanted = WantedPosition;
         var cam = Transform;
         cam.Position = Vector3.Lerp(cam.Position, wanted, Math.Clamp(dt * damping, 0f, 1f));
+
+        // The line of sight starts over the roof, not at the origin (that sits at the road, where
+        // the line would meet the road before any wall) nor inside the body: whatever point of it
+        // a wall leaves the camera, it is outside the vehicle.
+        var from = SightStart(t);
+        var line = wanted - from;
+        float length = line.Length();
+        if (length > 1e-4f && PhysicsWorld.Of(Engine).SphereCast(from, Clearance, line, out var hit, length, blockMask, false, t))
+            cam.Position = from + line * (MathF.Max(0f, hit.Distance - 0.05f) / length);
+        // Lagging into the body (backing up hard, a knock that throws the vehicle back): out to the spot.
+        else if (InsideBody(cam.Position)) cam.Position = wanted;
+
         var look = t.Position - cam.Position;
         if (look.LengthSquared() > 1e-6f)
         {
-            var aim = MathUtil.LookRotation(look, t.Up);
+            var aim = MathUtil.LookRotation(look, Vector3.UnitY);
             cam.Rotation = smoothRotation ? Quaternion.Slerp(cam.Rotation, aim, Math.Clamp(dt * rotationDamping, 0f, 1f)) : aim;
         }
-        // From a point up in the vehicle, not its origin: that sits at the road, where the
-        // line would meet the road itself before any wall.
-        var from = t.Position + t.Up * SightHeight;
-        var line = wanted - from;
-        float length = line.Length();
-        if (length > 1e-4f && PhysicsWorld.Of(Engine).Raycast(from, line, out var hit, length, blockMask, false, t))
-            cam.Position = hit.Point;
+    }
+
+    private Vector3 SightStart(Transform t)
+    {
+        if (_body == null || !_body.Enabled) return t.Position + Vector3.UnitY * SightHeight;
+        var b = _body.Bounds;
+        return new Vector3(b.Center.X, b.Max.Y + Clearance, b.Center.Z);
+    }
+
+    private bool InsideBody(Vector3 p)
+    {
+        if (_body == null || !_body.Enabled) return false;
+        var b = _body.Bounds;
+        var margin = new Vector3(Clearance);
+        return Bounds.FromMinMax(b.Min - margin, b.Max + margin).Contains(p);
     }
 }

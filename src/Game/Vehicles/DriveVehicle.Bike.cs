@@ -37,8 +37,7 @@ public sealed partial class DriveVehicle
         playerControl?.SetActive(true);
         HideWeapon(false);
         Player.GetComponent<Animator>()!.Controller = playerAnimator;
-        PlayerCamera?.SetActive(true);
-        BikeCamera?.SetActive(false);
+        CameraBack(BikeCamera);
     }
 
     /// <summary>One step of the bike sequence; run every frame while it lasts.</summary>

@@ -53,11 +53,7 @@ public sealed partial class DriveVehicle
         doorClose = false;
     }
 
-    public void cameraOn()
-    {
-        CarCamera?.SetActive(false);
-        PlayerCamera?.SetActive(true);
-    }
+    public void cameraOn() => CameraBack(CarCamera);
 
     /// <summary>One step of the car sequence; run every frame while it lasts.</summary>
     public void GetinCar()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Mission;
 using Platform.Animation;
+using Platform.Characters;
 using Platform.Core;
 using Platform.Physics;
 using Platform.Vehicles;
@@ -191,6 +192,14 @@ public sealed partial class DriveVehicle : Component, IHeroVehicle
     {
         if (hinge == null) return;
         hinge.LocalRotation = RotateTowards(hinge.LocalRotation, MathUtil.Euler(0, angle, 0), degreesPerSecond * Time.DeltaTime);
+    }
+
+    /// <summary>The on-foot camera takes the view back from the vehicle's, looking the way it looked.</summary>
+    private void CameraBack(GameObject? vehicleCamera)
+    {
+        vehicleCamera?.SetActive(false);
+        PlayerCamera?.SetActive(true);
+        if (vehicleCamera != null) PlayerCamera?.GetComponent<FollowCamera>()?.ResumeFrom(vehicleCamera.Transform);
     }
 
     private void TakeVehicle(VehicleController vehicle)

@@ -58,6 +58,11 @@ public sealed class parkingSc : Component
         GameManager.instance?.activeObjective?.SetActive(true);
         var body = vehicle?.GetComponent<Rigidbody>();
         if (body != null) body.Constraints = OnlyZFree;
+        // The car is handed over: its doors no longer offer a seat, or the player could drive
+        // the delivered car away again.
+        if (vehicle != null)
+            foreach (var handle in vehicle.GetComponentsInChildren<HandleTrigger>())
+                handle.GameObject.SetActive(false);
         onParked.Invoke();
     }
 }

@@ -4,6 +4,7 @@ using Game.Mission.Hud;
 using Game.Progress;
 using Game.Scenes;
 using Platform.Characters;
+using Platform.Testing;
 using Platform.UI;
 
 namespace Game.Tests.Mission;
@@ -122,7 +123,16 @@ public class HudPromptTests
         var marker = h.The<HitDirectionMarker>();
         Assert.True(h.IsActive(HudNames.HitMarker));
         Assert.Equal(degrees, MathF.Abs(degrees) == 180 ? MathF.Abs(marker.Degrees) : marker.Degrees, 0.5f);
+        // It must not hide what the player reads: the target panel and the objective under it.
+        var mark = RectOf(h, HudNames.HitMarker);
+        foreach (var panel in new[] { HudNames.TargetList, HudNames.Objective })
+        {
+            var overlap = mark.Intersect(RectOf(h, panel));
+            Assert.True(overlap.Width * overlap.Height == 0, $"the mark at {degrees} degrees covers {panel}");
+        }
         h.StepSeconds(HitDirectionMarker.Seconds + 0.1f);
         Assert.False(h.IsActive(HudNames.HitMarker));
     }
+
+    private static Rect RectOf(Harness h, string name) => h.Find(name).GetComponent<UIRect>()!.GetRect();
 }

@@ -236,6 +236,33 @@ public class CitySceneTests
     }
 
     [Fact]
+    public void An_officer_beside_the_called_car_keeps_the_chase_on()
+    {
+        var h = CityStart.At(frameSeconds: null).PastBriefing().StepSeconds(2.1f);
+        GM.CivillianKilled();
+        h.Step();
+        var wanted = h.Find("PoliceResponse").GetComponent<WantedLevel>()!;
+        wanted.fadeSeconds = 3f;
+        // The hero is switched off in his called car; the police must watch the car instead.
+        h.Tap("CallCar").StepSeconds(1f);
+        Assert.False(GM.ActiveHero!.ActiveInHierarchy);
+        var officer = GM.police[0];
+        for (int i = 0; i < 60 * 5; i++)
+        {
+            // Out of the car's reach, so no bump counts as another run-over.
+            officer.Transform.Position = GM.spacialcar!.Transform.Position + new Vector3(0, 0, 9f);
+            h.Step();
+            Assert.True(wanted.Unseen < 1f, $"the police lost a car standing by an officer ({wanted.Unseen:0.0} s unseen)");
+        }
+        Assert.True(GM.poiceBtach.ActiveSelf);
+
+        // Out of sight, the car is lost as the hero on foot would be.
+        officer.SetActive(false);
+        h.StepSeconds(wanted.fadeSeconds + 0.5f);
+        Assert.False(GM.poiceBtach.ActiveSelf);
+    }
+
+    [Fact]
     public void Restart_after_a_loss_reloads_the_city_at_the_stored_quest()
     {
         var h = City(storedQuest: 2);

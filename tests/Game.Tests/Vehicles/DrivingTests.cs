@@ -174,5 +174,63 @@ public class DrivingTests
         Assert.Null(hero.Transform.Parent);
         Assert.False(h.IsActive(HudVehicleBuilder.GetOutButton), "the bay's get-out prompt goes once he is out");
         Assert.NotEqual("Player", vehicle.Tag);
+
+        // The car is delivered: standing at its door again offers no seat, and F does nothing.
+        h.StepSeconds(2.5f);
+        hero.Transform.Position = vehicle.GetComponentInChildren<HandleTrigger>(includeInactive: true)!.Transform.Position;
+        h.StepSeconds(0.5f);
+        Assert.False(h.IsActive(HudVehicleBuilder.GetInButton));
+        h.Tap(HudVehicleBuilder.Key);
+        h.StepSeconds(3f);
+        Assert.Null(hero.Transform.Parent);
+    }
+
+    /// <summary>A wall along the car's driver side, this far from the body; 0 for none.</summary>
+    private static void WallBeside(Harness h, GameObject vehicle, float gap)
+    {
+        if (gap <= 0) return;
+        var body = vehicle.GetComponent<BoxCollider>()!;
+        var wall = h.Engine.CreateObject("SideWall");
+        wall.Transform.SetPositionAndRotation(vehicle.Transform.TransformPoint(new Vector3(-body.Size.X / 2 - gap - 0.25f, 1.5f, 0)), vehicle.Transform.Rotation);
+        wall.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.5f, 3f, 12f));
+    }
+
+    [Theory]
+    [InlineData(0f, 90f)]
+    [InlineData(0f, 180f)]
+    [InlineData(1.0f, 90f)]
+    [InlineData(1.0f, 270f)]
+    [InlineData(1.6f, 0f)]
+    public void Getting_out_hands_the_view_back_clear_of_the_car_with_the_hero_in_the_picture(float wallGap, float lookBefore)
+    {
+        var (h, hero, drive, vehicle) = AtTheHandle(6);
+        h.Tap(HudVehicleBuilder.Key);
+        var car = vehicle.GetComponent<CarController>()!;
+        h.RunUntil(() => car.CanDrive, 60 * 12, "seated");
+        WallBeside(h, vehicle, wallGap);
+        // Wherever the on-foot view looked before he got in (the player turns the car, not it).
+        var follow = hero.GetComponent<HeroController>()!.Camera!;
+        float before = DriveVehicle.Yaw(vehicle.Transform.Forward) + lookBefore;
+        follow.Yaw = before;
+        h.StepSeconds(0.5f);
+
+        h.Tap(HudVehicleBuilder.Key);
+        h.RunUntil(() => !drive.gettingOnCar, 60 * 12, "out of the car");
+        h.RunUntil(() => follow.GameObject.ActiveInHierarchy, 60 * 2, "the on-foot view back");
+        var lens = follow.GetComponent<Platform.Rendering.Camera>()!;
+        // The look from before when it has room, else from behind him, else the car camera's.
+        float behind = DriveVehicle.Yaw(hero.Transform.Forward), driven = DriveVehicle.Yaw(h.Find("CarCamera").Transform.Forward);
+        Assert.Contains(new[] { before, behind, driven }, y => MathF.Abs(MathUtil.DeltaAngle(y, follow.Yaw)) < 1f);
+        for (int i = 0; i < 60; i++)
+        {
+            var at = follow.Transform.Position;
+            var box = vehicle.GetComponent<BoxCollider>()!;
+            var d = Vector3.Abs(vehicle.Transform.InverseTransformPoint(at) - box.Center) - box.Size / 2;
+            float outside = MathF.Max(d.X, MathF.Max(d.Y, d.Z));
+            Assert.True(outside > lens.NearClip, $"frame {i}: the camera {outside:0.00} m outside the car's body");
+            var fault = Sight.LensInside(lens, hero.Transform) ?? Sight.Hidden(lens, hero.Transform.Position + new Vector3(0, follow.PivotHeight, 0), hero.Transform);
+            Assert.True(fault == null, $"frame {i}: the hero's head: {fault}");
+            h.Step();
+        }
     }
 }

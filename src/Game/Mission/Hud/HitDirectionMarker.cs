@@ -6,15 +6,19 @@ using Platform.UI;
 namespace Game.Mission.Hud;
 
 /// <summary>
-/// A red mark at the edge of the view towards whoever just hit the hero, fading over a second:
+/// A red arrow near the edge of the view pointing towards whoever just hit the hero, fading over a second:
 /// it turns with the camera, so the player can tell where to look for cover or a target.
 /// </summary>
 public sealed class HitDirectionMarker : Component
 {
     public const float Seconds = 1.2f;
 
-    /// <summary>Distance of the mark from the screen centre, in canvas units.</summary>
-    public float radius = 190f;
+    /// <summary>
+    /// Half-axes of the ellipse round the screen centre the mark runs on, in canvas units: wide,
+    /// so a hit from the side shows out by the edge, and low enough that a hit from ahead stays
+    /// under the objective and target panels.
+    /// </summary>
+    public Vector2 radii = new(330f, 130f);
 
     public HealthController? hero;
     public Image marker = null!;
@@ -85,7 +89,9 @@ public sealed class HitDirectionMarker : Component
         float angle = MathF.Atan2(Vector3.Dot(d, right), Vector3.Dot(d, forward));
         Degrees = angle * 180f / MathF.PI;
         var rect = marker.GetComponent<UIRect>()!;
-        rect.AnchoredPosition = new Vector2(MathF.Sin(angle), -MathF.Cos(angle)) * radius;
+        rect.AnchoredPosition = new Vector2(MathF.Sin(angle), -MathF.Cos(angle)) * radii;
+        // The arrow is drawn pointing right; it points outwards, towards the shooter.
+        marker.Rotation = Degrees - 90f;
         var c = marker.Color;
         marker.Color = new Color(c.R, c.G, c.B, 0.9f * Math.Clamp(_left / Seconds * 1.5f, 0f, 1f));
     }
