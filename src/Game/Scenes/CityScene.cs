@@ -232,12 +232,13 @@ public static class CityScene
         engine.Log.Info($"--at: the {vehicle.Name} waits in the lane by the errand, facing it.");
     }
 
-    /// <summary>A floating arrow over the hero's head pointing at the waypoint or the quest's destination.</summary>
+    /// <summary>A floating arrow over the hero's head (or his vehicle) pointing at the waypoint or the quest's destination.</summary>
     public static GameObject GuidanceArrow(Engine engine, GameObject hero, string name, float height, Color colour, bool questOnly)
     {
-        var arrow = engine.CreateObject(name, hero.Transform);
-        arrow.Transform.LocalPosition = new Vector3(0, height, 0);
+        var arrow = engine.CreateObject(name);
+        arrow.Transform.Position = hero.Transform.Position + new Vector3(0, height, 0);
         arrow.Transform.LocalScale = new Vector3(0.55f);
+        arrow.AddComponent<OverPlayer>(o => { o.hero = hero.Transform; o.height = height; });
         var pivot = engine.CreateObject("Pivot", arrow.Transform);
         var shaft = PropsBuilder.Block(pivot.Transform, "Shaft", new Vector3(0, 0, 0.1f), new Vector3(0.22f, 0.06f, 0.9f), colour, "hazard", 3f, solid: false, unlit: true);
         shaft.AddComponent<ArrowMover>(m => m.speed = -0.7f);

@@ -87,6 +87,10 @@ public class QuestVehicleRoadTests
         Assert.False(h.Find("HospitalZone").ActiveSelf);
         h.Step();
         Assert.Equal("Drive the jeep to the dog at the shelter.", Objective(h));
+        // The quest's arrow rides over the jeep while the hero is off, pointing the way.
+        var arrow = h.Find("QuestArrow");
+        Assert.True(arrow.ActiveInHierarchy, "the quest arrow shows while driving");
+        Assert.InRange(Vector3.Distance(arrow.Transform.Position, jeep.Transform.Position + new Vector3(0, 3.5f, 0)), 0f, 0.6f);
 
         DriveInto(h, jeep, "DogZone");
         Assert.Equal("Good, take that dog to the hospital", h.TextOf("MessagePanel/Text"));
