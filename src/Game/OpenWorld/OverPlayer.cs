@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Mission;
 using Platform.Core;
+using Platform.Physics;
 
 namespace Game.OpenWorld;
 
@@ -14,14 +15,35 @@ public sealed class OverPlayer : Component
     public Transform hero = null!;
     public float height = 2.35f;
 
-    /// <summary>Extra height over a vehicle, so the arrow clears its roof.</summary>
-    public float overVehicle = 1.2f;
+    /// <summary>Height over a vehicle's roof: low, as the chase camera looks from above and the HUD's top panels sit where a higher arrow would be.</summary>
+    public float overRoof = 0.45f;
+
+    private Transform? _vehicle;
+    private float _roof;
 
     protected override void LateUpdate()
     {
         var body = GameManager.instance?.PlayerBody is { GameObject: { IsDestroyed: false, ActiveInHierarchy: true } } b ? b : hero;
         if (body == null || body.GameObject.IsDestroyed) return;
-        float lift = body == hero ? height : height + overVehicle;
+        float lift = height;
+        if (body != hero)
+        {
+            if (body != _vehicle) { _vehicle = body; _roof = RoofOf(body); }
+            lift = _roof + overRoof;
+        }
         Transform.Position = body.Position + new Vector3(0, lift, 0);
+    }
+
+    /// <summary>The top of the vehicle's solid boxes over its origin.</summary>
+    private static float RoofOf(Transform vehicle)
+    {
+        float top = 1.5f;
+        foreach (var box in vehicle.GameObject.GetComponentsInChildren<BoxCollider>())
+        {
+            if (box.IsTrigger) continue;
+            var local = vehicle.InverseTransformPoint(box.Transform.TransformPoint(box.Center + new Vector3(0, box.Size.Y / 2, 0)));
+            top = MathF.Max(top, local.Y);
+        }
+        return top;
     }
 }

@@ -65,8 +65,8 @@ public static class CityScene
         gm.choperCutscene = PropsBuilder.Group(places.Anchors["Cutscenes"].Transform, "ChoperCutscene");
         gm.choperCutscene.SetActive(false);
 
-        var arrow = GuidanceArrow(engine, hero, "GuidanceArrow", 2.35f, new Color(0.3f, 1f, 0.5f, 0.9f), questOnly: false);
-        var questArrow = GuidanceArrow(engine, hero, "QuestArrow", 2.75f, new Color(1f, 0.8f, 0.2f, 0.9f), questOnly: true);
+        var arrow = GuidanceArrow(engine, hero, "GuidanceArrow", 2.05f, new Color(0.3f, 1f, 0.5f, 0.9f), questOnly: false);
+        var questArrow = GuidanceArrow(engine, hero, "QuestArrow", 2.4f, new Color(1f, 0.8f, 0.2f, 0.9f), questOnly: true);
         questArrow.SetActive(false);
         var map = CityHud.Build(engine, hud, gm, CityHud.CityMap(city, streets.Footprint), arrow);
         map.Map.Follow(hero.Transform);

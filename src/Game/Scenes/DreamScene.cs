@@ -61,8 +61,8 @@ public static class DreamScene
         DrivingRig.ForQuests(engine, scaffold);
         gm.police = new List<GameObject>();
 
-        var arrow = CityScene.GuidanceArrow(engine, hero, "GuidanceArrow", 2.35f, new Color(0.3f, 1f, 0.5f, 0.9f), questOnly: false);
-        var questArrow = CityScene.GuidanceArrow(engine, hero, "QuestArrow", 2.75f, new Color(1f, 0.8f, 0.2f, 0.9f), questOnly: true);
+        var arrow = CityScene.GuidanceArrow(engine, hero, "GuidanceArrow", 2.05f, new Color(0.3f, 1f, 0.5f, 0.9f), questOnly: false);
+        var questArrow = CityScene.GuidanceArrow(engine, hero, "QuestArrow", 2.4f, new Color(1f, 0.8f, 0.2f, 0.9f), questOnly: true);
         questArrow.SetActive(false);
         var view = new CityHud.MapView("DREAM MAP", 2 * dream.HalfSize, 2 * dream.HalfSize, 8f, land.Footprint, dream.Places.Select(p => (p.Label, p.Centre)).ToList());
         var map = CityHud.Build(engine, hud, gm, view, arrow);

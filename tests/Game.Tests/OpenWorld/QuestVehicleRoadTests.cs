@@ -90,7 +90,8 @@ public class QuestVehicleRoadTests
         // The quest's arrow rides over the jeep while the hero is off, pointing the way.
         var arrow = h.Find("QuestArrow");
         Assert.True(arrow.ActiveInHierarchy, "the quest arrow shows while driving");
-        Assert.InRange(Vector3.Distance(arrow.Transform.Position, jeep.Transform.Position + new Vector3(0, 3.5f, 0)), 0f, 0.6f);
+        var over = arrow.Transform.Position - jeep.Transform.Position;
+        Assert.True(new Vector2(over.X, over.Z).Length() < 0.1f && over.Y is > 1.8f and < 3.5f, $"arrow at {over} from the jeep");
 
         DriveInto(h, jeep, "DogZone");
         Assert.Equal("Good, take that dog to the hospital", h.TextOf("MessagePanel/Text"));
