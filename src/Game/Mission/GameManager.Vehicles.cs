@@ -23,6 +23,9 @@ public sealed partial class GameManager
     public GameObject exitCarBtn = null!;
     public Template carTemplate = null!;
     public GameObject? spacialcar;
+
+    /// <summary>The lanes a called car is set down on, where the scene has roads.</summary>
+    public Platform.Navigation.NavGraph? carLanes;
     public GameObject carCam = null!;
     public GameObject fakeHeli = null!;
     public GameObject flyBtn = null!;
@@ -101,7 +104,8 @@ public sealed partial class GameManager
     {
         if (CallingHero(nameof(SpawnCar)) is not { } hero) return;
         fadeInImg.SetActive(true);
-        spacialcar = carTemplate.Spawn(Engine, hero.Transform.Position + new System.Numerics.Vector3(0, 4f, 0), hero.Transform.Rotation);
+        var (at, facing) = CarCallSpot.Near(Platform.Physics.PhysicsWorld.Of(Engine), hero.Transform.Position, hero.Transform.Rotation, carLanes);
+        spacialcar = carTemplate.Spawn(Engine, at, facing);
         SetAll(carItems, true);
         SetAll(playerItems, false);
         hero.SetActive(false);

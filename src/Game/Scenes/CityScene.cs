@@ -73,6 +73,7 @@ public static class CityScene
         var questHud = CityQuestHud.Build(hud.Root.Transform.Find(CityHud.QuestHudName)!, gm, map.Anchors, QuestChain.All);
         gm.tunnelDoor = new List<GameObject> { places.Anchors["TunnelDoorLeft"], places.Anchors["TunnelDoorRight"] };
         var rides = QuestVehicles(engine, scaffold, gm, places, map.Anchors);
+        gm.carLanes = graphs.Drive;
         CityQuestBuilder.Build(engine, gm, new CityQuestBuilder.Places(CityQuestBuilder.Places.InCity(city), places.Zones, hud.Root.Transform, hero, questArrow, rides), questHud, CityQuests.Chain);
         BringQuestVehicle(engine, graphs, hero, rides, places.Zones);
         // The loading screen was built before the quest panels and vehicle buttons: it covers them.

@@ -168,7 +168,7 @@ public sealed partial class DriveVehicle
     private void FinishCarExit(CarComponents record)
     {
         gettingOnCar = false;
-        Transform.Position = _exitPosition;
+        Transform.Position = HoldingExit(_exitPosition);
         Stand();
         record.doorClose?.Play();
         Invoke(nameof(cameraOn), 0.5f);

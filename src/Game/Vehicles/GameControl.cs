@@ -55,9 +55,13 @@ public sealed class GameControl : Component
         if (quest != null)
         {
             GameManager.instance?.fadeInImg?.SetActive(true);
+            // Only a quest that is a drive against the clock says so; in any other the parked car
+            // he takes is just a car, and the line keeps saying what the quest wants.
             if (quest.IsCar)
+            {
                 foreach (var item in quest.genericItemToActive) item.SetActive(true);
-            if (quest.DescriptionLabel != null) quest.DescriptionLabel.Value = "Go to the Destination before time ends.";
+                if (quest.DescriptionLabel != null) quest.DescriptionLabel.Value = "Go to the Destination before time ends.";
+            }
         }
         Log.Info("Player id " + (hero != null ? hero.GameObject.Name : "none"));
         if (hero == null) return;

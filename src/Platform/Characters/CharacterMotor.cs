@@ -89,6 +89,65 @@ public sealed class CharacterMotor : Component
     /// <summary>Puts the character somewhere without sliding (spawns, teleports).</summary>
     public void Teleport(Vector3 feet) => Transform.Position = feet;
 
+    /// <summary>How high a ledge under his feet may be for him to count as standing, not stuck: a kerb he is lifted onto.</summary>
+    public const float StepUp = 0.4f;
+
+    /// <summary>
+    /// True when the capsule stood with its feet here touches nothing solid but other characters
+    /// and ground he is simply lifted onto (a kerb edge under a foot).
+    /// </summary>
+    public bool Fits(Vector3 feet)
+    {
+        var world = PhysicsWorld.Of(Engine);
+        float cosLimit = MathF.Cos(SlopeLimit * MathUtil.Deg2Rad);
+        // Lifted a hair so the ground it stands on does not count as an overlap.
+        world.Penetrations(Shape, feet + CenterOffset + new Vector3(0, 0.02f, 0), CollisionMask, Transform, _contacts);
+        foreach (var c in _contacts)
+            if (!IsCharacter(c.Collider) && !(c.Push.Y >= cosLimit && c.Depth <= StepUp)) return false;
+        return true;
+    }
+
+    /// <summary>Rings of candidate spots round a point, nearest first: where a stuck character is looked for room.</summary>
+    private static readonly float[] SearchRings = { 0f, 0.75f, 1.5f, 2.25f, 3f, 4f, 5.5f, 7f };
+
+    /// <summary>
+    /// The nearest spot to <paramref name="near"/> with walkable ground under it and room for the
+    /// capsule: a character put down overlapping a car, a wall or a trunk is pushed out the short
+    /// way, which can be down through the ground, so he is only ever put where he fits.
+    /// </summary>
+    public bool TryFindStandingSpot(Vector3 near, out Vector3 feet, float maxRadius = 7f)
+    {
+        // Ground about his own level first; only then on top of something (a car's roof, a wall).
+        return TryFindStandingSpot(near, out feet, maxRadius, 0.6f) || TryFindStandingSpot(near, out feet, maxRadius, 2.5f);
+    }
+
+    private bool TryFindStandingSpot(Vector3 near, out Vector3 feet, float maxRadius, float searchUp)
+    {
+        var world = PhysicsWorld.Of(Engine);
+        float cosLimit = MathF.Cos(SlopeLimit * MathUtil.Deg2Rad);
+        foreach (float ring in SearchRings)
+        {
+            if (ring > maxRadius) break;
+            int count = ring == 0 ? 1 : Math.Max(8, (int)MathF.Ceiling(ring * 6f));
+            for (int i = 0; i < count; i++)
+            {
+                float a = i * MathF.Tau / count;
+                var spot = near + new Vector3(MathF.Sin(a) * ring, 0, MathF.Cos(a) * ring);
+                var from = spot + new Vector3(0, searchUp, 0);
+                if (!world.Raycast(from, -Vector3.UnitY, out var hit, searchUp + 3f, CollisionMask, false, Transform)) continue;
+                if (hit.Normal.Y < cosLimit) continue;
+                var candidate = new Vector3(spot.X, hit.Point.Y + 0.01f, spot.Z);
+                if (Fits(candidate))
+                {
+                    feet = candidate;
+                    return true;
+                }
+            }
+        }
+        feet = near;
+        return false;
+    }
+
     // The world first and last, other characters only in between and only sideways: two
     // characters spawned on one spot used to shove each other down through the floor or out
     // through the map's boundary wall.

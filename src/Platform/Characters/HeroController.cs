@@ -169,20 +169,35 @@ public sealed class HeroController : Component
     }
 
     private Vector3? _lastGround;
+    private int _rescues;
+    private float _heldFor;
 
     // A hero set down overlapping a body (stepping out of a vehicle beside another one) can be
-    // pushed through thin ground; a player stuck falling for ever cannot go on, so he is put back.
+    // pushed through thin ground; a player stuck falling for ever cannot go on, so he is put back,
+    // and only where he fits: put back into what pushed him through, he would fall again at once.
     private void KeepInsideTheWorld()
     {
         var at = Transform.Position;
         if (_motor.IsGrounded)
         {
+            if (_rescues > 0)
+            {
+                // Ground he was just put back on counts as holding him once he has stood on it clear a while.
+                if (!_motor.Fits(at)) return;
+                _heldFor += Time.DeltaTime;
+                if (_heldFor >= 1f) _rescues = 0;
+            }
             _lastGround = at;
             return;
         }
+        _heldFor = 0;
         if (_lastGround is not { } ground || at.Y > ground.Y - FallOutDepth) return;
-        Engine.Log.Warning($"{GameObject.Name} fell out of the world at {at}; put back on the ground at {ground}.");
-        _motor.Teleport(ground + new Vector3(0, 0.05f, 0));
+        if (!_motor.TryFindStandingSpot(ground, out var spot))
+            spot = ground + new Vector3(0, 0.05f, 0);
+        // One line per fall, not one per frame should something still hold him under.
+        if (_rescues++ == 0) Engine.Log.Warning($"{GameObject.Name} fell out of the world at {at}; put back on the ground at {spot}.");
+        _motor.Teleport(spot);
+        _lastGround = spot;
         _verticalSpeed = 0;
     }
 

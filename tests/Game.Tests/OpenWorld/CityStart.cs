@@ -1,9 +1,12 @@
 using Game.Common;
 using Game.Mission;
 using Game.Progress;
+using Game.Scenes;
+using Game.Vehicles;
 using Platform.AdSdk;
 using Platform.Storage;
 using Platform.Testing;
+using Platform.Vehicles;
 
 namespace Game.Tests.OpenWorld;
 
@@ -33,5 +36,20 @@ internal static class CityStart
         GameManager.instance!.CallOK();
         GameManager.instance!.DesctiptionOK();
         return h;
+    }
+
+    /// <summary>Into a parked car through its door, as a player does with F; back once he is seated and it drives.</summary>
+    public static CarController IntoParkedCar(this Harness h, string name = "ParkedCar0")
+    {
+        var hero = h.Find("Hero");
+        var car = h.Find(name);
+        var handle = car.GetComponentInChildren<HandleTrigger>()!.Transform;
+        hero.Transform.Position = handle.Position + handle.Forward * -0.3f;
+        h.StepSeconds(0.3f);
+        h.Tap(HudVehicleBuilder.Key);
+        var drive = hero.GetComponent<DriveVehicle>()!;
+        var controller = car.GetComponent<CarController>()!;
+        h.RunUntil(() => drive.playerCarStatus == PlayerCarStatus.Sit && controller.CanDrive, 60 * 12, "seated");
+        return controller;
     }
 }

@@ -1,13 +1,10 @@
 using System.Numerics;
 using Game.Mission;
 using Game.OpenWorld;
-using Game.Scenes;
-using Game.Vehicles;
 using Platform.Characters;
 using Platform.Core;
 using Platform.Navigation;
 using Platform.Testing;
-using Platform.Vehicles;
 
 namespace Game.Tests.OpenWorld;
 
@@ -22,20 +19,7 @@ public class RunOverTests
         return CityStart.At(frameSeconds: null).PastBriefing().StepSeconds(2.1f);
     }
 
-    /// <summary>Into the first parked car through its door, as a player does with F.</summary>
-    private static Transform IntoParkedCar(Harness h)
-    {
-        var hero = h.Find("Hero");
-        var car = h.Find("ParkedCar0");
-        var handle = car.GetComponentInChildren<HandleTrigger>()!.Transform;
-        hero.Transform.Position = handle.Position + handle.Forward * -0.3f;
-        h.StepSeconds(0.3f);
-        h.Tap(HudVehicleBuilder.Key);
-        var drive = hero.GetComponent<DriveVehicle>()!;
-        var controller = car.GetComponent<CarController>()!;
-        h.RunUntil(() => drive.playerCarStatus == PlayerCarStatus.Sit && controller.CanDrive, 60 * 12, "seated");
-        return car.Transform;
-    }
+    private static Transform IntoParkedCar(Harness h) => h.IntoParkedCar().Transform;
 
     /// <summary>The hero's own car, called with V: it drops in where he stands and he drives it.</summary>
     private static Transform CalledCar(Harness h)

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Game.Common;
 using Game.Mission;
+using Game.OpenWorld;
 using Game.Progress;
 using Game.Scenes;
 using Game.Vehicles;
+using Platform.Characters;
 using Platform.Core;
 using Platform.Physics;
 using Platform.Testing;
@@ -257,14 +259,16 @@ public class HelipadTests
         h.Step(3);
         var gm = GameManager.instance!;
         var hero = gm.player[0];
-        var street = hero.Transform.Position.Y;
         gm.SpawnCar();
         var car = gm.spacialcar!;
-        h.RunUntil(() => car.Transform.Position.Y < street - 0.05f, 240, "the car dipping on its springs as it lands");
+        // It comes down in a lane, on the road.
+        h.RunUntil(() => car.Transform.Position.Y < -0.05f, 240, "the car dipping on its springs as it lands");
 
         gm.OnExitCar();
-        Assert.InRange(hero.Transform.Position.Y, street - 0.02f, street + 0.02f);
+        // On the road beside it or up on the kerb, never sunk into either.
+        Assert.InRange(hero.Transform.Position.Y, -0.02f, CityGraphs.Kerb + 0.02f);
         h.StepSeconds(1f);
-        Assert.InRange(hero.Transform.Position.Y, street - 0.05f, street + 0.05f);
+        Assert.InRange(hero.Transform.Position.Y, -0.05f, CityGraphs.Kerb + 0.05f);
+        Assert.True(hero.GetComponent<HeroController>()!.IsGrounded);
     }
 }

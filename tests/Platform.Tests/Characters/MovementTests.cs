@@ -54,6 +54,41 @@ public class MovementTests
         Assert.Contains(h.Engine.Log.Recent, l => l.Text.Contains("fell out of the world"));
     }
 
+    /// <summary>
+    /// A body comes down over where he stands (a car he stepped out of, settling onto him) on
+    /// ground as thin as a pavement: the short way out is down through it. Put back on that same
+    /// spot he would fall again every frame; he goes where he fits, said once.
+    /// </summary>
+    [Fact]
+    public void A_hero_pushed_through_thin_ground_is_put_back_where_he_fits_and_it_is_said_once()
+    {
+        HeroController hero = null!;
+        var h = new Harness().Build(e =>
+        {
+            var pavement = e.CreateObject("Pavement");
+            pavement.Transform.Position = new Vector3(0, 0.075f, 0);
+            pavement.AddComponent<BoxCollider>(c => c.Size = new Vector3(30, 0.15f, 30));
+            hero = Hero(e, new Vector3(0, 0.3f, 0));
+        });
+        h.StepSeconds(0.5f);
+        Assert.True(hero.IsGrounded);
+        var body = h.Engine.CreateObject("Car");
+        body.Transform.Position = new Vector3(0.2f, 1.2f, 0);
+        body.AddComponent<BoxCollider>(c => c.Size = new Vector3(3.2f, 1.3f, 4.4f));
+        h.StepSeconds(3f);
+
+        var motor = hero.GetComponent<CharacterMotor>()!;
+        Assert.True(hero.IsGrounded, $"standing at {hero.Transform.Position}");
+        Assert.InRange(hero.Transform.Position.Y, 0.1f, 0.25f);
+        Assert.True(motor.Fits(hero.Transform.Position));
+        Assert.Single(h.Engine.Log.Recent, l => l.Text.Contains("fell out of the world"));
+        var from = hero.Transform.Position;
+        // Without a camera the stick walks along the world's axes (forward is -Z).
+        var away = Vector3.Normalize(new Vector3(from.X - 0.2f, 0, from.Z));
+        h.Axis("Horizontal", away.X).Axis("Vertical", -away.Z).StepSeconds(1f);
+        Assert.True(Vector3.Distance(from, hero.Transform.Position) > 1.5f, $"he walks on from {from}: {hero.Transform.Position}");
+    }
+
     [Fact]
     public void Sliding_along_a_wall_keeps_the_sideways_part_of_the_move()
     {
