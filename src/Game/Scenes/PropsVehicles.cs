@@ -123,7 +123,7 @@ public static class PropsVehicles
         // The hero's side: where he stands to get in, where he sits. The zone that offers the
         // door runs along most of the car's side, so walking past at a jog shows the prompt
         // for a good moment, and reaches two metres out but never round to the other side.
-        float along = Math.Clamp(len * 0.75f, 2.6f, 3.6f);
+        float along = Math.Clamp(len * 0.7f, 2.6f, 3.4f);
         var handle = Handle(t, new Vector3(-w / 2 - HandleGap, 0, doorZ), along, HandleGap + 0.1f, 2f - HandleGap);
         // Feet at the floor pan: seated, his hips come to the cushion and his head stays under the roof.
         var seat = PropsBuilder.Group(t, "SitPoint", new Vector3(-0.38f, bottom - 0.3f, doorZ + 0.05f));

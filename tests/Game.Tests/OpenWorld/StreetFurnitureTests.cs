@@ -138,4 +138,41 @@ public class StreetFurnitureTests
         Assert.True(Vector3.Distance(pressed, jeep.Transform.Position) > 4f, "backed away");
         Assert.True(jeep.IsReversing);
     }
+
+    /// <summary>
+    /// The dog errand driven by hand, as a player steers with the keys along the streets: out of
+    /// the jeep yard, down to the shelter, round two blocks and up to the hospital, past the
+    /// lamp posts and trees at the corners and the traffic, without being stopped for good.
+    /// </summary>
+    [Fact]
+    public void The_dog_errand_is_driven_by_hand_along_the_streets_from_the_jeep_yard_to_the_hospital()
+    {
+        var (h, jeep) = InTheJeep();
+        var store = (Platform.Storage.MemoryPreferenceStore)h.Store;
+        float lane = City.LaneOffset;
+        var dog = h.Find("DogZone").Transform.Position;
+        var hospital = h.Find("HospitalZone").Transform.Position;
+        float outOfYard = City.RoadZ(4) - lane, toShelter = City.RoadX(2) - lane, round = City.RoadZ(6) + lane;
+        float up = City.RoadX(3) + lane, across = City.RoadZ(3) + lane;
+        var route = new[]
+        {
+            new Vector3(jeep.Transform.Position.X, 0, outOfYard), new(toShelter, 0, outOfYard), new(toShelter, 0, dog.Z), new(toShelter, 0, round),
+            new(up, 0, round), new(up, 0, across), new(hospital.X, 0, across), new(hospital.X, 0, hospital.Z),
+        };
+        int next = 0;
+        bool dogAboard = false;
+        for (int frame = 0; frame < 60 * 100 && store.GetInt(Game.Progress.StoredKeys.MissionPassed) < 4; frame++)
+        {
+            var at = jeep.Transform.Position with { Y = 0 };
+            if (Vector3.Distance(at, route[next]) < 5f && next < route.Length - 1) next++;
+            var way = Vector3.Normalize(route[next] - at);
+            var heading = Vector3.Normalize(jeep.Transform.Forward with { Y = 0 });
+            float off = MathF.Atan2(Vector3.Dot(Vector3.Cross(heading, way), Vector3.UnitY), Vector3.Dot(heading, way));
+            float wanted = MathF.Abs(off) > 0.5f ? 5f : 12f;
+            h.Axis("Horizontal", Math.Clamp(-off * 2f, -1f, 1f)).Axis("Vertical", jeep.Speed < wanted ? 1 : 0).Step();
+            dogAboard |= OpenWorldLevelStat.instance!.objective!.Value == "Drive the dog to the hospital, gently.";
+        }
+        Assert.True(dogAboard, "the dog was fetched on the way");
+        Assert.Equal(4, store.GetInt(Game.Progress.StoredKeys.MissionPassed));
+    }
 }
