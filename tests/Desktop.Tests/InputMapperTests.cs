@@ -205,6 +205,27 @@ public sealed class InputMapperTests
         Assert.Equal(0f, E.Input.GetAxis("Mouse X"));
     }
 
+    /// <summary>
+    /// The pointer rests over the view, then jumps onto a HUD button and clicks in the same frame
+    /// (a quick flick, or a pointer warped there): the click is the button's, never also a shot.
+    /// </summary>
+    [Fact]
+    public void A_click_that_lands_on_a_button_the_pointer_just_reached_is_not_a_shot()
+    {
+        BuildUi();
+        _dev.MousePosition = new Vector2(900, 500);
+        Frame();
+        Frame();
+        _dev.MousePosition = new Vector2(50, 50);
+        _dev.Click();
+        Frame();
+        Assert.False(_mapper.Captured);
+        Assert.False(E.Input.GetButton("Fire1"));
+        _dev.Buttons.Clear();
+        Frame();
+        Assert.False(E.Input.GetButton("Fire1"));
+    }
+
     [Fact]
     public void Firing_also_holds_the_name_the_crosshair_reads_and_M_only_opens_the_map()
     {

@@ -88,6 +88,12 @@ public sealed class InputMapper
         if (dev.KeyRepeated(KeyboardKey.Backspace)) input.Tap("backspace");
         if (dev.AnyKeyPressed) input.TapAnyKey();
 
+        // Where the pointer is now, not where the UI last saw it: a click on the frame the pointer
+        // reaches a HUD button is the button's, not also a shot.
+        bool anyMouse = false;
+        foreach (var m in MouseButtons) anyMouse |= dev.MouseDown(m);
+        bool overUi = !Captured && anyMouse && (engine.UI.PointerOverUI || engine.UI.HitTest(dev.MousePosition) != null);
+
         bool pad = dev.GamepadAvailable;
         bool keysOrMouse = dev.MouseDelta != Vector2.Zero, padUsed = false;
         for (int b = 0; b < MouseButtons.Length; b++) keysOrMouse |= dev.MouseDown(MouseButtons[b]);
@@ -99,7 +105,7 @@ public sealed class InputMapper
             foreach (var k in b.Keys)
                 if (dev.KeyDown(k) || dev.KeyPressed(k)) { keysOrMouse = true; if (!typing || b.TypingSafe) down = true; }
             // With a dialog up, clicks beside it are not shots either.
-            if (b.Mouse is { } m) down |= dev.MouseDown(m) && !(m == MouseButton.Left && _swallowLeft) && (Captured || (!engine.UI.PointerOverUI && !modal));
+            if (b.Mouse is { } m) down |= dev.MouseDown(m) && !(m == MouseButton.Left && _swallowLeft) && (Captured || (!overUi && !modal));
             if (pad && b.Pad is { } pb) byPad |= dev.PadButton(pb);
             if (pad && b.Trigger is { } t) byPad |= Trigger(dev.PadAxis(t)) > Bindings.TriggerThreshold;
             if (pad && b.Stick is { } st) byPad |= Lean(dev.PadAxis(st), b.StickNegative) > Bindings.StickPressThreshold;

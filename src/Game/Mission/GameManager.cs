@@ -1,6 +1,7 @@
 using System.Globalization;
 using Game.Progress;
 using Platform.Audio;
+using Platform.Characters;
 using Platform.Core;
 using Platform.UI;
 
@@ -65,6 +66,9 @@ public sealed partial class GameManager : Component
         myAudio = GetComponent<AudioSource>() ?? myAudio;
         timerRef = GetComponent<Timer>() ?? timerRef;
         HealthSlider.MaxValue = playerHealth;
+        // The hero was built holding the stock as stored then; Awake may have topped it up since,
+        // and the HUD shows the record. The story start syncs again once its intro is over.
+        if (CharacterLink.FindThrower(Engine) is { } thrower && thrower.GetComponent<HeroController>() != null) thrower.Count = Preferences.Instance.Grenade;
 
         int mode = dataContainer.selectedMode;
         if (mode == GameModes.Solo || mode == GameModes.Gatling) StartWaves();

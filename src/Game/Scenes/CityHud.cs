@@ -54,7 +54,8 @@ public static class CityHud
         float top = HudBuilder.TopInset;
 
         // ---- police: the badge and the stars, off until a civilian falls ----
-        var badge = Ui.Panel(PoliceBadgeName, t, Ui.TopRight, new(-20, top + 100), new(210, 84), Track);
+        // Under the quest board button, not behind it.
+        var badge = Ui.Panel(PoliceBadgeName, t, Ui.TopRight, new(-20, top + 154), new(210, 84), Track);
         Ui.Picture("BadgeIcon", badge.Transform, "shield", Ui.MiddleLeft, new(6, -10), new(40, 40), new Color(0.35f, 0.55f, 1f));
         Ui.Label("BadgeText", badge.Transform, "POLICE", Ui.TopLeft, new(52, 6), new(150, 30), 22, TextAnchor.MiddleLeft, new Color(0.55f, 0.7f, 1f)).Bold = true;
         gm.poiceBtach = badge;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Common;
 using Game.Content;
 using Game.Mission;
+using Game.Mission.Hud;
 using Game.OpenWorld;
 using Game.Progress;
 using Game.Scenes;
@@ -12,6 +13,7 @@ using Platform.Navigation;
 using Platform.Physics;
 using Platform.Storage;
 using Platform.Testing;
+using Platform.UI;
 
 namespace Game.Tests.OpenWorld;
 
@@ -260,6 +262,38 @@ public class CitySceneTests
         officer.SetActive(false);
         h.StepSeconds(wanted.fadeSeconds + 0.5f);
         Assert.False(GM.poiceBtach.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_police_badge_and_its_stars_sit_clear_of_the_buttons_round_them()
+    {
+        var h = CityStart.At(frameSeconds: null).PastBriefing().StepSeconds(2.1f);
+        GM.poiceBtach.SetActive(true);
+        foreach (var star in GM.stars) star.SetActive(true);
+        h.Step();
+        var badge = h.Get<UIRect>(CityHud.PoliceBadgeName).GetRect();
+        foreach (var other in new[] { "QuestsButton", HudNames.AutoFireOff, HudNames.PauseHolder, "SpawnCarBtn", HudNames.MedikitButton })
+        {
+            Assert.True(h.IsActive(other), other);
+            var overlap = badge.Intersect(h.Get<UIRect>(other).GetRect());
+            Assert.True(overlap.Width * overlap.Height == 0, $"the badge overlaps {other} by {overlap}");
+        }
+    }
+
+    /// <summary>A fresh profile: the hero was built before the stock was topped up to the HUD's three.</summary>
+    [Fact]
+    public void Grenades_thrown_by_the_key_and_by_the_prompt_come_off_the_stock_the_hud_shows()
+    {
+        var h = CityStart.At(frameSeconds: null).PastBriefing().StepSeconds(2.1f);
+        Assert.Equal("3+", h.TextOf(HudNames.GrenadeText));
+        int Thrown() => h.Engine.FindObjectsOfType<Grenade>().Count;
+        h.Tap(HudBuilder.Inputs.Grenade).Step(2);
+        Assert.Equal(1, Thrown());
+        Assert.Equal("2+", h.TextOf(HudNames.GrenadeText));
+        h.StepSeconds(1.2f);
+        h.PointerClick(HudNames.GrenadeButton).Step();
+        Assert.Equal("1+", h.TextOf(HudNames.GrenadeText));
+        Assert.Equal(1, Preferences.Instance.Grenade);
     }
 
     [Fact]
