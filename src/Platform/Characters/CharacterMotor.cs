@@ -16,6 +16,9 @@ public sealed class CharacterMotor : Component
     private CapsuleShape? _shape;
     private float _shapeRadius, _shapeHeight;
 
+    // Stood on the ground at the start of this move.
+    private bool _standing;
+
     public float Radius { get; set; } = 0.35f;
     public float Height { get; set; } = 1.8f;
 
@@ -60,6 +63,7 @@ public sealed class CharacterMotor : Component
         var world = PhysicsWorld.Of(Engine);
         var start = Transform.Position;
         var center = start + CenterOffset;
+        _standing = IsGrounded;
         IsGrounded = false;
         HitWall = false;
         HitCeiling = false;
@@ -174,6 +178,18 @@ public sealed class CharacterMotor : Component
                 center.Y += depth / MathF.Max(0.2f, push.Y) * 1.001f;
                 IsGrounded = true;
                 Ground = collider;
+            }
+            else if (push.Y < -0.5f && _standing)
+            {
+                // A body settling over a character who stands on the ground (a car rolling back
+                // onto the spot he stepped out to) would press him down through thin ground:
+                // he is squeezed out sideways instead.
+                HitWall = true;
+                var away = center - collider.Bounds.Center;
+                away.Y = 0;
+                if (away.LengthSquared() < 1e-4f) away = new Vector3(push.X, 0, push.Z);
+                if (away.LengthSquared() < 1e-4f) away = Vector3.UnitX;
+                center += Vector3.Normalize(away) * MathF.Max(depth, 0.05f);
             }
             else
             {

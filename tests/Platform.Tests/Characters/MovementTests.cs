@@ -55,12 +55,15 @@ public class MovementTests
     }
 
     /// <summary>
-    /// A body comes down over where he stands (a car he stepped out of, settling onto him) on
-    /// ground as thin as a pavement: the short way out is down through it. Put back on that same
-    /// spot he would fall again every frame; he goes where he fits, said once.
+    /// A body comes down over where he stands (the car he stepped out of, rolling back) on ground
+    /// as thin as a pavement, where the short way out of it is down. Standing, he is squeezed out
+    /// sideways. Knocked through anyway, he is put back where he fits, not into the body again
+    /// (which would drop him every frame), and that is said once.
     /// </summary>
-    [Fact]
-    public void A_hero_pushed_through_thin_ground_is_put_back_where_he_fits_and_it_is_said_once()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_body_settling_over_the_hero_on_thin_ground_never_leaves_him_falling(bool knockedThrough)
     {
         HeroController hero = null!;
         var h = new Harness().Build(e =>
@@ -75,16 +78,17 @@ public class MovementTests
         var body = h.Engine.CreateObject("Car");
         body.Transform.Position = new Vector3(0.2f, 1.2f, 0);
         body.AddComponent<BoxCollider>(c => c.Size = new Vector3(3.2f, 1.3f, 4.4f));
+        if (knockedThrough) hero.Transform.Position = new Vector3(0, -3f, 0);
         h.StepSeconds(3f);
 
         var motor = hero.GetComponent<CharacterMotor>()!;
         Assert.True(hero.IsGrounded, $"standing at {hero.Transform.Position}");
         Assert.InRange(hero.Transform.Position.Y, 0.1f, 0.25f);
         Assert.True(motor.Fits(hero.Transform.Position));
-        Assert.Single(h.Engine.Log.Recent, l => l.Text.Contains("fell out of the world"));
+        Assert.Equal(knockedThrough ? 1 : 0, h.Engine.Log.Recent.Count(l => l.Text.Contains("fell out of the world")));
         var from = hero.Transform.Position;
         // Without a camera the stick walks along the world's axes (forward is -Z).
-        var away = Vector3.Normalize(new Vector3(from.X - 0.2f, 0, from.Z));
+        var away = Vector3.Normalize(new Vector3(from.X - 0.2f, 0, from.Z) + new Vector3(1e-3f, 0, 0));
         h.Axis("Horizontal", away.X).Axis("Vertical", -away.Z).StepSeconds(1f);
         Assert.True(Vector3.Distance(from, hero.Transform.Position) > 1.5f, $"he walks on from {from}: {hero.Transform.Position}");
     }
