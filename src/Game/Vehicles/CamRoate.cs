@@ -1,45 +1,35 @@
+using Platform.Characters;
 using Platform.Core;
 
 namespace Game.Vehicles;
 
 /// <summary>
-/// Swings the vehicle camera round the vehicle while the player drags (the mouse while the
-/// pointer is held, or the right stick). The follow camera eases it back behind afterwards.
+/// Swings the vehicle camera round the vehicle by the player's look (the mouse while the pointer
+/// is held, or the right stick), at the on-foot camera's speed and sensitivity. The follow camera
+/// eases it back behind a moment after the last swing.
 /// </summary>
 public sealed class CamRoate : Component
 {
-    public float cameraRotateSpeed = 5f;
-    public Transform? vehicleRoot;
+    /// <summary>Degrees per unit of the look axes, before the player's sensitivity.</summary>
+    public float cameraRotateSpeed = FollowCamera.DefaultLookSpeed;
 
-    /// <summary>Degrees turned per frame, eased toward the drag.</summary>
-    public float x;
-
-    public bool touch;
+    /// <summary>The camera object whose follow camera is swung.</summary>
     public GameObject? target;
 
-    /// <summary>The look axis that drags.</summary>
-    public string dragAxis = "Mouse X";
+    /// <summary>Whether the player is swinging it this frame.</summary>
+    public bool touch;
 
-    private bool _dragging;
+    public string lookX = "Mouse X", lookY = "Mouse Y";
 
-    public void OnPress() => touch = true;
-
-    public void OnRelease() => Invoke(nameof(Stop), 0.3f);
-
-    public void Stop() => touch = false;
+    private CameraSmoothFollow? _follow;
 
     protected override void Update()
     {
         if (target == null) return;
-        float drag = Input.GetAxis(dragAxis);
-        bool moving = drag != 0f;
-        if (moving && !_dragging) { CancelInvoke(nameof(Stop)); OnPress(); }
-        else if (!moving && _dragging) OnRelease();
-        _dragging = moving;
-
-        vehicleRoot ??= target.Transform;
-        if (!touch) return;
-        if (moving) x = MathUtil.MoveTowards(x, Math.Clamp(drag, -2f, 2f) * cameraRotateSpeed, Time.DeltaTime * 3f);
-        target.Transform.RotateAround(vehicleRoot.Position, System.Numerics.Vector3.UnitY, -x);
+        if (_follow == null || _follow.GameObject != target) _follow = target.GetComponent<CameraSmoothFollow>();
+        float sens = cameraRotateSpeed * Input.LookSensitivity;
+        float yaw = -Input.GetAxis(lookX) * sens, pitch = Input.GetAxis(lookY) * sens;
+        touch = yaw != 0f || pitch != 0f;
+        if (touch) _follow?.Swing(yaw, pitch);
     }
 }

@@ -11,6 +11,8 @@ namespace Game.Vehicles;
 /// horizon stays level when the body rocks or is knocked over. A wall between the vehicle and
 /// that spot pulls the camera in along a line that starts over the roof, so however close the
 /// wall, the camera stays outside the body (over it, looking down, at the closest).
+/// The player can swing it round the vehicle and up or down (<see cref="Swing"/>); a moment
+/// after the last swing it eases back behind.
 /// </summary>
 public sealed class CameraSmoothFollow : Component, ICarCamera
 {
@@ -35,8 +37,55 @@ public sealed class CameraSmoothFollow : Component, ICarCamera
     /// <summary>Steepest slope of the vehicle the camera follows up or down; beyond it (a nose-dive, a flip) it stays level.</summary>
     public const float MaxPitch = 30f;
 
+    /// <summary>Seconds without a swing before the camera starts back behind the vehicle.</summary>
+    public float returnDelay = 1.5f;
+
+    /// <summary>How briskly it eases back once it starts.</summary>
+    public float returnSharpness = 2.5f;
+
+    /// <summary>Lowest and highest the camera goes round the vehicle, in degrees above its level.</summary>
+    public const float MinElevation = 4f, MaxElevation = 65f;
+
     private Collider? _body;
     private Vector3 _heading = MathUtil.Forward;
+    private float _orbitYaw, _orbitPitch, _sinceSwing;
+
+    /// <summary>Degrees the player has swung the camera round the vehicle (about the vertical) and up (positive looks up, so the camera drops).</summary>
+    public (float Yaw, float Pitch) Orbit => (_orbitYaw, _orbitPitch);
+
+    /// <summary>
+    /// Swings the camera round the vehicle by the player's look: yaw about the vertical, pitch up
+    /// or down, in the on-foot camera's sense. The camera moves at once, not after the follow lag,
+    /// so the mouse feels direct at any frame rate.
+    /// </summary>
+    public void Swing(float yawDegrees, float pitchDegrees)
+    {
+        if (yawDegrees == 0f && pitchDegrees == 0f) return;
+        _sinceSwing = 0f;
+        var t = target;
+        if (t == null) return;
+        var before = WantedPosition;
+        _orbitYaw = MathUtil.DeltaAngle(0f, _orbitYaw + yawDegrees);
+        _orbitPitch = Math.Clamp(_orbitPitch + pitchDegrees, -MaxElevation, MaxElevation);
+        var after = WantedPosition;
+        // Carry the lag along: the camera turns by what the wanted spot turned.
+        var turn = Turn(before - t.Position, after - t.Position);
+        var cam = Transform;
+        cam.Position = t.Position + Vector3.Transform(cam.Position - t.Position, turn);
+        var look = t.Position - cam.Position;
+        if (look.LengthSquared() > 1e-6f) cam.Rotation = MathUtil.LookRotation(look, Vector3.UnitY);
+    }
+
+    private static Quaternion Turn(Vector3 from, Vector3 to)
+    {
+        if (from.LengthSquared() < 1e-8f || to.LengthSquared() < 1e-8f) return Quaternion.Identity;
+        from = Vector3.Normalize(from);
+        to = Vector3.Normalize(to);
+        var axis = Vector3.Cross(from, to);
+        float sin = axis.Length();
+        if (sin < 1e-6f) return Quaternion.Identity;
+        return Quaternion.CreateFromAxisAngle(axis / sin, MathF.Atan2(sin, Vector3.Dot(from, to)));
+    }
 
     protected override void OnEnable() => TakeStats();
 
@@ -62,7 +111,8 @@ public sealed class CameraSmoothFollow : Component, ICarCamera
 
     /// <summary>
     /// The point the camera heads for: behind the vehicle (its back is +Z) or in front of it, at
-    /// the height above it, in a frame that turns and climbs with the vehicle but does not roll.
+    /// the height above it, in a frame that turns and climbs with the vehicle but does not roll,
+    /// then swung round it by the player's <see cref="Orbit"/>.
     /// </summary>
     public Vector3 WantedPosition
     {
@@ -71,8 +121,22 @@ public sealed class CameraSmoothFollow : Component, ICarCamera
             var t = target!;
             var forward = Heading(t);
             var up = Vector3.Normalize(Vector3.UnitY - forward * forward.Y);
-            return t.Position + up * height - forward * (followBehind ? distance : -distance);
+            var offset = up * height - forward * (followBehind ? distance : -distance);
+            return t.Position + Swung(offset);
         }
+    }
+
+    private Vector3 Swung(Vector3 offset)
+    {
+        if (_orbitYaw == 0f && _orbitPitch == 0f) return offset;
+        offset = Vector3.Transform(offset, Quaternion.CreateFromAxisAngle(Vector3.UnitY, _orbitYaw * MathUtil.Deg2Rad));
+        float across = new Vector2(offset.X, offset.Z).Length();
+        if (across < 1e-4f) return offset;
+        float elevation = MathF.Atan2(offset.Y, across) * MathUtil.Rad2Deg;
+        float swung = Math.Clamp(elevation - _orbitPitch, MinElevation, MaxElevation) * MathUtil.Deg2Rad;
+        float length = offset.Length();
+        var flat = new Vector3(offset.X, 0f, offset.Z) / across;
+        return flat * (MathF.Cos(swung) * length) + Vector3.UnitY * (MathF.Sin(swung) * length);
     }
 
     /// <summary>The way the vehicle points, its slope held to <see cref="MaxPitch"/>; the last good heading when it points straight up or down.</summary>
@@ -96,6 +160,7 @@ public sealed class CameraSmoothFollow : Component, ICarCamera
         var t = target;
         if (t == null) return;
         float dt = Time.FixedDeltaTime;
+        EaseBack(dt);
         var wanted = WantedPosition;
         var cam = Transform;
         cam.Position = Vector3.Lerp(cam.Position, wanted, Math.Clamp(dt * damping, 0f, 1f));
@@ -117,6 +182,16 @@ public sealed class CameraSmoothFollow : Component, ICarCamera
             var aim = MathUtil.LookRotation(look, Vector3.UnitY);
             cam.Rotation = smoothRotation ? Quaternion.Slerp(cam.Rotation, aim, Math.Clamp(dt * rotationDamping, 0f, 1f)) : aim;
         }
+    }
+
+    private void EaseBack(float dt)
+    {
+        if (_orbitYaw == 0f && _orbitPitch == 0f) return;
+        _sinceSwing += dt;
+        if (_sinceSwing < returnDelay) return;
+        _orbitYaw = MathUtil.Damp(_orbitYaw, 0f, returnSharpness, dt);
+        _orbitPitch = MathUtil.Damp(_orbitPitch, 0f, returnSharpness, dt);
+        if (MathF.Abs(_orbitYaw) < 0.05f && MathF.Abs(_orbitPitch) < 0.05f) (_orbitYaw, _orbitPitch) = (0f, 0f);
     }
 
     private Vector3 SightStart(Transform t)

@@ -69,6 +69,46 @@ public class HelipadTests
         Assert.True(gm.spawnCarBtn.ActiveSelf);
     }
 
+    /// <summary>Degrees the camera stands round from straight behind the vehicle, seen from above.</summary>
+    private static float RoundFromBehind(Transform camera, Transform vehicle)
+    {
+        var off = camera.Position - vehicle.Position;
+        var back = -vehicle.Forward;
+        return MathF.Abs(MathUtil.DeltaAngle(MathF.Atan2(back.X, back.Z) * MathUtil.Rad2Deg, MathF.Atan2(off.X, off.Z) * MathUtil.Rad2Deg));
+    }
+
+    private static float Elevation(Transform camera, Transform vehicle)
+    {
+        var off = camera.Position - vehicle.Position;
+        return MathF.Atan2(off.Y, new Vector2(off.X, off.Z).Length()) * MathUtil.Rad2Deg;
+    }
+
+    [Theory]
+    [InlineData(QuestVehicleRig.Keys.Take, "SchoolBus")]
+    [InlineData(QuestVehicleRig.Keys.TakeJeep, "Jeep")]
+    [InlineData(QuestVehicleRig.Keys.CallCar, null)]
+    [InlineData("GetIn", HeliRig.HeliName)]
+    public void Mouse_look_swings_the_vehicle_camera_round_and_it_eases_back_behind(string key, string? name)
+    {
+        var (h, gm, _) = Load();
+        Press(h, key);
+        h.StepSeconds(2f);
+        var vehicle = (name == null ? gm.spacialcar! : h.Find(name)).Transform;
+        var camera = h.Engine.FindObjectsOfType<CameraSmoothFollow>().Single(c => c.target == vehicle).Transform;
+        Assert.True(RoundFromBehind(camera, vehicle) < 5f, $"starts behind, {RoundFromBehind(camera, vehicle):0} deg round");
+        float level = Elevation(camera, vehicle);
+
+        // One brisk mouse sweep at a low frame rate: a quarter turn in two frames, and pulled down.
+        h.Axis("Mouse X", 15f).Axis("Mouse Y", -4f).Step(2).Axis("Mouse X", 0f).Axis("Mouse Y", 0f);
+        Assert.InRange(RoundFromBehind(camera, vehicle), 80f, 100f);
+        Assert.True(Elevation(camera, vehicle) > level + 10f, $"raised from {level:0} to {Elevation(camera, vehicle):0} deg");
+        h.StepSeconds(0.8f);
+        Assert.True(RoundFromBehind(camera, vehicle) > 75f, "holds the look a moment");
+        h.StepSeconds(4f);
+        Assert.True(RoundFromBehind(camera, vehicle) < 5f, $"eased back behind, {RoundFromBehind(camera, vehicle):0} deg round");
+        Assert.InRange(Elevation(camera, vehicle), level - 3f, level + 3f);
+    }
+
     [Fact]
     public void The_called_car_drops_in_over_the_hero_and_leaving_it_sets_him_down_beside_it()
     {

@@ -40,30 +40,6 @@ public class SmallScriptsTests
     }
 
     [Fact]
-    public void A_drag_swings_the_camera_round_and_it_keeps_turning_for_a_moment_after_the_drag_stops()
-    {
-        CamRoate rig = null!;
-        var h = new Harness().Build(e =>
-        {
-            var root = e.CreateObject("Car");
-            var cam = e.CreateObject("Cam");
-            cam.Transform.Position = new Vector3(0, 2, 6);
-            rig = cam.AddComponent<CamRoate>(r => { r.target = cam; r.vehicleRoot = root.Transform; });
-        });
-        h.Axis("Mouse X", 1f).StepSeconds(0.5f).Axis("Mouse X", 0f);
-        Assert.True(rig.touch);
-        var at = rig.Transform.Position;
-        h.StepSeconds(0.2f);
-        Assert.NotEqual(at, rig.Transform.Position);
-        h.StepSeconds(0.3f);
-        Assert.False(rig.touch);
-        at = rig.Transform.Position;
-        h.StepSeconds(0.5f);
-        Assert.Equal(at, rig.Transform.Position);
-        Assert.True(MathF.Abs(Vector2.Distance(new(at.X, at.Z), Vector2.Zero) - 6f) < 0.01f, "it swings round the car, not away from it");
-    }
-
-    [Fact]
     public void Decoration_scripts_scroll_alternate_detach_and_spawn()
     {
         MeshRenderer water = null!, shell = null!;
