@@ -18,6 +18,7 @@ public sealed class CharacterMotor : Component
 
     // Stood on the ground at the start of this move.
     private bool _standing;
+    private Collider? _stoodOn;
 
     public float Radius { get; set; } = 0.35f;
     public float Height { get; set; } = 1.8f;
@@ -64,6 +65,7 @@ public sealed class CharacterMotor : Component
         var start = Transform.Position;
         var center = start + CenterOffset;
         _standing = IsGrounded;
+        _stoodOn = Ground;
         IsGrounded = false;
         HitWall = false;
         HitCeiling = false;
@@ -176,6 +178,15 @@ public sealed class CharacterMotor : Component
             {
                 // Ground: lift straight up so standing on a slope does not slide the character.
                 center.Y += depth / MathF.Max(0.2f, push.Y) * 1.001f;
+                IsGrounded = true;
+                Ground = collider;
+            }
+            else if (push.Y < -0.5f && _standing && collider == _stoodOn)
+            {
+                // Sunk into the floor he stood on by a long frame's fall: the short way out of a
+                // pavement thinner than he is tall can be down through it; he goes back up onto it.
+                var floor = collider.Bounds;
+                center.Y = floor.Center.Y + floor.Size.Y * 0.5f + Height * 0.5f + 0.001f;
                 IsGrounded = true;
                 Ground = collider;
             }

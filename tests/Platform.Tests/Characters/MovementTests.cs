@@ -93,6 +93,34 @@ public class MovementTests
         Assert.True(Vector3.Distance(from, hero.Transform.Position) > 1.5f, $"he walks on from {from}: {hero.Transform.Position}");
     }
 
+    /// <summary>
+    /// A long frame sinks him to his middle into the pavement he stands on, over a slab (the
+    /// city's kerb on the shore): the short way out of each is down, through both. He comes up onto it.
+    /// </summary>
+    [Fact]
+    public void A_hero_sunk_to_his_middle_into_thin_ground_comes_up_onto_it()
+    {
+        HeroController hero = null!;
+        var h = new Harness().Build(e =>
+        {
+            var slab = e.CreateObject("Slab");
+            slab.Transform.Position = new Vector3(0, -0.5f, 0);
+            slab.AddComponent<BoxCollider>(c => c.Size = new Vector3(30, 1f, 30));
+            var pavement = e.CreateObject("Pavement");
+            pavement.Transform.Position = new Vector3(0, 0.075f, 0);
+            pavement.AddComponent<BoxCollider>(c => c.Size = new Vector3(30, 0.15f, 30));
+            hero = Hero(e, new Vector3(0, 0.3f, 0));
+        });
+        h.StepSeconds(0.3f);
+        Assert.True(hero.IsGrounded);
+        hero.Transform.Position = new Vector3(0, -0.83f, 0);
+        h.Step();
+        Assert.InRange(hero.Transform.Position.Y, 0.14f, 0.2f);
+        h.StepSeconds(1f);
+        Assert.True(hero.IsGrounded);
+        Assert.DoesNotContain(h.Engine.Log.Recent, l => l.Text.Contains("fell out of the world"));
+    }
+
     [Fact]
     public void Sliding_along_a_wall_keeps_the_sideways_part_of_the_move()
     {
