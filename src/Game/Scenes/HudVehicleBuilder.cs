@@ -47,7 +47,7 @@ public static class HudVehicleBuilder
         getOut.GameObject.SetActive(false);
 
         var car = DriveSet(hud, CarControls, control, "W/S drive, brake, reverse   A/D steer\nSpace handbrake   R back on its wheels");
-        var bike = DriveSet(hud, BikeControls, control, "W/S ride, brake   A/D steer\ndrag the mouse to look round");
+        var bike = DriveSet(hud, BikeControls, control, "W/S ride, brake   A/D steer\nthe mouse looks round");
         return new Parts(control, getIn.GameObject, getOut.GameObject, car, bike);
     }
 
