@@ -9,10 +9,10 @@ namespace Game.Content;
 /// </summary>
 public static class StreetFurniture
 {
-    public static readonly KnockDef Lamp = new() { MinSpeed = 3f, SpeedKept = 0.85f, FallAngle = 84f, FallSeconds = 1.1f, Sound = "clang" };
+    public static readonly KnockDef Lamp = new() { MinSpeed = 2.2f, SpeedKept = 0.85f, FallAngle = 84f, FallSeconds = 1.1f, Sound = "clang" };
 
     /// <summary>A crown comes to rest on the ground at about this lean.</summary>
-    public static readonly KnockDef Tree = new() { MinSpeed = 3.5f, SpeedKept = 0.8f, FallAngle = 68f, FallSeconds = 1.3f, Sound = "crack" };
+    public static readonly KnockDef Tree = new() { MinSpeed = 2.2f, SpeedKept = 0.8f, FallAngle = 68f, FallSeconds = 1.3f, Sound = "crack" };
 
     public static readonly KnockDef Hedge = new() { MinSpeed = 2f, SpeedKept = 0.92f, FallAngle = 0f, FlatHeight = 0.18f, FallSeconds = 0.25f, Sound = "rustle", Volume = 0.6f };
 
