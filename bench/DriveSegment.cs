@@ -81,7 +81,9 @@ public sealed class DriveSegment
                 else if (_inStep > ClearLimit) Abort(input);
                 break;
             case Step.Walk:
-                var handle = _vehicle.GetComponentInChildren<HandleTrigger>()!.Transform.Position;
+                // A car already parked in its bay is delivered: its doors offer no seat.
+                if (_vehicle.GetComponentInChildren<HandleTrigger>() is not { } door) { Abort(input); break; }
+                var handle = door.Transform.Position;
                 Steer(input, hero.Transform.Position, WalkTarget(hero.Transform.Position, handle), walking: true);
                 if (drive.NearHandle != null) Next(Step.Enter);
                 else if (_inStep > WalkLimit) Abort(input);
