@@ -273,6 +273,10 @@ public sealed partial class GameManager
     /// </summary>
     public Transform? PlayerBody { get; private set; }
 
+    /// <summary><see cref="PlayerBody"/> while it is in play, else <paramref name="onFoot"/>.</summary>
+    public Transform? PlayerBodyOr(Transform? onFoot) =>
+        PlayerBody is { GameObject: { IsDestroyed: false, ActiveInHierarchy: true } } body ? body : onFoot;
+
     private void FollowOnMiniMap(Transform target)
     {
         PlayerBody = target;

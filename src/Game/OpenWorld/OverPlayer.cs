@@ -23,7 +23,7 @@ public sealed class OverPlayer : Component
 
     protected override void LateUpdate()
     {
-        var body = GameManager.instance?.PlayerBody is { GameObject: { IsDestroyed: false, ActiveInHierarchy: true } } b ? b : hero;
+        var body = GameManager.instance?.PlayerBodyOr(hero) ?? hero;
         if (body == null || body.GameObject.IsDestroyed) return;
         float lift = height;
         if (body != hero)

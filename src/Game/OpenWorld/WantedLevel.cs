@@ -52,7 +52,7 @@ public sealed class WantedLevel : Component
     private bool AnyOfficerSees(GameManager gm)
     {
         // In a called car or a quest vehicle the hero is switched off: the police watch the car.
-        var body = gm.PlayerBody is { GameObject: { IsDestroyed: false, ActiveInHierarchy: true } } b ? b : gm.ActiveHero?.Transform;
+        var body = gm.PlayerBodyOr(gm.ActiveHero?.Transform);
         if (body == null || !body.GameObject.ActiveInHierarchy) return false;
         var eye = body.Position + new Vector3(0, 1.4f, 0);
         var world = PhysicsWorld.Of(Engine);
