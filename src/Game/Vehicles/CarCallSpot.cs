@@ -73,7 +73,7 @@ public static class CarCallSpot
         foreach (var (_, at, along) in spots)
         {
             var forward = Flat(along, MathUtil.Forward);
-            if (IsClear(world, at, forward)) return (at + new Vector3(0, DropHeight, 0), Heading(forward));
+            if (IsClear(world, at, forward)) return (at + new Vector3(0, DropHeight, 0), MathUtil.LookRotation(forward));
         }
         return null;
     }
@@ -95,6 +95,4 @@ public static class CarCallSpot
         v.Y = 0;
         return v.LengthSquared() < 1e-6f ? fallback : Vector3.Normalize(v);
     }
-
-    private static Quaternion Heading(Vector3 forward) => MathUtil.Euler(0, MathF.Atan2(-forward.X, -forward.Z) / MathUtil.Deg2Rad, 0);
 }
