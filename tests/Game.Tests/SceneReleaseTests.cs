@@ -39,8 +39,9 @@ public class SceneReleaseTests
         GC.WaitForPendingFinalizers();
         GC.Collect();
 
-        var kept = h.Engine.AllObjects(true).Select(g => g.Name).ToHashSet();
-        var alive = before.Where(r => r.Object.TryGetTarget(out _) && !kept.Contains(r.Name)).Select(r => r.Name).ToList();
+        // By identity, not by name: the mission scene left for itself has roots of the same names.
+        var kept = h.Engine.AllObjects(true).ToHashSet(ReferenceEqualityComparer.Instance);
+        var alive = before.Where(r => r.Object.TryGetTarget(out var g) && !kept.Contains(g)).Select(r => r.Name).ToList();
         Assert.True(alive.Count == 0, $"still alive after leaving {scene}: {string.Join(", ", alive)}");
     }
 

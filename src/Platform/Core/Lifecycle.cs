@@ -15,8 +15,10 @@ internal sealed class Lifecycle
     private static readonly ConcurrentDictionary<Type, FrameCalls> CallsByType = new();
 
     private readonly Engine _engine;
-    private List<Component> _startQueue = new();
-    private List<Component> _startQueueSpare = new();
+    // One list, walked by index, so what a Start enables is started in the same pass. A scene
+    // load queues thousands at once; two lists swapped between passes would each keep that
+    // capacity.
+    private readonly List<Component> _startQueue = new();
     private readonly List<GameObject> _builtInBatch = new();
     private int _buildDepth;
 
@@ -191,19 +193,16 @@ internal sealed class Lifecycle
     /// <summary>Runs Start for every component switched on since the last pass.</summary>
     public void RunStarts()
     {
-        while (_startQueue.Count > 0)
+        for (int i = 0; i < _startQueue.Count; i++)
         {
-            (_startQueue, _startQueueSpare) = (_startQueueSpare, _startQueue);
-            foreach (var c in _startQueueSpare)
-            {
-                c.QueuedForStart = false;
-                if (!c.Live || c.Started || c.IsDestroyed) continue;
-                c.Started = true;
-                Guard(c, Call.Start);
-                if (c.Live) JoinFrameLists(c);
-            }
-            _startQueueSpare.Clear();
+            var c = _startQueue[i];
+            c.QueuedForStart = false;
+            if (!c.Live || c.Started || c.IsDestroyed) continue;
+            c.Started = true;
+            Guard(c, Call.Start);
+            if (c.Live) JoinFrameLists(c);
         }
+        _startQueue.Clear();
     }
 
     public void CompactLists()

@@ -43,7 +43,7 @@ internal sealed class UINavigation
         {
             _selected.IsSelected = false;
             _history.Remove(_selected);
-            _history.Add(_selected);
+            if (!_selected.IsDestroyed) _history.Add(_selected);
             if (_history.Count > HistoryLength) _history.RemoveAt(0);
         }
         _selected = s;
@@ -52,6 +52,19 @@ internal sealed class UINavigation
             s.IsSelected = true;
             _history.Remove(s);
         }
+    }
+
+    /// <summary>
+    /// Forgets the controls of screens that are gone. Run every frame, mouse look or not: a
+    /// control kept here would keep its whole scene alive through its click listeners.
+    /// </summary>
+    public void DropDestroyed()
+    {
+        // Candidates are gathered afresh whenever they are needed.
+        _candidates.Clear();
+        for (int i = _history.Count - 1; i >= 0; i--)
+            if (_history[i].IsDestroyed) _history.RemoveAt(i);
+        if (_selected is { IsDestroyed: true }) Select(null);
     }
 
     public void Frame(List<UIDrawItem> items, InputState input, float dt, Selectable? hoverMovedTo, bool wasEditing)

@@ -233,6 +233,8 @@ public sealed class UISystem
         var input = _engine.Input;
         var mouse = input.MousePosition;
         TickNotice(_engine.Time.UnscaledDeltaTime);
+        _navigation.DropDestroyed();
+        if (_pressed is { IsDestroyed: true }) _pressed = null;
         if (_canvases.Count == 0) { PointerOverUI = false; _hovered = null; _navigation.Select(null); return; }
 
         _frameItems.Clear();

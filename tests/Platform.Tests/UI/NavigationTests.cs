@@ -234,4 +234,50 @@ public class NavigationTests
         h.Tap(UIInputNames.Left).Step(2);
         Assert.Equal(0.05f, slider.Value, 3);
     }
+
+    [Theory]
+    [InlineData(0, true, false)]
+    [InlineData(0, false, false)]
+    [InlineData(2, true, false)]
+    // Play with mouse look on, where the keys do not move the focus.
+    [InlineData(0, true, true)]
+    public void Controls_of_a_destroyed_screen_are_let_go_whatever_comes_after_it(int blankFrames, bool nextHasControls, bool mouseLook)
+    {
+        var h = new Harness();
+        var gone = FocusRoundAndDestroy(h);
+        h.Engine.Input.PointerCaptured = mouseLook;
+        // Straight to the next screen, or through a loading screen with nothing drawn.
+        h.Step(blankFrames);
+        h.Build(e =>
+        {
+            var canvas = UiBuild.Canvas(e, "Next", 0);
+            var b = UiBuild.Button("Play", canvas.Transform, "Play", UiBuild.Center, Vector2.Zero, new(160, 60), Color.White, 20, null);
+            b.Navigable = nextHasControls;
+        });
+        h.Step(3);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.DoesNotContain(gone, w => w.TryGetTarget(out _));
+    }
+
+    // Outside the test's frame, so no local of the test holds the first screen's buttons.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static List<WeakReference<Button>> FocusRoundAndDestroy(Harness h)
+    {
+        var buttons = new List<Button>();
+        GameObject canvas = null!;
+        h.Build(e =>
+        {
+            canvas = UiBuild.Canvas(e, "First", 0);
+            for (int i = 0; i < 4; i++)
+                buttons.Add(UiBuild.Button("B" + i, canvas.Transform, "B" + i, UiBuild.Center, new(-300 + 200 * i, 0), new(160, 60), Color.White, 20, null));
+        });
+        h.Step();
+        // Every button has held the focus, so each has been in the focus history.
+        for (int i = 0; i < 3; i++) h.Tap(UIInputNames.Right).Step(2);
+        Assert.Same(buttons[3], h.Engine.UI.Selected);
+        h.Engine.Destroy(canvas);
+        return buttons.Select(b => new WeakReference<Button>(b)).ToList();
+    }
 }
