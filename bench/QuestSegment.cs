@@ -12,7 +12,7 @@ namespace Bench;
 /// The player's side of a quest in the city, between the soak's random input: every three
 /// quarters of a second he does what the current quest asks. He answers the call, confirms the
 /// briefing, skips a cut-scene, resumes a pause, closes the board, leaves his own car, claims the gift the reminder offers, heads for the quest's
-/// marker (in 12 m strides, on foot or in the bus or jeep its errand wants), finishes the
+/// marker (in 12 m strides, on foot or in the bus or jeep its errand wants, taking it again where he left it), finishes the
 /// quest's enemies within 40 m through their own health and breaks its crates as his shots would.
 /// Counts each quest end reached: an end routine begun, or the tunnel or home loading the
 /// scene beyond.
@@ -114,6 +114,15 @@ public sealed class QuestSegment
         {
             if (zone.holdDog || zone.dogMission) { gm.JeepBus(); gm.GetIn(true); return; }
             if (zone.pickUp || zone.isBusBaseMisson) { gm.DriveBus(); gm.GetIn(true); return; }
+        }
+        // Walked back up to the bus or jeep he left: he takes it as its button offers.
+        if (goal.GetComponent<Game.Vehicles.BusBtn>() is { } ride && quest.currentPlayer.ActiveInHierarchy
+            && (ride.isBus ? gm.busBtn : ride.isJeep ? gm.jeepBtn : null) is { ActiveInHierarchy: true } offer
+            && offer.GetComponentInChildren<Platform.UI.Button>() is { } take)
+        {
+            take.Click();
+            Trace?.Invoke($"quest {quest.missionId}: took the {(ride.isBus ? "bus" : "jeep")} again");
+            return;
         }
         var mover = Mover(quest);
         if (mover == null) return;

@@ -39,12 +39,18 @@ internal sealed class Scheduler
     private readonly Engine _engine;
     private readonly List<Routine> _routines = new();
     private readonly List<DelayedCall> _calls = new();
+    // Enough for the routines a busy frame starts and ends; a burst beyond it (a scene of
+    // hundreds ending at once) is left to the collector rather than kept for the whole run.
+    internal const int PoolLimit = 64;
+
     private readonly Stack<Routine> _pool = new();
     private bool _routinesDirty;
 
     public Scheduler(Engine engine) => _engine = engine;
 
     public int RoutineCount => _routines.Count(r => !r.Done);
+
+    internal int PooledRoutines => _pool.Count;
 
     public int DelayedCallCount => _calls.Count(c => !c.Cancelled);
 
@@ -182,7 +188,7 @@ internal sealed class Scheduler
                 r.Handle.Routine = null;
                 r.Owner = null!;
                 r.Handle = null!;
-                _pool.Push(r);
+                if (_pool.Count < PoolLimit) _pool.Push(r);
                 continue;
             }
             _routines[w++] = r;

@@ -218,4 +218,24 @@ public class RoutineTests
         h.StepSeconds(1);
         Assert.Equal(0, r.Ticks);
     }
+
+    [Fact]
+    public void A_burst_of_routines_ending_together_is_not_kept_for_the_rest_of_the_run_and_later_ones_still_run()
+    {
+        var (h, r) = Setup();
+        // One run a frame, each waiting a few seconds, as a hint screen watching an input does.
+        for (int i = 0; i < 300; i++)
+        {
+            r.StartCoroutine(Steps(r, new WaitForSeconds(3), 1));
+            h.Step();
+        }
+        h.StepSeconds(4);
+        Assert.Equal(0, h.Engine.RoutineCount);
+        Assert.InRange(h.Engine.Scheduler.PooledRoutines, 1, Scheduler.PoolLimit);
+
+        r.Journal.Clear();
+        r.StartCoroutine(Steps(r, null, 1));
+        h.Step();
+        Assert.Equal(2, r.Journal.Count);
+    }
 }
