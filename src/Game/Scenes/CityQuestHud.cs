@@ -38,6 +38,8 @@ public static class CityQuestHud
         // ---- the objective, always on screen under the mini-map's row ----
         var objectivePanel = Ui.Panel(ObjectiveName, hud, Ui.TopCenter, new(0, top + 14), new(560, 40), Track);
         var objective = Ui.Label("Text", objectivePanel.Transform, "", Ui.Center, Vector2.Zero, new(540, 36), 20, color: Gold);
+        // A long objective goes down a size onto two lines rather than losing its end.
+        objective.MinFontSize = 14;
 
         // ---- the fade ----
         var fade = anchors["Fade"];
