@@ -113,12 +113,15 @@ public sealed class OpenWorldLevelStat : Component, IQuestFlow
             {
                 if (zone.IsDestroyed || !zone.ActiveInHierarchy || zone.GetComponent<BoxCollider>() is not { Enabled: true }) continue;
                 // The zone that offers the quest car rides on it: once he is at the wheel it is no place to go.
-                if (carObj != null && zone.Transform.Parent == carObj.Transform && currentPlayerObj is { ActiveSelf: false }) continue;
+                if (carObj != null && zone.Transform.Parent == carObj.Transform && AtTheWheel) continue;
                 return zone;
             }
             return destinationObj;
         }
     }
+    // In the quest's own car, not merely out of sight in the one he called.
+    private bool AtTheWheel => currentPlayerObj is { ActiveSelf: false } && GameManager.instance?.PlayerBody == carObj.Transform;
+
     public GameObject? destinationMarker => destinationMarkerObj;
     public GameObject mapMarker => mapMarkerObj;
     public GameObject mapMarker2 => mapMarker2Obj;

@@ -189,6 +189,26 @@ public class QuestVehicleRoadTests
     }
 
     [Theory]
+    [InlineData(3, "JeepZone", "Take the jeep from the jeep yard.")]
+    [InlineData(4, "BusZone", "Take the school bus from the bus depot.")]
+    public void Calling_his_own_car_is_not_taking_the_quest_s_vehicle(int quest, string zone, string objective)
+    {
+        var h = AtQuest(quest, new MemoryPreferenceStore());
+        var hero = Quest.currentPlayer;
+        Press(h, QuestVehicleRig.Keys.CallCar);
+        h.Step(3);
+        Assert.False(hero.ActiveSelf, "he sits in his called car");
+        Assert.Same(h.Find(zone), Quest.destination);
+        Assert.Equal(objective, Objective(h));
+
+        GM.OnExitCar();
+        h.Step(3);
+        Assert.True(hero.ActiveSelf);
+        Assert.Same(h.Find(zone), Quest.destination);
+        Assert.Equal(objective, Objective(h));
+    }
+
+    [Theory]
     [InlineData(3, "Dog shelter", "Jeep", "DogZone")]
     [InlineData(4, "Playground", "SchoolBus", "PickUpZone")]
     public void A_development_start_at_a_place_brings_the_quest_s_vehicle_to_the_lane_by_its_errand(int quest, string place, string vehicle, string zone)
