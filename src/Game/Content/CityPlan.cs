@@ -20,6 +20,9 @@ public static class CityPlan
     public const string JeepYard = "JeepYard";
     public const string PoliceStation = "PoliceStation";
 
+    /// <summary>The pad's zone that tells him the helicopter is still locked.</summary>
+    public const string HeliLockedZone = "HeliLockedZone";
+
     private static readonly Color Quest = new(1f, 0.8f, 0.2f);
     private static readonly Color Vehicle = new(0.3f, 0.8f, 1f);
 
@@ -68,7 +71,7 @@ public static class CityPlan
             new() { Name = "HomeZone", Landmark = Home, Offset = new(0, 0, -12), Size = new(4, 3, 4), Color = Quest, Sprite = "home" },
             new() { Name = "TunnelZone", Landmark = Tunnel, Offset = new(11, 0, 0), Size = new(7, 4, 7), Color = Locked, Sprite = "warning", StartsOn = true },
             new() { Name = "TunnelDoorsZone", Landmark = Tunnel, Offset = new(24, 0, 0), Size = new(6, 4, 10), Color = Locked, Sprite = "warning", StartsOn = true },
-            new() { Name = "HeliLockedZone", Landmark = Helipad, Offset = new(0, 0, 0), Size = new(14, 4, 14), Color = Locked, Sprite = "lock", StartsOn = true },
+            new() { Name = HeliLockedZone, Landmark = Helipad, Offset = new(0, 0, 0), Size = new(14, 4, 14), Color = Locked, Sprite = "lock", StartsOn = true },
             new() { Name = "HeliUnlockedZone", Landmark = Helipad, Offset = new(0, 0, 0), Size = new(14, 4, 14), Color = Open, Sprite = "unlock" },
             new() { Name = "BusZone", Landmark = BusDepot, Offset = new(0, 0, 8), Size = new(8, 3, 10), Color = Vehicle, Sprite = "car", StartsOn = true },
             new() { Name = "JeepZone", Landmark = JeepYard, Offset = new(0, 0, 6), Size = new(8, 3, 8), Color = Vehicle, Sprite = "car", StartsOn = true },

@@ -45,9 +45,10 @@ public sealed class PlayerTriggered : Component
         var store = Engine.Store;
         if (isHeliLocked)
         {
+            // The zone stays on: switching it off would end his stay on the pad at once, and
+            // the leaving takes the notice with it before he could read it.
             OpenWorldLevelStat.instance?.heliObj?.SetActive(true);
             gm.msgObj?.SetActive(true);
-            DisableZone();
         }
         if (isTunnel && !temp)
         {

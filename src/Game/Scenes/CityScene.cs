@@ -91,8 +91,10 @@ public static class CityScene
         gm.unlockedHeli.AddComponent<HelipadReadyMarks>(c =>
         {
             c.padMarker = places.Landmarks[CityPlan.Helipad].GetComponent<MiniMapMarker>();
-            c.lockedZone = places.Zones.GetValueOrDefault("HeliLockedZone");
+            c.lockedZone = places.Zones.GetValueOrDefault(CityPlan.HeliLockedZone);
         });
+        // Walking onto the pad before the helicopter is his says why it will not fly.
+        places.Zones.GetValueOrDefault(CityPlan.HeliLockedZone)?.AddComponent<PlayerTriggered>(t => t.isHeliLocked = true);
 
         // ---- people and cars ----
         var people = CityPeople.Civilians(world.Transform, city, graphs, start.Position);

@@ -308,6 +308,27 @@ public class CitySceneTests
     }
 
     [Fact]
+    public void Walking_onto_the_locked_helipad_says_why_it_will_not_fly_for_as_long_as_he_stands_there()
+    {
+        var h = CityStart.At(2).PastBriefing().Step();
+        var hero = OpenWorldLevelStat.instance!.currentPlayer;
+        var pad = h.Find(CityPlan.HeliLockedZone).Transform.Position;
+        Assert.False(GM.msgObj!.ActiveSelf);
+
+        // On the pad's edge, clear of the parked helicopter.
+        hero.Transform.Position = pad + new Vector3(5.5f, 0.1f, 5.5f);
+        h.Step(3);
+        Assert.True(GM.msgObj!.ActiveSelf, "the notice shows on the pad");
+        Assert.Equal("The helicopter is locked. Finish your quests first.", h.TextOf("NoticePanel/Text"));
+        h.StepSeconds(3);
+        Assert.True(GM.msgObj!.ActiveSelf, "it stays while he reads it");
+
+        hero.Transform.Position = pad + new Vector3(20f, 0.1f, 20f);
+        h.Step(3);
+        Assert.False(GM.msgObj!.ActiveSelf);
+    }
+
+    [Fact]
     public void The_hero_cannot_leave_the_city_across_the_quay()
     {
         var h = City();
