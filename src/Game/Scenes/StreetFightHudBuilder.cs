@@ -108,9 +108,16 @@ public static class StreetFightHudBuilder
             Ui.Label("Keys" + i, list.Transform, keys, Ui.TopLeft, new(0, i * 46), new(230, 42), 21, TextAnchor.MiddleLeft, FrontEndWidgets.Gold);
             Ui.Label("Move" + i, list.Transform, move, Ui.TopLeft, new(240, i * 46), new(520, 42), 20, TextAnchor.MiddleLeft);
         }
-        p.On(Ui.Button(N.Resume, pauseBody, "RESUME", Ui.BottomCenter, new(-250, -26), new(220, 64), null, Ui.ButtonColor, 26), m => m.OnResumeScreen());
-        p.On(FrontEndWidgets.Secondary(N.PauseRestart, pauseBody, "RESTART", Ui.BottomCenter, new(0, -26), new(220, 64), null), m => m.OnRestart());
-        p.On(FrontEndWidgets.Secondary(N.PauseMenu, pauseBody, "MENU", Ui.BottomCenter, new(250, -26), new(220, 64), null), m => m.OnMenu());
+        // Escape on the pause panel resumes, as it paused; restarting and leaving take a click.
+        var resume = Ui.Button(N.Resume, pauseBody, "RESUME", Ui.BottomCenter, new(-250, -26), new(220, 64), null, Ui.ButtonColor, 26);
+        resume.IsCancel = true;
+        p.On(resume, m => m.OnResumeScreen());
+        var restart = FrontEndWidgets.Secondary(N.PauseRestart, pauseBody, "RESTART", Ui.BottomCenter, new(0, -26), new(220, 64), null);
+        restart.IsCancel = false;
+        p.On(restart, m => m.OnRestart());
+        var leave = FrontEndWidgets.Secondary(N.PauseMenu, pauseBody, "MENU", Ui.BottomCenter, new(250, -26), new(220, 64), null);
+        leave.IsCancel = false;
+        p.On(leave, m => m.OnMenu());
 
         // ---- result screens ----
         p.Complete = FrontEndWidgets.Dialog(N.Complete, t, "Street cleared!", "", new(700, 460), out var done);

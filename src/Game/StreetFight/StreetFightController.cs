@@ -73,6 +73,8 @@ public sealed class StreetFightController : Component
 
     protected override void Update()
     {
+        // A back press the pause panel's own button already took is not a second pause.
+        if (Engine.UI.CancelTaken) return;
         if (!Input.GetButtonDown(Mission.MissionKeys.PauseInput) || Phase is FightPhase.Won or FightPhase.Lost) return;
         var top = Engine.UI.TopModal;
         // An ad over the pause panel is closed by its own button, not by a resume under it.

@@ -127,15 +127,26 @@ public class StreetFightTests
         Assert.Equal("Rin", h.TextOf(N.PlayerName));
         Assert.True(h.IsActive(N.Street));
 
-        h.Tap("Cancel").Step();
+        Escape(h);
         Assert.True(h.IsActive(N.PauseScreen));
         Assert.Equal(0f, h.Engine.Time.TimeScale);
         Assert.False(Fight.hero.AcceptsPlayerInput);
         Assert.Contains("Punch", h.TextOf(N.MoveList + "/Move0"));
-        h.Tap("Cancel").Step();
+        var fight = Fight;
+        Escape(h);
         Assert.False(h.IsActive(N.PauseScreen));
         Assert.Equal(1f, h.Engine.Time.TimeScale);
+        // It resumed this fight and did nothing else: no restart, no way out to the menu.
+        h.StepSeconds(6f);
+        Assert.True(h.InScene(SceneNames.StreetFight));
+        Assert.Same(fight, Fight);
+        Assert.False(h.IsActive(N.Loading));
+        Assert.False(h.IsActive(N.PauseScreen));
     }
+
+    // Escape is both the game's pause key and the menus' back key, as the desktop binds it.
+    private static void Escape(Harness h) =>
+        h.Hold("Cancel").Hold(Platform.UI.UIInputNames.Cancel).Step().Hold("Cancel", false).Hold(Platform.UI.UIInputNames.Cancel, false).Step();
 
     [Theory]
     [InlineData(GameModes.OpenWorld, "OpenWorldScene", 1)]
