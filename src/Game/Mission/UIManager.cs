@@ -151,9 +151,7 @@ public sealed class UIManager : Component
                 if (counter.Length > 0 && dataHolder.selectedLevel == store.GetInt(counter))
                     store.SetInt(counter, store.GetInt(counter) + 1);
             }
-            // Story counts its own kills and the banner's headshots; the wave modes count the controller's totals.
-            int kills = story ? gm._Kills : gm.totalKilledEnemies;
-            int headshots = story ? HeadShotCount : gm.totalHeadshot;
+            int kills = KillsSoFar(gm), headshots = HeadshotsSoFar(gm);
             PayOut(kills, headshots);
             KillsOnComplete.Value = Num(kills);
             RewardOnComplete.Value = Num(temp);
@@ -164,9 +162,11 @@ public sealed class UIManager : Component
         }
         else
         {
-            PayOut(gm._Kills, HeadShotCount);
+            // A loss pays for the kills made, counted as a win counts them.
+            int kills = KillsSoFar(gm);
+            PayOut(kills, HeadshotsSoFar(gm));
             // What the kills paid, shown the way the win screen shows it.
-            if (LoseKills != null) LoseKills.Value = Num(gm._Kills);
+            if (LoseKills != null) LoseKills.Value = Num(kills);
             if (LoseReward != null) LoseReward.Value = Num(temp);
             if (LoseTotal != null) LoseTotal.Value = Num(record.Score);
             gm.myAudio.PlayOneShot(loseAud);
@@ -216,6 +216,11 @@ public sealed class UIManager : Component
     }
 
     /// <summary>Adds the mission's coins to the stored score; <c>temp</c> keeps them for the double-coins button.</summary>
+    // Story counts its own kills and the banner's headshots; the other modes count the controller's totals.
+    private int KillsSoFar(GameManager gm) => dataHolder.selectedMode == GameModes.Story ? gm._Kills : gm.totalKilledEnemies;
+
+    private int HeadshotsSoFar(GameManager gm) => dataHolder.selectedMode == GameModes.Story ? HeadShotCount : gm.totalHeadshot;
+
     private void PayOut(int kills, int headshots)
     {
         temp = MissionPayout.Coins(kills, headshots);

@@ -15,9 +15,12 @@ public class ResultTests
     }
 
     [Theory]
-    [InlineData(GameModes.Solo, 7, 3, 1550)]
-    [InlineData(GameModes.Gatling, 2, 0, 400)]
-    public void A_wave_win_pays_kills_and_headshots(int mode, int kills, int headshots, int paid)
+    [InlineData(GameModes.Solo, true, 7, 3, 1550)]
+    [InlineData(GameModes.Gatling, true, 2, 0, 400)]
+    // A loss pays for the kills made too, counted the same way.
+    [InlineData(GameModes.Solo, false, 7, 3, 1550)]
+    [InlineData(GameModes.Gatling, false, 2, 0, 400)]
+    public void A_wave_result_pays_kills_and_headshots(int mode, bool win, int kills, int headshots, int paid)
     {
         var h = Missions.Start(mode, 4);
         h.Step();
@@ -25,11 +28,12 @@ public class ResultTests
         gm.totalKilledEnemies = kills;
         gm.totalHeadshot = headshots;
         int before = Preferences.Instance.Score;
-        Finish(h, true);
-        Assert.Equal(paid.ToString(), h.TextOf(HudNames.WinReward));
-        Assert.Equal(headshots.ToString(), h.TextOf(HudNames.WinHeadshots));
+        Finish(h, win);
+        Assert.Equal(paid.ToString(), h.TextOf(win ? HudNames.WinReward : HudNames.LoseReward));
+        if (win) Assert.Equal(headshots.ToString(), h.TextOf(HudNames.WinHeadshots));
+        else Assert.Equal(kills.ToString(), h.TextOf(HudNames.LoseKills));
         Assert.Equal(before + paid, Preferences.Instance.Score);
-        Assert.Equal((before + paid).ToString(), h.TextOf(HudNames.WinTotal));
+        Assert.Equal((before + paid).ToString(), h.TextOf(win ? HudNames.WinTotal : HudNames.LoseTotal));
     }
 
     [Theory]
