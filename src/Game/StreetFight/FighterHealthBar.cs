@@ -26,7 +26,8 @@ public sealed class FighterHealthBar : Component
         {
             _shown = k;
             fill.LocalScale = new Vector3(k, 1, 1);
-            fill.LocalPosition = new Vector3(-(1 - k) * width * 0.5f, 0, -0.005f);
+            // In front of the dark backing as the camera sees it: the bar faces the camera along its local +Z.
+            fill.LocalPosition = new Vector3(-(1 - k) * width * 0.5f, 0, 0.015f);
         }
         var cam = Engine.Render.ActiveCamera;
         if (cam == null) return;

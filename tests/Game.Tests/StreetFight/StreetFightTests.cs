@@ -1,3 +1,4 @@
+using System.Numerics;
 using Game.Common;
 using Game.Content;
 using Game.FrontEnd;
@@ -5,6 +6,7 @@ using Game.Progress;
 using Game.StreetFight;
 using Game.Tests.Mission;
 using Platform.Brawler;
+using Platform.Characters;
 using Platform.Testing;
 using N = Game.Scenes.StreetFightNames;
 
@@ -142,6 +144,22 @@ public class StreetFightTests
         Assert.Same(fight, Fight);
         Assert.False(h.IsActive(N.Loading));
         Assert.False(h.IsActive(N.PauseScreen));
+    }
+
+    [Fact]
+    public void A_hurt_enemy_s_bar_shows_its_red_fill_in_front_of_the_backing_as_the_camera_sees_it()
+    {
+        var h = Start(GameModes.StreetFight);
+        HealthController? enemy = null;
+        h.RunUntil(() => (enemy = h.Engine.FindObjectsOfType<HealthController>().FirstOrDefault(c => c != Fight.hero.Fighter.Health && c.GameObject.ActiveInHierarchy)) != null, 60 * 20, "an enemy");
+        enemy!.TakeDamage(new HitInfo(enemy.MaxHealth * 0.4f, enemy.Transform.Position, Vector3.UnitX, null));
+        h.Step(2);
+        var bar = enemy.Transform.Find("HealthBar")!;
+        var fill = bar.Find("Fill")!;
+        Assert.True(bar.GameObject.ActiveSelf);
+        Assert.Equal(0.6f, fill.LocalScale.X, 2);
+        var toCamera = Vector3.Normalize(h.Engine.Render.ActiveCamera!.Transform.Position - bar.Position);
+        Assert.True(Vector3.Dot(fill.Position - bar.Position, toCamera) > 0.005f, "the fill is hidden behind the backing");
     }
 
     // Escape is both the game's pause key and the menus' back key, as the desktop binds it.
