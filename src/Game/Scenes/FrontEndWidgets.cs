@@ -161,7 +161,8 @@ public static class FrontEndWidgets
     public static (GameObject Screen, Image Bar, Text Percent) LoadingScreen(Engine engine, string name, float seconds, bool writesOwnLabel)
     {
         var canvas = Ui.Canvas(engine, name + "Canvas", sortOrder: 20);
-        var screen = Ui.Screen(name, canvas.Transform, new Color(0.03f, 0.04f, 0.07f, 0.97f));
+        // Opaque: the result panel it covers would read through even a faint veil.
+        var screen = Ui.Screen(name, canvas.Transform, new Color(0.03f, 0.04f, 0.07f, 1f));
         Heading("Title", screen.Transform, "LOADING", Ui.Center, new(0, -110), new(600, 70), 54);
         Ui.Label("Tip", screen.Transform, "Tip: headshots pay extra coins at the end of a mission.", Ui.Center, new(0, -40), new(900, 40), 22, color: Ui.DimText);
         var back = Ui.Panel("BarBack", screen.Transform, Ui.Center, new(0, 40), new(700, 30), new Color(1, 1, 1, 0.12f));
