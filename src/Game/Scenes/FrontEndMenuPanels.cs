@@ -112,7 +112,7 @@ internal static class FrontEndMenuPanels
         var street = FrontEndWidgets.Card("StreetFightCard", panel.Transform, "STREET FIGHT", "Fists only", Ui.Center, new(-270, 190), new(250, 110), StreetColour, null, () => r.Menu.LoadStreetFight());
         parts.StreetLock = FrontEndWidgets.LockOverlay("StreetLock", street.Transform, "Finish the open world", () => parts.StreetPopup.SetActive(true));
         FrontEndWidgets.Card("DreamWorldCard", panel.Transform, "DREAM WORLD", "A strange valley, always open", Ui.Center, new(0, 190), new(250, 110), DreamColour, null, () => r.Modes.LowPoly());
-        FrontEndWidgets.Card("FreeRoamCard", panel.Transform, "FREE ROAM", "The city at your quest, always open", Ui.Center, new(270, 190), new(250, 110), RoamColour, null,
+        FrontEndWidgets.Card("FreeRoamCard", panel.Transform, "FREE ROAM", "Your city quests, always open", Ui.Center, new(270, 190), new(250, 110), RoamColour, null,
             () => r.Modes.LevelLoading(SceneNames.OpenWorldScene));
 
         var store = panel.Engine.Store;
