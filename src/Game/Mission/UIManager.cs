@@ -215,12 +215,12 @@ public sealed class UIManager : Component
         LoseDialouge.SetActive(true);
     }
 
-    /// <summary>Adds the mission's coins to the stored score; <c>temp</c> keeps them for the double-coins button.</summary>
     // Story counts its own kills and the banner's headshots; the other modes count the controller's totals.
     private int KillsSoFar(GameManager gm) => dataHolder.selectedMode == GameModes.Story ? gm._Kills : gm.totalKilledEnemies;
 
     private int HeadshotsSoFar(GameManager gm) => dataHolder.selectedMode == GameModes.Story ? HeadShotCount : gm.totalHeadshot;
 
+    /// <summary>Adds the mission's coins to the stored score; <c>temp</c> keeps them for the double-coins button.</summary>
     private void PayOut(int kills, int headshots)
     {
         temp = MissionPayout.Coins(kills, headshots);
